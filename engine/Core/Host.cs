@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Owns one run of the engine. Starting a host resets every piece of static engine and game state,
+/// so tests and simulations never see the previous run.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private static Host? current;
+
+    /// <summary>The data folder this host uses for saves.</summary>
+    public string dataPath { get; }
+
+    protected Host(string? dataPath, int seed)
+    {
+        current?.Dispose();
+        current = this;
+        ResetAll(dataPath);
+        GameRandom.InitState(seed);
+        this.dataPath = Application.persistentDataPath;
+    }
+
+    private static void ResetAll(string? dataPath)
+    {
+        SceneManager.Reset();
+        RoutineScheduler.Reset();
+        GameLoop.Reset();
+        Physics.Reset();
+        UIEventSystem.Reset();
+        AssetRegistry.Reset();
+        Statics.RunResets();
+        Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        Application.Reset(dataPath);
+        Log.ResetCount();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds.</summary>
+    protected void RunFrame(float realDeltaSeconds) => GameLoop.RunFrame(realDeltaSeconds, Input.Update);
+
+    public static bool isRunning => current is not null;
+
+    /// <summary>Exceptions caught in game callbacks during this run.</summary>
+    public int exceptionCount => GameLoop.exceptionCount;
+
+    public void LoadScene(string sceneName) => SceneManager.LoadSceneNow(sceneName);
+
+    /// <summary>Tells every behaviour the application went to the background (true) or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (Application.isPaused == paused) return;
+        Application.isPaused = paused;
+        GameLoop.BroadcastApplicationPause(paused);
+    }
+
+    public void PointerDown(Vector2 pixels) => InputFeed.PointerDown(pixels);
+    public void PointerMove(Vector2 pixels) => InputFeed.PointerMove(pixels);
+    public void PointerUp() => InputFeed.PointerUp();
+    public void PointerUp(Vector2 pixels) => InputFeed.PointerUp(pixels);
+    public void PressBack() => InputFeed.BackKey();
+
+    public virtual void Dispose()
+    {
+        if (current != this) return;
+        SceneManager.Reset();
+        RoutineScheduler.Reset();
+        GameLoop.Reset();
+        AssetRegistry.Reset();
+        Statics.RunResets();
+        current = null;
+    }
+}

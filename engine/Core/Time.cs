@@ -1,0 +1,45 @@
+namespace Engine;
+
+/// <summary>The engine clock. Set by the frame loop; game code only reads it (and sets <see cref="timeScale"/>).</summary>
+public static class Time
+{
+    /// <summary>Seconds of scaled time since the last frame.</summary>
+    public static float deltaTime { get; private set; }
+    /// <summary>Seconds of real time since the last frame, whatever the time scale.</summary>
+    public static float unscaledDeltaTime { get; private set; }
+    /// <summary>Seconds of scaled time since the start.</summary>
+    public static float time { get; private set; }
+    public static float unscaledTime { get; private set; }
+    /// <summary>Frames started since the start; the first frame is 1.</summary>
+    public static int frameCount { get; private set; }
+    /// <summary>Physics step in seconds.</summary>
+    public static float fixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>At most this much scaled time is simulated by physics in one frame (avoids a spiral after a stall).</summary>
+    public static float maximumDeltaTime { get; set; } = 0.3333333f;
+    /// <summary>True while fixed steps run, so <see cref="deltaTime"/> reads the fixed step there.</summary>
+    public static bool inFixedTimeStep { get; internal set; }
+
+    private static float _timeScale = 1f;
+    public static float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    internal static void BeginFrame(float realDelta)
+    {
+        frameCount++;
+        unscaledDeltaTime = realDelta;
+        deltaTime = MathF.Min(realDelta, maximumDeltaTime) * _timeScale;
+        time += deltaTime;
+        unscaledTime += realDelta;
+    }
+
+    internal static float frameDeltaForFixed => deltaTime;
+
+    internal static void Reset()
+    {
+        deltaTime = 0f; unscaledDeltaTime = 0f; time = 0f; unscaledTime = 0f; frameCount = 0;
+        fixedDeltaTime = 0.02f; _timeScale = 1f; inFixedTimeStep = false;
+    }
+}

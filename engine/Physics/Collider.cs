@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>Base of the collision shapes.</summary>
+public abstract class Collider : Behaviour
+{
+}

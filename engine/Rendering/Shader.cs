@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>Material property names map to small integer ids, as renderers expect.</summary>
+public static class Shader
+{
+    private static readonly Dictionary<string, int> ids = new();
+    private static readonly List<string> names = new();
+    private static readonly object gate = new();
+
+    public static int PropertyToID(string propertyName)
+    {
+        lock (gate)
+        {
+            if (ids.TryGetValue(propertyName, out int id)) return id;
+            id = names.Count;
+            names.Add(propertyName);
+            ids[propertyName] = id;
+            return id;
+        }
+    }
+
+    public static string NameOf(int id)
+    {
+        lock (gate) return id >= 0 && id < names.Count ? names[id] : "";
+    }
+}

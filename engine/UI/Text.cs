@@ -1,0 +1,47 @@
+namespace Engine;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// A line or block of interface text. The content can be written from a span into a reused buffer,
+/// so numbers that change every frame allocate nothing.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private char[] buffer = new char[16];
+    private int length;
+    private string? cached = "";
+
+    /// <summary>Font size in reference-canvas units.</summary>
+    public float fontSize { get; set; } = 48f;
+    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    public string? font { get; set; }
+    /// <summary>Grows on every content change.</summary>
+    public int version { get; private set; }
+
+    public string text
+    {
+        get => cached ??= new string(buffer, 0, length);
+        set
+        {
+            value ??= "";
+            if (cached is not null && string.Equals(cached, value, StringComparison.Ordinal)) return;
+            SetChars(value.AsSpan());
+            cached = value;
+        }
+    }
+
+    /// <summary>The current content without allocating.</summary>
+    public ReadOnlySpan<char> chars => new(buffer, 0, length);
+
+    /// <summary>Replaces the content from a span; allocates only when the buffer must grow.</summary>
+    public void SetChars(ReadOnlySpan<char> content)
+    {
+        if (content.SequenceEqual(new ReadOnlySpan<char>(buffer, 0, length))) return;
+        if (content.Length > buffer.Length) buffer = new char[Math.Max(content.Length, buffer.Length * 2)];
+        content.CopyTo(buffer);
+        length = content.Length;
+        cached = null;
+        version++;
+    }
+}
