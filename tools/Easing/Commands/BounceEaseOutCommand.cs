@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/BounceEaseOutCommand")]
+public sealed class BounceEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.BounceTime(percent);
+}

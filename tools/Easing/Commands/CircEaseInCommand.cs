@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/CircEaseInCommand")]
+public sealed class CircEaseInCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.CircEaseIn(percent);
+}

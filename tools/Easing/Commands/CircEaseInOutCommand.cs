@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/CircEaseInOutCommand")]
+public sealed class CircEaseInOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.CircEaseInOut(percent);
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/CircEaseOutCommand")]
+public sealed class CircEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.CircEaseOut(percent);
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/ElasticEaseInOutCommand")]
+public sealed class ElasticEaseInOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.ElasticEaseInOut(percent, 0f);
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/ExpoEaseInOutCommand")]
+public sealed class ExpoEaseInOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.ExpoEaseInOut(percent);
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/ExpoEaseOutCommand")]
+public sealed class ExpoEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.ExpoEaseOut(percent);
+}

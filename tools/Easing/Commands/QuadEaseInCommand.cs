@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuadEaseInCommand")]
+public sealed class QuadEaseInCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => percent * percent;
+}

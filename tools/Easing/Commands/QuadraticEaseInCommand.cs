@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuadraticEaseInCommand")]
+public sealed class QuadraticEaseInCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.QuadraticIn(percent);
+}

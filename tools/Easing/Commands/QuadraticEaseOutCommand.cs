@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuadraticEaseOutCommand")]
+public sealed class QuadraticEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => -(percent - 2f) * percent;
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuintEaseInCommand")]
+public sealed class QuintEaseInCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => percent * percent * percent * percent * percent;
+}

@@ -1,0 +1,13 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuintEaseInOutCommand")]
+public sealed class QuintEaseInOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent)
+    {
+        float p = percent * 2f;
+        if (p < 1f) return 0.5f * p * p * p * p * p;
+        float q = p - 2f;
+        return 0.5f * (q * q * q * q * q + 2f);
+    }
+}

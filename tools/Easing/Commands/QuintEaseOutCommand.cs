@@ -1,0 +1,11 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/QuintEaseOutCommand")]
+public sealed class QuintEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent)
+    {
+        float u = percent - 1f;
+        return u * u * u * u * u + 1f;
+    }
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/SineEaseInCommand")]
+public sealed class SineEaseInCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.SineEaseIn(percent);
+}

@@ -1,0 +1,7 @@
+namespace OrlathTools;
+
+[AssetMenu("Orlath_Custom/Tweens/Commands/SineEaseOutCommand")]
+public sealed class SineEaseOutCommand : IEaseCommand
+{
+    public override float GetValue(float percent) => EasingFunctions.SineEaseOut(percent);
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace OrlathTools;
+
+/// <summary>Marks a template or object as poolable and names its kind.</summary>
+public class ObjectPoolingBehaviour : Behaviour
+{
+    public ObjectPoolingID? objectPoolingID;
+}

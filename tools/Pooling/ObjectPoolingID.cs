@@ -1,0 +1,11 @@
+using Engine;
+
+namespace OrlathTools;
+
+/// <summary>One kind of pooled object: the template its objects are built from. The asset itself is the pool's key.</summary>
+[AssetMenu("Orlath_Custom/Tools/ObjectPoolingID")]
+public class ObjectPoolingID : DataAsset
+{
+    /// <summary>Builds a new object of this kind when the pool has none to hand out.</summary>
+    public Prefab? objectTemplate;
+}
