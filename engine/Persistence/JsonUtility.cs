@@ -1,0 +1,240 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Writes records as one-line JSON and reads JSON over existing records. The members are the public
+/// instance fields not marked <see cref="NonSerializedAttribute"/>, base class first, each class in
+/// declaration order. Supported field types: bool, int, long, float, double, string, enums (written as
+/// their integer value) and one-dimensional arrays of those.
+/// </summary>
+public static class JsonUtility
+{
+    /// <summary>Nesting deeper than this is refused; our records are at most two levels deep.</summary>
+    public const int MaxDepth = 32;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+
+    /// <summary>The saved fields of <paramref name="type"/>, in the order they are written.</summary>
+    public static FieldInfo[] SavedFields(Type type) => fieldCache.GetOrAdd(type, BuildFields);
+
+    private static FieldInfo[] BuildFields(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
+        var result = new List<FieldInfo>();
+        foreach (var t in chain)
+        {
+            var own = t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
+                .OrderBy(f => f.MetadataToken)
+                .ToList();
+            foreach (var f in own)
+            {
+                if (!IsSupported(f.FieldType))
+                    throw new NotSupportedException($"{type.Name}.{f.Name}: field type {f.FieldType.Name} cannot be saved as JSON");
+                result.Add(f);
+            }
+        }
+        return result.ToArray();
+    }
+
+    private static bool IsSupported(Type t)
+    {
+        if (t.IsArray) return t.GetArrayRank() == 1 && IsScalar(t.GetElementType()!);
+        return IsScalar(t);
+    }
+
+    private static bool IsScalar(Type t) =>
+        t == typeof(bool) || t == typeof(int) || t == typeof(long) || t == typeof(float) ||
+        t == typeof(double) || t == typeof(string) || t.IsEnum;
+
+    /// <summary>The record as one line of JSON without whitespace.</summary>
+    public static string ToJson(object record) => Encoding.UTF8.GetString(ToUtf8(record));
+
+    /// <summary>The record as one line of UTF-8 JSON without a byte order mark.</summary>
+    public static byte[] ToUtf8(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        using var buffer = new MemoryStream(256);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
+        {
+            writer.WriteStartObject();
+            foreach (var field in SavedFields(record.GetType()))
+            {
+                writer.WritePropertyName(field.Name);
+                WriteValue(writer, field.FieldType, field.GetValue(record));
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
+    {
+        if (value is null) { writer.WriteNullValue(); return; }
+        if (type.IsArray)
+        {
+            var element = type.GetElementType()!;
+            writer.WriteStartArray();
+            foreach (var item in (Array)value) WriteValue(writer, element, item);
+            writer.WriteEndArray();
+            return;
+        }
+        if (type.IsEnum) { writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); return; }
+        switch (value)
+        {
+            case bool b: writer.WriteBooleanValue(b); break;
+            case int i: writer.WriteNumberValue(i); break;
+            case long l: writer.WriteNumberValue(l); break;
+            case float f: writer.WriteNumberValue(float.IsFinite(f) ? f : 0f); break;
+            case double d: writer.WriteNumberValue(double.IsFinite(d) ? d : 0d); break;
+            case string s: writer.WriteStringValue(s); break;
+            default: throw new NotSupportedException(type.Name);
+        }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="json"/> over <paramref name="record"/>: members present overwrite their
+    /// fields, missing members leave them as they were, unknown members are ignored.
+    /// </summary>
+    /// <returns>Null when everything was read; otherwise what could not be read (the rest was applied,
+    /// or nothing when the text is not a JSON object).</returns>
+    public static string? FromJsonOverwrite(string json, object record)
+        => FromJsonOverwrite(Encoding.UTF8.GetBytes(json), record);
+
+    /// <inheritdoc cref="FromJsonOverwrite(string, object)"/>
+    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var span = utf8.Span;
+        // Another editor may have added a byte order mark; it carries no data.
+        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) utf8 = utf8[3..];
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(utf8, new JsonDocumentOptions { MaxDepth = MaxDepth });
+        }
+        catch (JsonException ex)
+        {
+            return "not valid JSON (" + FirstLine(ex.Message) + ")";
+        }
+        catch (ArgumentException ex)
+        {
+            // Invalid UTF-8 surfaces here on some paths.
+            return "not valid UTF-8 JSON (" + FirstLine(ex.Message) + ")";
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "the top level is not a JSON object";
+
+            string? problem = null;
+            var fields = SavedFields(record.GetType());
+            foreach (var member in root.EnumerateObject())
+            {
+                var field = FindField(fields, member.Name);
+                if (field is null) continue;
+                if (TryConvert(member.Value, field.FieldType, out var value)) field.SetValue(record, value);
+                else problem ??= $"member '{member.Name}' is not a valid {Describe(field.FieldType)}";
+            }
+            return problem;
+        }
+    }
+
+    private static FieldInfo? FindField(FieldInfo[] fields, string name)
+    {
+        for (int i = 0; i < fields.Length; i++)
+            if (string.Equals(fields[i].Name, name, StringComparison.Ordinal)) return fields[i];
+        return null;
+    }
+
+    private static string Describe(Type t) => t.IsArray ? "array of " + Describe(t.GetElementType()!) : t.IsEnum ? "whole number" : t.Name switch
+    {
+        nameof(Boolean) => "true or false",
+        nameof(Int32) or nameof(Int64) => "whole number",
+        nameof(Single) or nameof(Double) => "number",
+        _ => "string",
+    };
+
+    private static bool TryConvert(JsonElement e, Type type, out object? value)
+    {
+        value = null;
+        if (type.IsArray)
+        {
+            if (e.ValueKind != JsonValueKind.Array) return false;
+            var element = type.GetElementType()!;
+            var array = Array.CreateInstance(element, e.GetArrayLength());
+            int i = 0;
+            foreach (var item in e.EnumerateArray())
+            {
+                if (!TryConvert(item, element, out var v)) return false;
+                array.SetValue(v, i++);
+            }
+            value = array;
+            return true;
+        }
+        if (type == typeof(bool))
+        {
+            if (e.ValueKind is JsonValueKind.True or JsonValueKind.False) { value = e.GetBoolean(); return true; }
+            return false;
+        }
+        if (type == typeof(string))
+        {
+            if (e.ValueKind == JsonValueKind.String) { value = e.GetString(); return true; }
+            return false;
+        }
+        if (e.ValueKind != JsonValueKind.Number) return false;
+        if (type == typeof(int))
+        {
+            if (!TryWhole(e, out long l) || l < int.MinValue || l > int.MaxValue) return false;
+            value = (int)l; return true;
+        }
+        if (type == typeof(long))
+        {
+            if (!TryWhole(e, out long l)) return false;
+            value = l; return true;
+        }
+        if (type.IsEnum)
+        {
+            if (!TryWhole(e, out long l) || l < int.MinValue || l > int.MaxValue) return false;
+            var boxed = Enum.ToObject(type, (int)l);
+            if (!Enum.IsDefined(type, boxed)) return false;
+            value = boxed; return true;
+        }
+        if (!e.TryGetDouble(out double d) || !double.IsFinite(d)) return false;
+        if (type == typeof(float))
+        {
+            if (Math.Abs(d) > float.MaxValue) return false;
+            value = (float)d; return true;
+        }
+        value = d;
+        return true;
+    }
+
+    /// <summary>A whole number whatever way it was written: 2, 2.0 and 2e0 are the same value.</summary>
+    private static bool TryWhole(JsonElement e, out long result)
+    {
+        if (e.TryGetInt64(out result)) return true;
+        if (decimal.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) &&
+            m == decimal.Truncate(m) && m >= long.MinValue && m <= long.MaxValue)
+        {
+            result = (long)m;
+            return true;
+        }
+        result = 0;
+        return false;
+    }
+
+    private static string FirstLine(string text)
+    {
+        int cut = text.IndexOfAny(['\r', '\n']);
+        return cut < 0 ? text : text[..cut];
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>The per-user data folder of the platform's convention (the engine creates it owner-only).</summary>
+public static class PersistentDataFolder
+{
+    /// <summary>Name of the game's folder inside the platform's data folder.</summary>
+    public const string FolderName = "ricochet-cup";
+
+    /// <summary>
+    /// Linux and other Unix: $XDG_DATA_HOME/ricochet-cup when that is an absolute path, else
+    /// ~/.local/share/ricochet-cup. macOS: ~/Library/Application Support/ricochet-cup. Windows:
+    /// %APPDATA%\ricochet-cup.
+    /// </summary>
+    public static string Resolve() => Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+
+    /// <summary>The rule with the environment given, for tests.</summary>
+    public static string Resolve(Func<string, string?> environment, bool windows = false, bool mac = false)
+    {
+        if (windows)
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
+        string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (mac) return Path.Combine(home, "Library", "Application Support", FolderName);
+        // The XDG rule says relative values are to be ignored.
+        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+}
