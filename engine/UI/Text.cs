@@ -6,7 +6,7 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// A line or block of interface text. The content can be written from a span into a reused buffer,
 /// so numbers that change every frame allocate nothing.
 /// </summary>
-public sealed class Text : Graphic
+public class Text : Graphic
 {
     private char[] buffer = new char[16];
     private int length;

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace OrlathTools;
+
+/// <summary>An invisible touch target: a text element that is left empty, so it draws nothing but still takes the pointer.</summary>
+public class Touchable : Text
+{
+}

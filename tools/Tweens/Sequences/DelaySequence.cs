@@ -1,0 +1,13 @@
+namespace OrlathTools;
+
+/// <summary>A pause of time + 1 frames.</summary>
+public class DelaySequence : BaseSequence
+{
+    public DelaySequence(Tweens tweens, int time, Action? endAction) : base(tweens, time, endAction) { }
+
+    public override void StartSequence()
+    {
+        tweens.StopRunningRoutine();
+        tweens.RunRoutine(Tweens.Delay(time, tweens.sequenceEndCallback));
+    }
+}
