@@ -25,6 +25,9 @@ public sealed class ParticleSystem : Behaviour
     public int playCount { get; private set; }
     public bool isPlaying { get; private set; }
 
+    protected override void OnEnable() => RenderWorld.Add(RenderWorld.particleSystems, this);
+    protected override void OnDisable() => RenderWorld.Remove(RenderWorld.particleSystems, this);
+
     public void Play()
     {
         isPlaying = true;

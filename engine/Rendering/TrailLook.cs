@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>How the renderer dresses a trail: a plain ribbon, or a flickering flame.</summary>
+public enum TrailLook { Plain, Fire }

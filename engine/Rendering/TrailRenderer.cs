@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A ribbon left behind a moving object. While <see cref="emitting"/>, the object's world position is
+/// sampled once per frame, in LateUpdate, into a fixed ring; a sample lives <see cref="time"/> seconds of scaled time. Widths are world units.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    public const int Capacity = 64;
+
+    private readonly Vector3[] samplePositions = new Vector3[Capacity];
+    private readonly float[] sampleTimes = new float[Capacity];
+    private int first;
+    private int count;
+
+    /// <summary>Seconds a sample stays visible.</summary>
+    public float time { get; set; } = 0.3f;
+    public float startWidth { get; set; } = 0.8f;
+    public float endWidth { get; set; }
+    public Color startColor { get; set; } = Color.white;
+    public Color endColor { get; set; } = new(1f, 1f, 1f, 0f);
+    public bool emitting { get; set; } = true;
+    public TrailLook look { get; set; } = TrailLook.Plain;
+    /// <summary>Samples closer than this (world units) to the previous one are skipped.</summary>
+    public float minVertexDistance { get; set; } = 0.1f;
+
+    public TrailRenderer() => castShadows = false;
+
+    /// <summary>Live samples, oldest first.</summary>
+    public int sampleCount => count;
+
+    /// <summary>The i-th live sample (0 the oldest) and its age in seconds.</summary>
+    public Vector3 GetSample(int i, out float age)
+    {
+        int k = (first + i) % Capacity;
+        age = Time.time - sampleTimes[k];
+        return samplePositions[k];
+    }
+
+    /// <summary>Forgets every sample (used when an object jumps, so no ribbon joins the two places).</summary>
+    public void Clear()
+    {
+        first = 0;
+        count = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Clear();
+    }
+
+    protected override void LateUpdate()
+    {
+        float now = Time.time;
+        while (count > 0 && now - sampleTimes[first] > time)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        if (!emitting) return;
+        var p = transform.position;
+        if (count > 0)
+        {
+            int last = (first + count - 1) % Capacity;
+            if (Vector3.DistanceSquared(samplePositions[last], p) < minVertexDistance * minVertexDistance) return;
+        }
+        if (count == Capacity)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        int slot = (first + count) % Capacity;
+        samplePositions[slot] = p;
+        sampleTimes[slot] = now;
+        count++;
+    }
+}
