@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Which way a follower walks its path: toward the end (forward) or toward the start (backward).</summary>
+public enum SplineDirection { Forward, Backward }

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>How two surfaces' values combine; when the two differ, the later one in this list wins.</summary>
+public enum PhysicsMaterialCombine { Average, Minimum, Multiply, Maximum }
