@@ -56,6 +56,28 @@ public sealed class HeadlessHost : Host
         Step();
     }
 
+    /// <summary>
+    /// Presses and releases the pointer at the centre of the named active button drawn on top, one frame
+    /// each (press frame, release frame); throws when no such button is on screen.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        if (!TryClick(objectName)) throw new InvalidOperationException($"No active button named '{objectName}' is on screen");
+    }
+
+    /// <summary>As <see cref="Click"/>, returning false instead of throwing when the button is not on screen.</summary>
+    public bool TryClick(string objectName)
+    {
+        var button = UIEventSystem.FindTopButton(objectName);
+        if (button?.transform is not RectTransform rt) return false;
+        var centre = rt.GetScreenRect().center;
+        PointerDown(centre);
+        Step();
+        PointerUp(centre);
+        Step();
+        return true;
+    }
+
     /// <summary>Screen size helper for tests that think in fractions of the screen.</summary>
     public Vector2 ScreenPoint(float fx, float fy) => new(Screen.width * fx, Screen.height * fy);
 

@@ -3,8 +3,8 @@ namespace Engine;
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>
-/// A line or block of interface text. The content can be written from a span into a reused buffer,
-/// so numbers that change every frame allocate nothing.
+/// A line or block of interface text ('\n' breaks lines). The content can be written from a span into
+/// a reused buffer, so numbers that change every frame allocate nothing.
 /// </summary>
 public class Text : Graphic
 {
@@ -12,12 +12,15 @@ public class Text : Graphic
     private int length;
     private string? cached = "";
 
-    /// <summary>Font size in reference-canvas units.</summary>
+    /// <summary>Font size in reference-canvas units (the height of a line).</summary>
     public float fontSize { get; set; } = 48f;
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    /// <summary>Font name; null means the renderer's default font.</summary>
     public string? font { get; set; }
     /// <summary>Grows on every content change.</summary>
     public int version { get; private set; }
+
+    public Text() => raycastTarget = false;
 
     public string text
     {
@@ -44,4 +47,17 @@ public class Text : Graphic
         cached = null;
         version++;
     }
+
+    /// <summary>Writes prefix, the number in decimal and suffix without allocating.</summary>
+    public void SetNumber(ReadOnlySpan<char> prefix, long value, ReadOnlySpan<char> suffix = default)
+    {
+        Span<char> scratch = stackalloc char[prefix.Length + 20 + suffix.Length];
+        prefix.CopyTo(scratch);
+        value.TryFormat(scratch[prefix.Length..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        int n = prefix.Length + written;
+        suffix.CopyTo(scratch[n..]);
+        SetChars(scratch[..(n + suffix.Length)]);
+    }
+
+    public void SetNumber(long value) => SetNumber(default, value);
 }

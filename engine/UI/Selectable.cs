@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>The visual state of a button.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
