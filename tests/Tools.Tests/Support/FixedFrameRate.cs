@@ -1,0 +1,10 @@
+using Engine;
+using OrlathTools;
+
+namespace Tools.Tests.Support;
+
+/// <summary>A fixed animation frame rate, standing in for the tuning asset.</summary>
+internal sealed class FixedFrameRate(float fps) : IFrameRateSource
+{
+    public float FPS { get; } = fps;
+}

@@ -1,0 +1,9 @@
+using Engine;
+using OrlathTools;
+
+namespace Tools.Tests.Support;
+
+internal static class Make
+{
+    public static RoutineOwner Owner(string name = "owner") => new GameObject(name).AddComponent<RoutineOwner>();
+}
