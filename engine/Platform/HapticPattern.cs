@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>The patterns a haptics library plays.</summary>
+public enum HapticPattern { Selection, LightImpact, MediumImpact, HeavyImpact, Success, Warning, Failure }

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A local service that keeps time in game frames; the main-thread dispatcher advances it once per frame.</summary>
+public interface IFrameDriven
+{
+    void AdvanceFrame();
+}

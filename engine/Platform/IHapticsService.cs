@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface IHapticsService
+{
+    bool IsSupported { get; }
+    void Play(HapticPattern pattern);
+}

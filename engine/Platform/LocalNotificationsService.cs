@@ -1,0 +1,106 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Keeps the reminders in <see cref="FileName"/> of the data folder, rewritten whole at every change
+/// (through a temporary file). A damaged schedule is moved aside and the service starts empty.
+/// </summary>
+public sealed class LocalNotificationsService : INotificationsService
+{
+    public const string FileName = "notifications-schedule.json";
+
+    private sealed class Entry
+    {
+        public string title { get; set; } = "";
+        public string body { get; set; } = "";
+        public string channel { get; set; } = "";
+        /// <summary>Local time, ISO 8601.</summary>
+        public string deliveryTime { get; set; } = "";
+    }
+
+    private sealed class ScheduleFile
+    {
+        public string channelId { get; set; } = "";
+        public string channelName { get; set; } = "";
+        public string channelDescription { get; set; } = "";
+        public List<Entry> scheduled { get; set; } = new();
+    }
+
+    private readonly List<GameNotification> scheduled = new();
+    private NotificationChannel? channel;
+
+    public bool Initialized => channel is not null;
+    public IReadOnlyList<GameNotification> Scheduled => scheduled;
+    public NotificationChannel? Channel => channel;
+
+    public static string PathOfFile => Path.Combine(Application.persistentDataPath, FileName);
+
+    public void Initialize(NotificationChannel value)
+    {
+        channel = value;
+        ReadFile();
+        WriteFile();
+    }
+
+    public void CancelAllScheduledNotifications()
+    {
+        scheduled.Clear();
+        WriteFile();
+    }
+
+    public GameNotification? CreateNotification() => channel is null ? null : new GameNotification { ChannelId = channel.Id };
+
+    public void ScheduleNotification(GameNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (channel is null) throw new InvalidOperationException("The notifications service is not initialised");
+        scheduled.Add(notification);
+        WriteFile();
+    }
+
+    private void ReadFile()
+    {
+        string path = PathOfFile;
+        var info = new FileInfo(path);
+        if (!info.Exists) return;
+        if (info.Length > JsonFile.MaxFileBytes)
+        {
+            JsonFile.MoveAside(path, "the reminder schedule is larger than any schedule can be");
+            return;
+        }
+        try
+        {
+            var file = JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllBytes(path));
+            if (file?.scheduled is null) return;
+            scheduled.Clear();
+            foreach (var e in file.scheduled)
+            {
+                if (e is null || !DateTime.TryParse(e.deliveryTime, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var when)) continue;
+                scheduled.Add(new GameNotification { Title = e.title ?? "", Body = e.body ?? "", ChannelId = e.channel ?? "", DeliveryTime = when });
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            scheduled.Clear();
+            JsonFile.MoveAside(path, "the reminder schedule could not be read: " + e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the reminder schedule {path}: {e.Message}");
+        }
+    }
+
+    private void WriteFile()
+    {
+        var file = new ScheduleFile
+        {
+            channelId = channel?.Id ?? "",
+            channelName = channel?.Name ?? "",
+            channelDescription = channel?.Description ?? "",
+        };
+        foreach (var n in scheduled)
+            file.scheduled.Add(new Entry { title = n.Title, body = n.Body, channel = n.ChannelId, deliveryTime = n.DeliveryTime.ToString("o", System.Globalization.CultureInfo.InvariantCulture) });
+        JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(file));
+    }
+}

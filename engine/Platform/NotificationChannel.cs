@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed record NotificationChannel(string Id, string Name, string Description);

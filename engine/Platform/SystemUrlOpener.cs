@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// Opens web and mail addresses with the system's opener program, passing the address as the single
+/// item of an argument list (never through a shell). Anything but an absolute http, https or mailto
+/// address is refused. With <see cref="launch"/> off (headless runs) it only writes the address down.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    public const int MaxLength = 2048;
+
+    public SystemUrlOpener(bool launch) => this.launch = launch;
+
+    /// <summary>Whether the system opener is started; off, the address is only recorded.</summary>
+    public bool launch { get; }
+
+    /// <summary>Addresses accepted so far, as handed over.</summary>
+    public readonly List<string> opened = new();
+
+    /// <summary>The address in the form handed to the opener, or null when it is refused.</summary>
+    public static string? Accept(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || url.Length > MaxLength) return null;
+        foreach (char c in url)
+            if (char.IsControl(c) || char.IsWhiteSpace(c)) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
+        bool web = uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+        bool mail = uri.Scheme == Uri.UriSchemeMailto;
+        if (!web && !mail) return null;
+        if (web && string.IsNullOrEmpty(uri.Host)) return null;
+        return uri.AbsoluteUri;
+    }
+
+    public bool Open(string url)
+    {
+        string? address = Accept(url);
+        if (address is null)
+        {
+            Log.Error("Refused to open an address that is not http, https or mailto");
+            return false;
+        }
+        opened.Add(address);
+        if (!launch) return true;
+        var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false, CreateNoWindow = true };
+        start.ArgumentList.Add(address);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Exception(e, "Opening an address");
+            return false;
+        }
+    }
+
+    private static string OpenerProgram()
+    {
+        if (OperatingSystem.IsMacOS()) return "open";
+        return "xdg-open";
+    }
+}
