@@ -137,13 +137,23 @@ public static class JsonUtility
 
             string? problem = null;
             var fields = SavedFields(record.GetType());
-            foreach (var member in root.EnumerateObject())
+            // Values are gathered first, so text that fails half-way (bad UTF-8 inside a string) changes nothing.
+            var read = new List<(System.Reflection.FieldInfo field, object? value)>(fields.Length);
+            try
             {
-                var field = FindField(fields, member.Name);
-                if (field is null) continue;
-                if (TryConvert(member.Value, field.FieldType, out var value)) field.SetValue(record, value);
-                else problem ??= $"member '{member.Name}' is not a valid {Describe(field.FieldType)}";
+                foreach (var member in root.EnumerateObject())
+                {
+                    var field = FindField(fields, member.Name);
+                    if (field is null) continue;
+                    if (TryConvert(member.Value, field.FieldType, out var value)) read.Add((field, value));
+                    else problem ??= $"member '{member.Name}' is not a valid {Describe(field.FieldType)}";
+                }
             }
+            catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException)
+            {
+                return "not valid UTF-8 JSON (" + FirstLine(ex.Message) + ")";
+            }
+            foreach (var (field, value) in read) field.SetValue(record, value);
             return problem;
         }
     }
