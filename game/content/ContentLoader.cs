@@ -1,0 +1,154 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Turns the authored JSON into data assets and checks the rules the game relies on. Each method takes
+/// the text so tests can feed broken content; a broken file throws <see cref="ContentException"/>.
+/// </summary>
+public static class ContentLoader
+{
+    private static readonly string[] TextFields = [nameof(GameSettingsData.cupStageNames), nameof(GameSettingsData.leagueSettings), nameof(GameSettingsData.notifications)];
+
+    /// <summary>The tuning asset from tuning.json and texts.json, checked against the team count.</summary>
+    public static GameSettingsData LoadTuning(string tuningJson, string textsJson, int teamCount)
+    {
+        var settings = new GameSettingsData { name = nameof(GameSettingsData) };
+        var reader = new ContentReader(ContentFiles.Tuning);
+        using (var doc = reader.Parse(tuningJson)) reader.Fill(settings, doc.RootElement, "", TextFields);
+
+        var texts = new ContentReader(ContentFiles.Texts);
+        using (var doc = texts.Parse(textsJson))
+        {
+            texts.OnlyMembers(doc.RootElement, "", TextFields);
+            settings.cupStageNames = texts.Get<string[]>(doc.RootElement, nameof(GameSettingsData.cupStageNames));
+            settings.leagueSettings = texts.Get<LeagueSetting[]>(doc.RootElement, nameof(GameSettingsData.leagueSettings));
+            settings.notifications = texts.Get<NotificationSetting[]>(doc.RootElement, nameof(GameSettingsData.notifications));
+        }
+        ContentValidator.CheckTuning(settings, teamCount);
+        ContentValidator.CheckTexts(settings);
+        return settings;
+    }
+
+    public static TeamsContainerData LoadTeams(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Teams);
+        var container = new TeamsContainerData { name = nameof(TeamsContainerData) };
+        using var doc = reader.Parse(json);
+        reader.OnlyMembers(doc.RootElement, "", "teams");
+        var list = reader.Member(doc.RootElement, "teams");
+        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("teams", "expected an array");
+        var teams = new List<TeamDefinitionData>();
+        foreach (var item in list.EnumerateArray())
+        {
+            var team = new TeamDefinitionData();
+            string at = $"teams[{teams.Count}]";
+            reader.Fill(team, item, at, nameof(team.TeamFlag), nameof(team.index), nameof(team.PlayerDressMaterial), nameof(team.PlayerShortsMaterial));
+            team.index = teams.Count;
+            team.name = team.TeamName;
+            team.TeamFlag = "flag/" + team.TeamName;
+            team.PlayerDressMaterial = new Material(team.TeamName + "Dress") { color = team.shirtColor };
+            team.PlayerShortsMaterial = new Material(team.TeamName + "Shorts") { color = team.shortsColor };
+            teams.Add(team);
+        }
+        container.teams = teams.ToArray();
+        ContentValidator.CheckTeams(container);
+        return container;
+    }
+
+    public static BallsContainerData LoadBalls(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Balls);
+        var container = new BallsContainerData { name = nameof(BallsContainerData) };
+        using var doc = reader.Parse(json);
+        var root = doc.RootElement;
+        reader.OnlyMembers(root, "", "defaultBall", "lockedBallIcon", "balls");
+        string defaultName = reader.Get<string>(root, "defaultBall");
+        container.lockedBallIcon = reader.Get<string>(root, "lockedBallIcon");
+        var list = reader.Member(root, "balls");
+        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("balls", "expected an array");
+        var balls = new List<BallDefinitionData>();
+        foreach (var item in list.EnumerateArray())
+        {
+            var ball = new BallDefinitionData();
+            reader.Fill(ball, item, $"balls[{balls.Count}]", nameof(ball.ballIcon), nameof(ball.index), nameof(ball.material1),
+                nameof(ball.material2), nameof(ball.ballPrefab), nameof(ball.variables));
+            ball.index = balls.Count;
+            ball.name = ball.ballName;
+            ball.ballIcon = "ball/" + ball.ballName;
+            ball.material1 = new Material(ball.ballName + "1") { color = ball.color1 };
+            ball.material2 = new Material(ball.ballName + "2") { color = ball.color2 };
+            balls.Add(ball);
+        }
+        container.balls = balls.ToArray();
+        container.defaultBall = balls.Find(b => b.ballName == defaultName)
+            ?? throw reader.Fail("defaultBall", $"no ball is named \"{defaultName}\"");
+        ContentValidator.CheckBalls(container);
+        return container;
+    }
+
+    public static PlayerSkinsContainerData LoadSkins(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Skins);
+        var container = new PlayerSkinsContainerData { name = nameof(PlayerSkinsContainerData) };
+        using var doc = reader.Parse(json);
+        var root = doc.RootElement;
+        reader.OnlyMembers(root, "", "defaultSkin", "lockedSkinIcon", "skins");
+        string defaultName = reader.Get<string>(root, "defaultSkin");
+        container.lockedSkinIcon = reader.Get<string>(root, "lockedSkinIcon");
+        var list = reader.Member(root, "skins");
+        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("skins", "expected an array");
+        var skins = new List<PlayerSkinDefinitionData>();
+        foreach (var item in list.EnumerateArray())
+        {
+            var skin = new PlayerSkinDefinitionData();
+            reader.Fill(skin, item, $"skins[{skins.Count}]", nameof(skin.skinIcon), nameof(skin.index), nameof(skin.skinPrefab), nameof(skin.variables));
+            skin.index = skins.Count;
+            skin.name = skin.skinName;
+            skin.skinIcon = "skin/" + skin.skinName;
+            skins.Add(skin);
+        }
+        container.skins = skins.ToArray();
+        container.defaultSkin = skins.Find(s => s.skinName == defaultName)
+            ?? throw reader.Fail("defaultSkin", $"no skin is named \"{defaultName}\"");
+        ContentValidator.CheckSkins(container);
+        return container;
+    }
+
+    public static ArrowDefinitionData LoadSides(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Sides);
+        using var doc = reader.Parse(json);
+        reader.OnlyMembers(doc.RootElement, "", "teamAArrowColor", "teamBArrowColor");
+        var sides = new ArrowDefinitionData { name = nameof(ArrowDefinitionData) };
+        sides.teamAArrowMaterial.color = reader.Get<Color>(doc.RootElement, "teamAArrowColor");
+        sides.teamBArrowMaterial.color = reader.Get<Color>(doc.RootElement, "teamBArrowColor");
+        return sides;
+    }
+
+    /// <summary>The sound bank's volumes and sound descriptions; the clips are synthesised by the audio service.</summary>
+    public static AudioClipsContainer LoadSounds(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Sounds);
+        using var doc = reader.Parse(json);
+        var root = doc.RootElement;
+        var slots = AudioClipsContainer.ListSlots.Concat(AudioClipsContainer.SingleSlots).ToArray();
+        reader.OnlyMembers(root, "", slots);
+        var bank = new AudioClipsContainer { name = nameof(AudioClipsContainer) };
+        foreach (var slot in slots)
+        {
+            var entry = reader.Member(root, slot);
+            reader.OnlyMembers(entry, slot, "volume", "sounds");
+            float volume = reader.Get<float>(entry, "volume", slot);
+            if (volume < 0f || volume > 1f) throw reader.Fail(slot + ".volume", "must be between 0 and 1");
+            var sounds = reader.Get<SoundDescription[]>(entry, "sounds", slot);
+            bool single = Array.IndexOf(AudioClipsContainer.SingleSlots, slot) >= 0;
+            if (sounds.Length == 0 || (single && sounds.Length != 1))
+                throw reader.Fail(slot + ".sounds", single ? "a single slot holds exactly one sound" : "needs at least one sound");
+            for (int i = 0; i < sounds.Length; i++) ContentValidator.CheckSound(reader, $"{slot}.sounds[{i}]", sounds[i]);
+            typeof(AudioClipsContainer).GetField(slot + "Volume")!.SetValue(bank, volume);
+            bank.descriptions[slot] = sounds;
+        }
+        return bank;
+    }
+}

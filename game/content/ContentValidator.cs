@@ -1,0 +1,192 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The rules authored content must keep so the game can rely on it.</summary>
+internal static class ContentValidator
+{
+    /// <summary>Entries of the opponent ladder: one per league stage of a full league.</summary>
+    public const int LadderLength = 12;
+    public const int CupStages = 4;
+    public const int LeagueColours = 5;
+    /// <summary>The 50-cell league ladder shows ten tiers of five leagues.</summary>
+    public const int MinimumLeagueTiers = 10;
+
+    public static void CheckTuning(GameSettingsData s, int teamCount)
+    {
+        var r = new ContentReader(ContentFiles.Tuning);
+        Positive(r, nameof(s.FPS), s.FPS);
+        Positive(r, nameof(s.cameraZoomTime), s.cameraZoomTime);
+        Positive(r, nameof(s.canvasFadeTime), s.canvasFadeTime);
+        Positive(r, nameof(s.canvasMoveTime), s.canvasMoveTime);
+        Positive(r, nameof(s.canvasSizeRatio), s.canvasSizeRatio);
+        Positive(r, nameof(s.popupRatioTreshold), s.popupRatioTreshold);
+        Positive(r, nameof(s.popupScaleFactor), s.popupScaleFactor);
+        Positive(r, nameof(s.gameWaveTransitionTime), s.gameWaveTransitionTime);
+        Positive(r, nameof(s.gameEmojiTime), s.gameEmojiTime);
+        Positive(r, nameof(s.playerSpawnTime), s.playerSpawnTime);
+        Positive(r, nameof(s.leagueScrollTime), s.leagueScrollTime);
+        NotNegative(r, nameof(s.noThanksWaitTime), s.noThanksWaitTime);
+        Positive(r, nameof(s.ballTime), s.ballTime);
+        Positive(r, nameof(s.ballKickVelocity), s.ballKickVelocity);
+        Positive(r, nameof(s.rateUsPerLevel), s.rateUsPerLevel);
+        NotNegative(r, nameof(s.defaulPlayerCurrency), s.defaulPlayerCurrency);
+        NotNegative(r, nameof(s.defaulPlayerHardCurrency), s.defaulPlayerHardCurrency);
+        NotNegative(r, nameof(s.goalMinValue), s.goalMinValue);
+        if (s.goalMaxValue < s.goalMinValue) throw r.Fail(nameof(s.goalMaxValue), "must not be below goalMinValue");
+        NotNegative(r, nameof(s.coinValue), s.coinValue);
+        Positive(r, nameof(s.upgradeStadiumPricePerLevel), s.upgradeStadiumPricePerLevel);
+        Positive(r, nameof(s.upgradeStadiumMaxPrice), s.upgradeStadiumMaxPrice);
+        Positive(r, nameof(s.upgradeKickPricePerLevel), s.upgradeKickPricePerLevel);
+        Positive(r, nameof(s.upgradeKickMaxPrice), s.upgradeKickMaxPrice);
+        NotNegative(r, nameof(s.rewardItemHardPrice), s.rewardItemHardPrice);
+        Positive(r, nameof(s.bagOfGemsCount), s.bagOfGemsCount);
+        Positive(r, nameof(s.pileOfGoldCount), s.pileOfGoldCount);
+        Positive(r, nameof(s.pileOfGoldPrice), s.pileOfGoldPrice);
+        NotNegative(r, nameof(s.leagueSoftAmount), s.leagueSoftAmount);
+        NotNegative(r, nameof(s.leagueHardAmount), s.leagueHardAmount);
+
+        CheckLadder(r, s.defaultLeagueTeamsB, teamCount);
+        Count(r, nameof(s.leagueBannerColor), s.leagueBannerColor.Length, LeagueColours);
+        Count(r, nameof(s.leagueRibbonColor), s.leagueRibbonColor.Length, LeagueColours);
+
+        var emojiNames = new HashSet<string>();
+        for (int i = 0; i < s.emojis.Length; i++)
+        {
+            var name = s.emojis[i].name;
+            if (!SafeFileName.IsPlain(name)) throw r.Fail($"emojis[{i}].name", "must be letters, digits, '-' or '_'");
+            if (!emojiNames.Add(name)) throw r.Fail($"emojis[{i}].name", $"\"{name}\" appears twice");
+        }
+        CheckEmojiSet(r, nameof(s.happyEmojis), s.happyEmojis, emojiNames);
+        CheckEmojiSet(r, nameof(s.sadEmojis), s.sadEmojis, emojiNames);
+        if (string.IsNullOrWhiteSpace(s.leaderboardID)) throw r.Fail(nameof(s.leaderboardID), "must not be empty");
+    }
+
+    /// <summary>Twelve distinct team indices, each inside the team catalogue, never the player's starting team.</summary>
+    public static void CheckLadder(ContentReader r, int[] ladder, int teamCount)
+    {
+        const string field = nameof(GameSettingsData.defaultLeagueTeamsB);
+        Count(r, field, ladder.Length, LadderLength);
+        int ownTeam = new GameProgressData().teamA;
+        for (int i = 0; i < ladder.Length; i++)
+        {
+            if (ladder[i] < 0 || ladder[i] >= teamCount)
+                throw r.Fail($"{field}[{i}]", $"team {ladder[i]} is not in the team catalogue of {teamCount} teams");
+            if (ladder[i] == ownTeam) throw r.Fail($"{field}[{i}]", $"team {ownTeam} is the player's starting team");
+            for (int j = 0; j < i; j++)
+                if (ladder[j] == ladder[i]) throw r.Fail($"{field}[{i}]", $"team {ladder[i]} appears twice in the ladder");
+        }
+    }
+
+    public static void CheckTexts(GameSettingsData s)
+    {
+        var r = new ContentReader(ContentFiles.Texts);
+        Count(r, nameof(s.cupStageNames), s.cupStageNames.Length, CupStages);
+        for (int i = 0; i < s.cupStageNames.Length; i++) NotEmpty(r, $"cupStageNames[{i}]", s.cupStageNames[i]);
+        if (s.leagueSettings.Length < MinimumLeagueTiers)
+            throw r.Fail(nameof(s.leagueSettings), $"holds {s.leagueSettings.Length} league tiers; the league ladder needs at least {MinimumLeagueTiers}");
+        for (int i = 0; i < s.leagueSettings.Length; i++) NotEmpty(r, $"leagueSettings[{i}].name", s.leagueSettings[i].name);
+        if (s.notifications.Length == 0) throw r.Fail(nameof(s.notifications), "needs at least one text");
+        for (int i = 0; i < s.notifications.Length; i++)
+        {
+            NotEmpty(r, $"notifications[{i}].Title", s.notifications[i].Title);
+            NotEmpty(r, $"notifications[{i}].Body", s.notifications[i].Body);
+        }
+    }
+
+    public static void CheckTeams(TeamsContainerData c)
+    {
+        var r = new ContentReader(ContentFiles.Teams);
+        if (c.teams.Length < TeamsContainerData.MinimumTeams)
+            throw r.Fail("teams", $"holds {c.teams.Length} teams; the opponent ladder needs at least {TeamsContainerData.MinimumTeams}");
+        int ownTeam = new GameProgressData().teamA, firstOpponent = new GameProgressData().teamB;
+        if (c.teams.Length <= Math.Max(ownTeam, firstOpponent))
+            throw r.Fail("teams", $"the starting teams {ownTeam} and {firstOpponent} must be in the catalogue");
+        var shortNames = new HashSet<string>();
+        var longNames = new HashSet<string>();
+        for (int i = 0; i < c.teams.Length; i++)
+        {
+            var t = c.teams[i];
+            string at = $"teams[{i}]";
+            if (!SafeFileName.IsPlain(t.TeamName)) throw r.Fail(at + ".TeamName", "must be letters, digits, spaces, '-' or '_'");
+            NotEmpty(r, at + ".TeamNameLong", t.TeamNameLong);
+            if (!shortNames.Add(t.TeamName)) throw r.Fail(at + ".TeamName", $"\"{t.TeamName}\" appears twice");
+            if (!longNames.Add(t.TeamNameLong)) throw r.Fail(at + ".TeamNameLong", $"\"{t.TeamNameLong}\" appears twice");
+            if (t.flagColors.Length < 2 || t.flagColors.Length > 4) throw r.Fail(at + ".flagColors", "a flag takes 2 to 4 colours");
+        }
+    }
+
+    public static void CheckBalls(BallsContainerData c)
+    {
+        var r = new ContentReader(ContentFiles.Balls);
+        if (c.balls.Length == 0) throw r.Fail("balls", "needs at least one ball");
+        var names = new HashSet<string>();
+        for (int i = 0; i < c.balls.Length; i++)
+        {
+            string name = c.balls[i].ballName;
+            // The name forms the status file's name, so it must be usable as it is.
+            if (!SafeFileName.IsPlain(name)) throw r.Fail($"balls[{i}].ballName", "must be letters, digits, spaces, '-' or '_'");
+            if (!names.Add(name)) throw r.Fail($"balls[{i}].ballName", $"\"{name}\" appears twice");
+        }
+        NotEmpty(r, "lockedBallIcon", c.lockedBallIcon);
+    }
+
+    public static void CheckSkins(PlayerSkinsContainerData c)
+    {
+        var r = new ContentReader(ContentFiles.Skins);
+        if (c.skins.Length == 0) throw r.Fail("skins", "needs at least one skin");
+        var names = new HashSet<string>();
+        for (int i = 0; i < c.skins.Length; i++)
+        {
+            var skin = c.skins[i];
+            if (!SafeFileName.IsPlain(skin.skinName)) throw r.Fail($"skins[{i}].skinName", "must be letters, digits, spaces, '-' or '_'");
+            if (!names.Add(skin.skinName)) throw r.Fail($"skins[{i}].skinName", $"\"{skin.skinName}\" appears twice");
+            Positive(r, $"skins[{i}].build", skin.build);
+            Positive(r, $"skins[{i}].height", skin.height);
+        }
+        NotEmpty(r, "lockedSkinIcon", c.lockedSkinIcon);
+    }
+
+    private static readonly string[] Waves = ["sine", "square", "triangle", "saw", "noise"];
+
+    public static void CheckSound(ContentReader r, string at, SoundDescription d)
+    {
+        if (Array.IndexOf(Waves, d.wave) < 0) throw r.Fail(at + ".wave", "expected one of " + string.Join(", ", Waves));
+        Positive(r, at + ".frequency", d.frequency);
+        Positive(r, at + ".frequencyEnd", d.frequencyEnd);
+        if (d.duration <= 0f || d.duration > 5f) throw r.Fail(at + ".duration", "must be above 0 and at most 5 seconds");
+        if (d.attack < 0f || d.attack > d.duration) throw r.Fail(at + ".attack", "must be between 0 and the duration");
+        if (d.gain < 0f || d.gain > 1f) throw r.Fail(at + ".gain", "must be between 0 and 1");
+        if (d.repeats < 1 || d.repeats > 32) throw r.Fail(at + ".repeats", "must be between 1 and 32");
+    }
+
+    private static void CheckEmojiSet(ContentReader r, string field, string[] set, HashSet<string> known)
+    {
+        if (set.Length == 0) throw r.Fail(field, "needs at least one emoji");
+        for (int i = 0; i < set.Length; i++)
+        {
+            if (!set[i].StartsWith("emoji/", StringComparison.Ordinal) || !known.Contains(set[i]["emoji/".Length..]))
+                throw r.Fail($"{field}[{i}]", $"\"{set[i]}\" is not \"emoji/\" followed by the name of an entry of emojis");
+        }
+    }
+
+    private static void Count(ContentReader r, string field, int actual, int expected)
+    {
+        if (actual != expected) throw r.Fail(field, $"holds {actual} entries instead of {expected}");
+    }
+
+    private static void Positive(ContentReader r, string field, float value)
+    {
+        if (!(value > 0f)) throw r.Fail(field, "must be above 0");
+    }
+
+    private static void NotNegative(ContentReader r, string field, float value)
+    {
+        if (value < 0f) throw r.Fail(field, "must not be negative");
+    }
+
+    private static void NotEmpty(ContentReader r, string field, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw r.Fail(field, "must not be empty");
+    }
+}

@@ -1,0 +1,76 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's data assets built from the authored content. <see cref="LoadAll"/> creates fresh assets
+/// and registers them, so every one has set its instance; scene builders and tests call it first.
+/// </summary>
+public sealed class GameDataAssets
+{
+    public GameSettingsData gameSettings = null!;
+    public PlayerSettingsData playerSettings = null!;
+    public TeamsContainerData teams = null!;
+    public BallsContainerData balls = null!;
+    public PlayerSkinsContainerData skins = null!;
+    public ArrowDefinitionData arrows = null!;
+    public AudioClipsContainer audioClips = null!;
+    public GameProgressData gameProgress = null!;
+
+    /// <summary>
+    /// Builds every data asset of this area from the built-in content and loads it into the registry:
+    /// tuning, player settings (which read their file at once), catalogues, then the progress record.
+    /// Saved progress and unlocks are read later by <see cref="DataLoaderController"/> or <see cref="LoadSavedState"/>.
+    /// </summary>
+    public static GameDataAssets LoadAll()
+    {
+        var assets = Build();
+        AssetRegistry.Load(assets.gameSettings);
+        AssetRegistry.Load(assets.playerSettings);
+        AssetRegistry.Load(assets.teams);
+        AssetRegistry.Load(assets.balls);
+        AssetRegistry.Load(assets.skins);
+        AssetRegistry.Load(assets.arrows);
+        AssetRegistry.Load(assets.audioClips);
+        AssetRegistry.Load(assets.gameProgress);
+        return assets;
+    }
+
+    /// <summary>The assets built from content, not yet registered.</summary>
+    public static GameDataAssets Build()
+    {
+        var teams = ContentLoader.LoadTeams(ContentFiles.Read(ContentFiles.Teams));
+        return new GameDataAssets
+        {
+            teams = teams,
+            gameSettings = ContentLoader.LoadTuning(ContentFiles.Read(ContentFiles.Tuning), ContentFiles.Read(ContentFiles.Texts), teams.teams.Length),
+            playerSettings = new PlayerSettingsData { name = nameof(PlayerSettingsData) },
+            balls = ContentLoader.LoadBalls(ContentFiles.Read(ContentFiles.Balls)),
+            skins = ContentLoader.LoadSkins(ContentFiles.Read(ContentFiles.Skins)),
+            arrows = ContentLoader.LoadSides(ContentFiles.Read(ContentFiles.Sides)),
+            audioClips = ContentLoader.LoadSounds(ContentFiles.Read(ContentFiles.Sounds)),
+            gameProgress = new GameProgressData { name = nameof(GameProgressData) },
+        };
+    }
+
+    /// <summary>The data loader's start-up order: progress record, ball unlocks, skin unlocks.</summary>
+    public static void LoadSavedState()
+    {
+        GameProgressData.instance?.Load();
+        BallsContainerData.instance?.LoadBalls();
+        PlayerSkinsContainerData.instance?.LoadSkins();
+    }
+
+    /// <summary>Points a data loader component at these assets.</summary>
+    public void AssignTo(DataLoaderController loader)
+    {
+        loader.gameProgressData = gameProgress;
+        loader.playerSettingsData = playerSettings;
+        loader.gameSettingsData = gameSettings;
+        loader.teamsContainerData = teams;
+        loader.ballsContainerData = balls;
+        loader.playerSkinsContainerData = skins;
+        loader.arrowDefinitionData = arrows;
+        loader.audioClipsContainer = audioClips;
+    }
+}

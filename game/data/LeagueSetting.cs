@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>The display name of one league tier.</summary>
+public sealed class LeagueSetting
+{
+    public string name = "";
+}

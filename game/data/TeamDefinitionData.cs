@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>One football team of the team catalogue.</summary>
+public sealed class TeamDefinitionData : DataAsset
+{
+    /// <summary>Short name, shown on the team picker.</summary>
+    public string TeamName = "";
+    /// <summary>Full name, shown on win, fail, cup and picker screens.</summary>
+    public string TeamNameLong = "";
+    /// <summary>Sprite name of the flag ("flag/" + short name); drawn from the flag description below.</summary>
+    public string TeamFlag = "";
+    /// <summary>The team's position in the team catalogue; the record stores this value.</summary>
+    public int index;
+    /// <summary>Material of the shirts of the team's figures, also used by team-coloured balls.</summary>
+    public Material PlayerDressMaterial = new();
+    /// <summary>Material of the shorts of the team's figures, also used by team-coloured balls.</summary>
+    public Material PlayerShortsMaterial = new();
+
+    // Authored description the flag and the kit are made from.
+    public Color[] flagColors = [];
+    public FlagPattern flagPattern;
+    public Color shirtColor = Color.white;
+    public Color shortsColor = Color.white;
+}
