@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The layout of the popup after a lost level: the gold the level still paid and the cup stage played.</summary>
+public sealed class ContinueLayoutBehaviour : Behaviour
+{
+    /// <summary>Replays through its own component.</summary>
+    public Button? continueAdsButton;
+    /// <summary>The scene decides what it calls.</summary>
+    public Button? homeButton;
+    public Text? tournamentStage;
+    public Text? goldText;
+
+    protected override void OnEnable()
+    {
+        var progress = GameProgressData.instance;
+        NumberText.Set(goldText, progress?.winScreenGold ?? 0);
+        if (tournamentStage is not null)
+            tournamentStage.text = WinPopupBehaviour.StageName(GameSettingsData.instance, progress?.worldCupStage ?? 0) + "!";
+    }
+
+    // Subscription points for the rewarded-video events; the continue layout grants nothing.
+    public void OnRewardedAdAvailabilityChange() { }
+    public void OnRewardedAdFailed() { }
+    public void OnRewardedAdRewarded() { }
+}

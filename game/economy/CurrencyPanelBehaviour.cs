@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The menu panel with the saved gold and gems; pressing it opens the shop.</summary>
+public sealed class CurrencyPanelBehaviour : Behaviour
+{
+    public Text? currencyText;
+    public Text? currencyHardText;
+
+    protected override void OnEnable() => OnCurrencyChange();
+
+    /// <summary>Answers GUICurrencyAmountChange: both balances in full.</summary>
+    public void OnCurrencyChange()
+    {
+        var progress = GameProgressData.instance;
+        if (progress is null) return;
+        NumberText.Set(currencyText, progress.currency);
+        NumberText.Set(currencyHardText, progress.currencyHard);
+    }
+
+    public void OnButtonPressed()
+    {
+        AudioController.instance?.PlaySoundButton();
+        InterfaceController.instance?.ShowPopupShop();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The in-match gold counter. On every credit it shows "+N", sends its coin pictures flying from a fixed
+/// start point into the gold icon and counts the level's total up as the coins land. The coin pictures
+/// are a fixed set reused for every credit.
+/// </summary>
+public sealed class GoldPanelBehaviour : Behaviour
+{
+    public const string AddPrefix = "+";
+
+    /// <summary>The level's gold total.</summary>
+    public Text? goldText;
+    /// <summary>"+N" for the last credit.</summary>
+    public Text? goldAddText;
+    /// <summary>The gold icon; coins fly to its local position.</summary>
+    public Image? goldImage;
+    /// <summary>The coin pictures (siblings of the icon, so positions share one space).</summary>
+    public Image[] travelGoldImages = [];
+    /// <summary>Local start point of every flight (panel units).</summary>
+    public Vector3 goldFromTravelPosition = new(72f, -353f, 0f);
+    public RoutineHandle goldCounterRoutine;
+    public RoutineHandle goldTravelRoutine;
+    public RoutineHandle goldAddCounterRoutine;
+    /// <summary>The total shown when the last count began; 0 after <see cref="ClearGold"/>.</summary>
+    public int last_gold;
+
+    protected override void OnEnable() => ClearGold();
+
+    public void ClearGold()
+    {
+        last_gold = 0;
+        if (goldText is not null) goldText.text = "0";
+        ResetStatus();
+    }
+
+    /// <summary>Stops everything and puts every coin back at the start point, hidden.</summary>
+    public void ResetStatus()
+    {
+        StopAllRoutines();
+        goldCounterRoutine = default;
+        goldTravelRoutine = default;
+        goldAddCounterRoutine = default;
+        for (int i = 0; i < travelGoldImages.Length; i++)
+        {
+            var coin = travelGoldImages[i];
+            if (coin is null) continue;
+            coin.transform.localPosition = goldFromTravelPosition;
+            coin.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A credit arrived (gameGoldChangeEvent): every running routine restarts from its first step.</summary>
+    public void OnGoldIncrease()
+    {
+        StopAllRoutines();
+        goldAddText?.gameObject.SetActive(true);
+        for (int i = 0; i < travelGoldImages.Length; i++) travelGoldImages[i]?.gameObject.SetActive(true);
+        goldCounterRoutine = StartRoutine(GoldCounterRoutine());
+        goldTravelRoutine = StartRoutine(GoldTravelCounterRoutine());
+        goldAddCounterRoutine = StartRoutine(GoldAddCounterRoutine());
+    }
+
+    private static float A => FrameCount.Frames(GameSettingsData.instance?.gameWaveTransitionTime ?? 2f);
+    private static float Z => FrameCount.Frames(GameSettingsData.instance?.cameraZoomTime ?? 2f);
+
+    public IEnumerator GoldCounterRoutine()
+    {
+        float a = A;
+        yield return FrameCount.Wait(Z + 0.1f * a);
+        int target = GameProgressData.instance?.currencyFromGame ?? 0;
+        int old = last_gold;
+        last_gold = target;
+        float frames = 0.5f * a;
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            NumberText.SetTruncated(goldText, Mathf.LerpUnclamped(old, target, FrameCount.Fraction(d, frames)));
+            yield return null;
+        }
+        NumberText.Set(goldText, target);
+    }
+
+    public IEnumerator GoldAddCounterRoutine()
+    {
+        float a = A;
+        int add = GameProgressData.instance?.currencyFromGameAdd ?? 0;
+        NumberText.Set(goldAddText, add, AddPrefix);
+        yield return FrameCount.Wait(0.1f * a);
+        float frames = 0.4f * a;
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            NumberText.SetTruncated(goldAddText, Mathf.LerpUnclamped(add, 0f, FrameCount.Fraction(d, frames)), AddPrefix);
+            yield return null;
+        }
+        goldAddText?.gameObject.SetActive(false);
+    }
+
+    public IEnumerator GoldTravelCounterRoutine()
+    {
+        float a = A;
+        yield return FrameCount.Wait(0.1f * a);
+        int count = travelGoldImages.Length;
+        if (count == 0) yield break;
+        float window = 0.4f * a;
+        int interval = (int)(window / (count * 2.5f));
+        int launchDelta = 0;
+        int launchIndex = 1;
+        Launch(0);
+        AudioController.instance?.PlaySoundCounter();
+        for (float d = 0f; d <= window; d += 1f)
+        {
+            if (launchDelta < interval || launchIndex >= count) launchDelta++;
+            else
+            {
+                Launch(launchIndex);
+                launchDelta = 0;
+                launchIndex++;
+            }
+            yield return null;
+        }
+    }
+
+    private void Launch(int index)
+    {
+        var coin = travelGoldImages[index];
+        if (coin is null) return;
+        coin.gameObject.SetActive(true);
+        coin.transform.localPosition = goldFromTravelPosition;
+        StartRoutine(TravelObjectCoin(coin));
+        AudioController.instance?.PlaySoundCoinCink();
+    }
+
+    /// <summary>One coin: a short burst to a random spot below and to the side, then a gather into the icon.</summary>
+    public IEnumerator TravelObjectCoin(Image coin)
+    {
+        var t = coin.transform;
+        float z = Z;
+        var start = t.localPosition;
+        var end = start + new Vector3(GameRandom.Range(-50f, 50f), GameRandom.Range(-50f, -10f), 0f);
+        float frames = 0.2f * z;
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            t.localPosition = Vector3.Lerp(start, end, FrameCount.CubicEaseOut(FrameCount.Fraction(d, frames)));
+            yield return null;
+        }
+        t.localPosition = end;
+
+        start = t.localPosition;
+        end = goldImage is not null ? goldImage.transform.localPosition : start;
+        frames = 0.8f * z;
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            t.localPosition = Vector3.Lerp(start, end, FrameCount.CubicEaseIn(FrameCount.Fraction(d, frames)));
+            yield return null;
+        }
+        t.localPosition = end;
+        coin.gameObject.SetActive(false);
+        AudioController.instance?.PlaySoundCoinCink();
+    }
+}

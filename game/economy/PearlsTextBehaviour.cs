@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A single text with the saved gold (not the gems).</summary>
+public sealed class PearlsTextBehaviour : Behaviour
+{
+    public Text? pearlsText;
+
+    protected override void OnEnable() => OnCurrencyChange();
+
+    public void OnCurrencyChange()
+    {
+        var progress = GameProgressData.instance;
+        if (progress is not null) NumberText.Set(pearlsText, progress.currency);
+    }
+}

@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Confirms the item or currency the new-item popup has just granted.</summary>
+public sealed class RewardPopupBehaviour : Behaviour
+{
+    public Image? rewardImage;
+    public Text? rewardText;
+    public string goldSprite = "icon/gold";
+    public string diamondSprite = "icon/gem";
+
+    protected override void OnEnable() => SetReward();
+
+    /// <summary>Picture and text of the reward waiting in the progress record.</summary>
+    public void SetReward()
+    {
+        var progress = GameProgressData.instance;
+        if (progress is null) return;
+        switch (progress.rewardType)
+        {
+            case GameProgressData.RewardType.GOLD:
+                SetImage(goldSprite);
+                NumberText.Set(rewardText, progress.rewardAmount);
+                break;
+            case GameProgressData.RewardType.GEM:
+                SetImage(diamondSprite);
+                NumberText.Set(rewardText, progress.rewardAmount);
+                break;
+            case GameProgressData.RewardType.SKIN:
+                SetImage(progress.rewardSkin?.skinIcon);
+                SetText(progress.rewardSkin?.skinName);
+                break;
+            case GameProgressData.RewardType.BALL:
+                SetImage(progress.rewardBall?.ballIcon);
+                SetText(progress.rewardBall?.ballName);
+                break;
+        }
+    }
+
+    public void OnButtonPressed()
+    {
+        AudioController.instance?.PlaySoundButton();
+        var ui = InterfaceController.instance;
+        if (ui is null) return;
+        ui.HideAllPopups();
+        ui.StartDelayIntersticials();
+    }
+
+    private void SetImage(string? sprite)
+    {
+        if (rewardImage is not null) rewardImage.sprite = sprite;
+    }
+
+    private void SetText(string? value)
+    {
+        if (rewardText is not null) rewardText.text = value ?? "";
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The win popup: counts the level's gold up from 0, offers to double it with a rewarded video, and
+/// reveals the plain claim button only after a pause. It pays only through the video here; the claim
+/// button pays through its own component.
+/// </summary>
+public sealed class WinPopupBehaviour : Behaviour
+{
+    public const string YouWonPrefix = "YOU WON ";
+
+    public Text? textYouwon;
+    public Text? textState;
+    public Image? imageFlag;
+    public Text? textGold;
+    /// <summary>Doubles the gold through a rewarded video; pressing calls <see cref="OnDoubleRewardButton"/>.</summary>
+    public Button? doubleRewardButton;
+    /// <summary>The plain claim button (its own component pays).</summary>
+    public Button? claimRewardButton;
+    /// <summary>The league progress bar under the gold.</summary>
+    public GameObject? itemProgress;
+    public RoutineHandle goldCounterRoutine;
+    public RoutineHandle sequenceRoutine;
+
+    protected override void OnEnable()
+    {
+        StopAllRoutines();
+        var progress = GameProgressData.instance;
+        var tuning = GameSettingsData.instance;
+        itemProgress?.SetActive(progress is null || !progress.newLeagueAchieved);
+        if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0);
+        var team = GameController.instance?.teamA;
+        if (team is not null)
+        {
+            if (textState is not null) textState.text = team.TeamNameLong;
+            if (imageFlag is not null) imageFlag.sprite = team.TeamFlag;
+        }
+        if (textGold is not null) textGold.text = "0";
+        OnRewardedAdAvailabilityChange();
+        SetClaimScale(0f);
+        Restart(ref goldCounterRoutine, GoldCounterRoutine());
+        Restart(ref sequenceRoutine, ScaleClaimButton());
+        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        goldCounterRoutine = default;
+        sequenceRoutine = default;
+        SetClaimScale(0f);
+    }
+
+    internal static string StageName(GameSettingsData? tuning, int stage)
+    {
+        var names = tuning?.cupStageNames;
+        return names is not null && stage >= 0 && stage < names.Length ? names[stage] : "";
+    }
+
+    public void OnRewardedAdAvailabilityChange()
+    {
+        if (doubleRewardButton is not null) doubleRewardButton.interactable = AdsController.instance?.IsRewardedAdAvailable() ?? false;
+    }
+
+    /// <summary>The video failed: the advert-failed popup is queued; nothing is paid.</summary>
+    public void OnRewardedAdFailed() => InterfaceController.instance?.ShowPopupAdFail();
+
+    /// <summary>The video paid out: twice the level's gold, then the double-gold popup.</summary>
+    public void OnRewardedAdRewarded()
+    {
+        var progress = GameProgressData.instance;
+        if (progress is null) return;
+        progress.AddCurrency(2L * progress.winScreenGold);
+        InterfaceController.instance?.ShowPopupDoubleGold();
+    }
+
+    public void OnDoubleRewardButton()
+    {
+        GameTrackingData.instance?.CurrencyDoubleWin();
+        AdsController.instance?.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
+    }
+
+    /// <summary>Waits for the popup's fade-in, then counts 0 → winScreenGold over 1.5 s worth of frames, linearly.</summary>
+    public IEnumerator GoldCounterRoutine()
+    {
+        var tuning = GameSettingsData.instance;
+        yield return FrameCount.Wait(FrameCount.Frames(tuning?.canvasFadeTime ?? 0.4f));
+        AudioController.instance?.PlaySoundCounter();
+        float gold = GameProgressData.instance?.winScreenGold ?? 0;
+        float frames = FrameCount.Frames(1.5f);
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            NumberText.SetTruncated(textGold, gold * FrameCount.Fraction(d, frames));
+            yield return null;
+        }
+        NumberText.Set(textGold, (long)gold);
+        AudioController.instance?.PlaySoundCoinCink();
+    }
+
+    /// <summary>Keeps the claim button at scale zero for noThanksWaitTime, then grows it to one (cubic ease-out).</summary>
+    public IEnumerator ScaleClaimButton()
+    {
+        var tuning = GameSettingsData.instance;
+        yield return FrameCount.Wait(FrameCount.Frames(tuning?.noThanksWaitTime ?? 5f));
+        var target = claimRewardButton?.transform;
+        if (target is null) yield break;
+        var start = target.localScale;
+        float frames = FrameCount.Frames(tuning?.playerSpawnTime ?? 1f);
+        for (float d = 0f; d <= frames; d += 1f)
+        {
+            target.localScale = Vector3.Lerp(start, Vector3.One, FrameCount.CubicEaseOut(FrameCount.Fraction(d, frames)));
+            yield return null;
+        }
+        target.localScale = Vector3.One;
+    }
+
+    private void SetClaimScale(float scale)
+    {
+        if (claimRewardButton is not null) claimRewardButton.transform.localScale = new Vector3(scale, scale, scale);
+    }
+
+    private void Restart(ref RoutineHandle handle, IEnumerator body)
+    {
+        if (handle.isRunning) StopRoutine(handle);
+        handle = StartRoutine(body);
+    }
+}
