@@ -1,0 +1,123 @@
+using System.Text.Json.Nodes;
+
+namespace Game.Tests.Data;
+
+public class ContentTests
+{
+    private static GameDataAssets Shipped() => GameDataAssets.Build();
+
+    [Fact]
+    public void The_shipped_catalogues_hold_what_the_game_needs()
+    {
+        var a = Shipped();
+        Assert.True(a.teams.teams.Length >= 26);
+        Assert.Equal(a.teams.teams.Length, a.teams.teams.Select(t => t.TeamName).Distinct().Count());
+        Assert.All(a.teams.teams, t => Assert.False(string.IsNullOrWhiteSpace(t.TeamNameLong)));
+        Assert.Equal(Enumerable.Range(0, a.teams.teams.Length), a.teams.teams.Select(t => t.index));
+        Assert.All(a.teams.teams, t => Assert.Equal(t.shirtColor, t.PlayerDressMaterial.color));
+
+        Assert.True(a.balls.balls.Length >= 9);
+        Assert.Equal(3, a.balls.balls.Select(b => b.rarity).Distinct().Count());
+        Assert.Contains(a.balls.balls, b => b.team);
+        Assert.Same(a.balls.balls[0], a.balls.defaultBall);
+        Assert.True(a.skins.skins.Length >= 6);
+        Assert.Equal(3, a.skins.skins.Select(s => s.rarity).Distinct().Count());
+
+        foreach (var slot in AudioClipsContainer.ListSlots.Concat(AudioClipsContainer.SingleSlots))
+            Assert.NotEmpty(a.audioClips.descriptions[slot]);
+        Assert.NotEqual(a.arrows.teamAArrowMaterial.color, a.arrows.teamBArrowMaterial.color);
+    }
+
+    [Fact]
+    public void The_shipped_tuning_holds_the_authored_tables()
+    {
+        var s = Shipped().gameSettings;
+        Assert.Equal(["Qualifying", "Quarter-final", "Semi-final", "Final"], s.cupStageNames);
+        Assert.Equal(12, s.defaultLeagueTeamsB.Distinct().Count());
+        Assert.Equal(5, s.leagueBannerColor.Length);
+        Assert.Equal(5, s.leagueRibbonColor.Length);
+        Assert.True(s.leagueSettings.Length >= 10);
+        Assert.NotEmpty(s.happyEmojis);
+        Assert.NotEmpty(s.sadEmojis);
+        Assert.NotEmpty(s.notifications);
+        Assert.False(string.IsNullOrEmpty(s.leaderboardID));
+        Assert.NotEqual(s.cameraPosition, s.cameraPositionInMenu);
+        Assert.Equal(60, s.FPS);
+        Assert.Equal("Rewarded_DoubleGold", GameSettingsData.rewardedPlacementDoubleGold);
+    }
+
+    private static string Edit(string file, Action<JsonObject> edit)
+    {
+        var node = JsonNode.Parse(ContentFiles.Read(file))!.AsObject();
+        edit(node);
+        return node.ToJsonString();
+    }
+
+    private static void LoadEdited(string file, string text)
+    {
+        int teams = Shipped().teams.teams.Length;
+        string tuning = ContentFiles.Read(ContentFiles.Tuning), texts = ContentFiles.Read(ContentFiles.Texts);
+        switch (file)
+        {
+            case ContentFiles.Tuning: ContentLoader.LoadTuning(text, texts, teams); break;
+            case ContentFiles.Texts: ContentLoader.LoadTuning(tuning, text, teams); break;
+            case ContentFiles.Teams: ContentLoader.LoadTeams(text); break;
+            case ContentFiles.Balls: ContentLoader.LoadBalls(text); break;
+            case ContentFiles.Skins: ContentLoader.LoadSkins(text); break;
+            case ContentFiles.Sounds: ContentLoader.LoadSounds(text); break;
+            case ContentFiles.Sides: ContentLoader.LoadSides(text); break;
+        }
+    }
+
+    public static TheoryData<string, string, string> BrokenContent => new()
+    {
+        { "too few teams", ContentFiles.Teams, "teams" },
+        { "ladder duplicate", ContentFiles.Tuning, "defaultLeagueTeamsB[3]" },
+        { "ladder outside catalogue", ContentFiles.Tuning, "defaultLeagueTeamsB[0]" },
+        { "ladder too short", ContentFiles.Tuning, "defaultLeagueTeamsB" },
+        { "nine tiers", ContentFiles.Texts, "leagueSettings" },
+        { "three cup stages", ContentFiles.Texts, "cupStageNames" },
+        { "missing field", ContentFiles.Tuning, "ballTime" },
+        { "misspelt field", ContentFiles.Tuning, "balTime" },
+        { "bad colour", ContentFiles.Teams, "teams[3].shirtColor" },
+        { "bad vector", ContentFiles.Tuning, "cameraPosition" },
+        { "unknown rarity", ContentFiles.Balls, "balls[1].rarity" },
+        { "ball name leaving the folder", ContentFiles.Balls, "balls[2].ballName" },
+        { "missing default ball", ContentFiles.Balls, "defaultBall" },
+        { "duplicate skin", ContentFiles.Skins, "skins[1].skinName" },
+        { "loud sound", ContentFiles.Sounds, "cheers.volume" },
+        { "unknown emoji", ContentFiles.Tuning, "sadEmojis[0]" },
+        { "not json", ContentFiles.Sides, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenContent))]
+    public void A_content_file_that_breaks_a_rule_is_rejected_naming_file_and_field(string rule, string file, string field)
+    {
+        string text = rule switch
+        {
+            "too few teams" => Edit(file, o => { var t = o["teams"]!.AsArray(); while (t.Count > 24) t.RemoveAt(t.Count - 1); }),
+            "ladder duplicate" => Edit(file, o => o["defaultLeagueTeamsB"]!.AsArray()[3] = o["defaultLeagueTeamsB"]!.AsArray()[1]!.GetValue<int>()),
+            "ladder outside catalogue" => Edit(file, o => o["defaultLeagueTeamsB"]!.AsArray()[0] = 99),
+            "ladder too short" => Edit(file, o => o["defaultLeagueTeamsB"]!.AsArray().RemoveAt(0)),
+            "nine tiers" => Edit(file, o => { var t = o["leagueSettings"]!.AsArray(); while (t.Count > 9) t.RemoveAt(t.Count - 1); }),
+            "three cup stages" => Edit(file, o => o["cupStageNames"]!.AsArray().RemoveAt(3)),
+            "missing field" => Edit(file, o => o.Remove("ballTime")),
+            "misspelt field" => Edit(file, o => o["balTime"] = 10),
+            "bad colour" => Edit(file, o => o["teams"]![3]!["shirtColor"] = "red"),
+            "bad vector" => Edit(file, o => o["cameraPosition"] = new JsonArray(1, 2)),
+            "unknown rarity" => Edit(file, o => o["balls"]![1]!["rarity"] = "EPIC"),
+            "ball name leaving the folder" => Edit(file, o => o["balls"]![2]!["ballName"] = "../../x"),
+            "missing default ball" => Edit(file, o => o["defaultBall"] = "Nowhere"),
+            "duplicate skin" => Edit(file, o => o["skins"]![1]!["skinName"] = o["skins"]![0]!["skinName"]!.GetValue<string>()),
+            "loud sound" => Edit(file, o => o["cheers"]!["volume"] = 3),
+            "unknown emoji" => Edit(file, o => o["sadEmojis"]![0] = "emoji/nothing"),
+            "not json" => "{\"teamAArrowColor\":",
+            _ => throw new ArgumentException(rule),
+        };
+        var ex = Assert.Throws<ContentException>(() => LoadEdited(file, text));
+        Assert.Equal(file, ex.file);
+        Assert.Equal(field, ex.field);
+        Assert.StartsWith("content/" + file + ": ", ex.Message);
+    }
+}

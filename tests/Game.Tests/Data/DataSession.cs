@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Game.Tests.Data;
+
+/// <summary>
+/// A headless start of the game's data in a save folder that outlives the host, so a test can stop
+/// and start the game again over the same files.
+/// </summary>
+internal sealed class SaveFolder : IDisposable
+{
+    public string path { get; } = Path.Combine(Path.GetTempPath(), "rc-data-" + Guid.NewGuid().ToString("N"));
+
+    public SaveFolder() => Directory.CreateDirectory(path);
+
+    public string File(string name) => Path.Combine(path, name);
+
+    public void Write(string name, string text) => System.IO.File.WriteAllText(File(name), text);
+
+    public string Read(string name) => System.IO.File.ReadAllText(File(name));
+
+    public string[] Names() => Directory.GetFiles(path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    /// <summary>Starts a host on this folder, builds and registers the data assets and loads the saves in start-up order.</summary>
+    public HeadlessHost Start(out GameDataAssets assets)
+    {
+        var host = new HeadlessHost(path);
+        assets = GameDataAssets.LoadAll();
+        GameDataAssets.LoadSavedState();
+        return host;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(path, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
