@@ -1,0 +1,12 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Sits on a side board and reports the ball hitting it.</summary>
+public class BallHitFieldBehaviour : Behaviour
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (BallBehaviour.Of(collision.collider) is not null) GameController.instance?.OnBallHitSides();
+    }
+}

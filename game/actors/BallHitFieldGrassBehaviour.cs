@@ -1,0 +1,12 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Sits on the grass and reports the ball landing on it.</summary>
+public class BallHitFieldGrassBehaviour : Behaviour
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (BallBehaviour.Of(collision.collider) is not null) GameController.instance?.OnBallHitGrass();
+    }
+}

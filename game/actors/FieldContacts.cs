@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>What every goal and player contact checks first: nothing counts during a goal or while a shot is set up.</summary>
+internal static class FieldContacts
+{
+    public static bool Ignored()
+    {
+        if (GameProgressData.instance is { goal: true }) return true;
+        return GameController.instance is { spawning: true };
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Keeps a walking figure facing a point far ahead that sweeps slowly from side to side, so figures seem to
+/// watch the play. The facing is also where the figure's kick sends the ball.
+/// </summary>
+public class FollowGoalBehaviour : Behaviour
+{
+    public PlayerBehaviour? player;
+    /// <summary>The world point looked at.</summary>
+    public Vector3 follow;
+    /// <summary>Sideways half-range of the point, world units.</summary>
+    public float x_max = 10f;
+
+    private RoutineHandle sweepRoutine;
+
+    private bool Walking => player?.splineController is { isPlaying: true };
+
+    public void StartFollowing()
+    {
+        bool sideA = player is null || player.teamA;
+        follow = new Vector3(GameRandom.Range(-x_max, x_max), 0f, sideA ? 30f : -30f);
+        transform.LookAt(follow);
+        StopRoutine(sweepRoutine);
+        if (gameObject.activeInHierarchy) sweepRoutine = StartRoutine(Sweep());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Walking) transform.LookAt(follow);
+    }
+
+    /// <summary>Frames of the first leg of the sweep from x: toward the nearer end (0 frames when already there).</summary>
+    public static int FirstLegFrames(float x, float xMax, float transitionTime, float fps)
+        => xMax == 0f ? 0 : (int)(transitionTime * MathF.Abs((xMax - MathF.Abs(x)) / xMax) * fps);
+
+    private IEnumerator Sweep()
+    {
+        float transition = GameSettingsData.instance?.gameWaveTransitionTime ?? 2f;
+        float fps = Tuning.FPS;
+        float x = follow.X;
+        yield return Leg(x, x > 0f ? x_max : -x_max, FirstLegFrames(x, x_max, transition, fps));
+        while (true)
+        {
+            x = follow.X;
+            yield return Leg(x, -x, (int)(transition * fps));
+        }
+    }
+
+    private IEnumerator Leg(float from, float to, int limit)
+    {
+        int n = 0;
+        while (n <= limit)
+        {
+            // The point rests while the figure stands (spawning, goal reactions).
+            if (Walking)
+            {
+                follow.X = from + (to - from) * FrameEase.QuadInOut(FrameEase.Fraction(n, limit));
+                n++;
+            }
+            yield return null;
+        }
+        follow.X = to;
+    }
+}

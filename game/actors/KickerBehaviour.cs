@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The player's kicking foot. Before the kick a sideways drag turns it to aim and the release kicks; after
+/// the kick a new drag slides it along its line so it can meet the ball again. The drag picks only the
+/// direction: the ball's speed comes from the kick trigger.
+/// </summary>
+public class KickerBehaviour : Behaviour
+{
+    public enum DraggingStatus { NONE = 0, DRAGGING = 1, CANCELED = 2, RELEASED = 3 }
+
+    /// <summary>The point the foot faces at rest and, once <see cref="follow_goal"/> is set, after the kick.</summary>
+    public static readonly Vector3 GoalPoint = new(0f, 0f, 30f);
+
+    /// <summary>The leg, eased back to <see cref="front"/> at every reset.</summary>
+    public Rigidbody? swingerRigidBody;
+    public RotatorBehaviour? rotator;
+    /// <summary>The aiming line's object, shown while aiming.</summary>
+    public GameObject? aimTrajectory;
+    /// <summary>The leg's rest rotation, Euler angles in degrees.</summary>
+    public Vector3 front = new(90f, 0f, 0f);
+
+    /// <summary>Where the current touch began, screen pixels.</summary>
+    public Vector2 start_position;
+    public bool ball_kicked;
+    public bool follow_goal;
+    public bool slide_informed;
+    public DraggingStatus draggingStatus = DraggingStatus.NONE;
+
+    private RoutineHandle legResetRoutine;
+    private RoutineHandle travelRoutine;
+    private RoutineHandle postKickRoutine;
+
+    protected override void Update()
+    {
+        if (!InputAccepted())
+        {
+            if (draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
+            return;
+        }
+
+        var touch = Input.GetTouch(0);
+        switch (touch.phase)
+        {
+            case TouchPhase.Began:
+                start_position = touch.position;
+                draggingStatus = DraggingStatus.NONE;
+                break;
+            case TouchPhase.Moved:
+                if (draggingStatus == DraggingStatus.NONE)
+                {
+                    draggingStatus = DraggingStatus.DRAGGING;
+                    DragStart();
+                }
+                if (draggingStatus == DraggingStatus.DRAGGING) DragMove(touch.position);
+                break;
+            case TouchPhase.Ended:
+                if (draggingStatus == DraggingStatus.CANCELED) draggingStatus = DraggingStatus.NONE;
+                else if (draggingStatus == DraggingStatus.DRAGGING)
+                {
+                    draggingStatus = DraggingStatus.RELEASED;
+                    DragRelease();
+                }
+                break;
+        }
+
+        if (follow_goal) transform.LookAt(GoalPoint);
+    }
+
+    /// <summary>No touch, an open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
+    private static bool InputAccepted()
+    {
+        if (Input.touchCount == 0) return false;
+        var ui = InterfaceController.instance;
+        if (ui is not null && (ui.IsPopupActive() || ui.sceneState != SceneState.GAME)) return false;
+        var match = GameController.instance;
+        return match is null || !match.spawning;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
+    }
+
+    /// <summary>Drops the drag; for binding to game-wide events in the scene.</summary>
+    public void CancelDragging() => draggingStatus = DraggingStatus.NONE;
+
+    private void DragStart()
+    {
+        if (ball_kicked) return;
+        GameEventsContainer.instance?.gameAimEvent.TriggerEvent();
+        aimTrajectory?.SetActive(true);
+    }
+
+    private void DragMove(Vector2 touchPosition)
+    {
+        float dx = start_position.X - touchPosition.X;
+        float width = Screen.width;
+        if (!ball_kicked)
+        {
+            transform.LookAt(KickerDrag.AimPoint(transform.position, dx, width));
+            return;
+        }
+        var start = GameProgressData.instance?.KickerPosition ?? Vector3.Zero;
+        float maxX = LevelController.instance?.kickerMaxX ?? 6f;
+        transform.localPosition = new Vector3(KickerDrag.SlideX(dx, width, maxX), start.Y, start.Z);
+        if (!slide_informed)
+        {
+            slide_informed = true;
+            GameEventsContainer.instance?.gameSlideStartEvent.TriggerEvent();
+        }
+    }
+
+    private void DragRelease()
+    {
+        if (ball_kicked) return;
+        aimTrajectory?.SetActive(false);
+        ball_kicked = true;
+        rotator?.OnKick();
+        GameController.instance?.OnKickReleased();
+        GameEventsContainer.instance?.gameKickEvent.TriggerEvent();
+        StopRoutine(postKickRoutine);
+        postKickRoutine = StartRoutine(FollowGoalAfterKick());
+    }
+
+    private IEnumerator FollowGoalAfterKick()
+    {
+        int limit = Tuning.WholeFrames(0.5f);
+        for (int n = 0; n <= limit; n++) yield return null;
+        follow_goal = true;
+    }
+
+    /// <summary>Start of every shot: not kicked, no drag, facing the goal, leg easing back to rest.</summary>
+    public void ResetKicker()
+    {
+        rotator?.StopAllRoutines();
+        slide_informed = false;
+        ball_kicked = false;
+        follow_goal = false;
+        draggingStatus = DraggingStatus.NONE;
+        // A drag dropped by a popup leaves the line up; a new shot starts without it.
+        aimTrajectory?.SetActive(false);
+        transform.LookAt(GoalPoint);
+        StopAllRoutines();
+        travelRoutine = default;
+        postKickRoutine = default;
+        if (swingerRigidBody is not null) legResetRoutine = StartRoutine(LegToRest(swingerRigidBody.transform));
+    }
+
+    private IEnumerator LegToRest(Transform leg)
+    {
+        int limit = Tuning.WholeFrames(GameSettingsData.instance?.canvasFadeTime ?? 0.4f);
+        var start = leg.localRotation;
+        var rest = Rot.Euler(front);
+        for (int n = 0; n <= limit; n++)
+        {
+            leg.localRotation = Quaternion.Slerp(start, rest, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
+            yield return null;
+        }
+        leg.localRotation = rest;
+    }
+
+    /// <summary>Eases the foot to a local position, then raises gameIdleEvent.</summary>
+    public void TravelToPosition(Vector3 position)
+    {
+        StopRoutine(travelRoutine);
+        travelRoutine = StartRoutine(Travel(position));
+    }
+
+    private IEnumerator Travel(Vector3 target)
+    {
+        int limit = Tuning.WholeFrames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        var start = transform.localPosition;
+        for (int n = 0; n <= limit; n++)
+        {
+            transform.localPosition = Vector3.Lerp(start, target, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
+            yield return null;
+        }
+        transform.localPosition = target;
+        GameEventsContainer.instance?.gameIdleEvent.TriggerEvent();
+    }
+}

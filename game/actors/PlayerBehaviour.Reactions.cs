@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using OrlathTools;
+
+namespace Game;
+
+public partial class PlayerBehaviour
+{
+    /// <summary>Jumps for <paramref name="time"/> seconds, spins the body round and back, and shows happy emojis.</summary>
+    public void GoalAnimation(float time)
+    {
+        StopRoutine(goalRoutine);
+        goalRoutine = StartRoutine(GoalJump(time));
+
+        tweens.CleanSequences();
+        float r = GameRandom.Range(0f, 1f);
+        float angle = r < 0.5f ? GameRandom.Range(160f, 200f) : GameRandom.Range(-200f, -160f);
+        int d = (int)(time * 0.5f * Tuning.FPS);
+        var ease = EaseCommandContainer.instance;
+        if (playerColor is not null && ease is not null)
+        {
+            var model = playerColor.gameObject;
+            var from = model.transform.localRotation;
+            tweens.AddRotateTo(model, ease.sineEaseIn, from * Rot.AngleAxis(angle, Vec3.up), d, null);
+            tweens.AddRotateTo(model, ease.sineEaseIn, from, d, null);
+            tweens.StartNextSequences();
+        }
+
+        EmojiShow(happy: true);
+    }
+
+    /// <summary>Only the emoji part, with sad faces; <paramref name="time"/> is not used.</summary>
+    public void SadAnimation(float time) => EmojiShow(happy: false);
+
+    private void EmojiShow(bool happy)
+    {
+        if (happy) PickHappyEmoji(); else PickSadEmoji();
+        var ease = EaseCommandContainer.instance;
+        if (emojiSprite is null || ease is null) return;
+        var emoji = emojiSprite.gameObject;
+        emoji.transform.localScale = Vector3.Zero;
+        emoji_tweens.CleanSequences();
+        var pick = happy ? pickHappyEmoji : pickSadEmoji;
+        emoji_tweens.AddDelay(GameRandom.Range(0, 30), null);
+        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseOut, Vector3.One, (int)(Settings.playerSpawnTime * Tuning.FPS), pick);
+        emoji_tweens.AddDelay((int)(Settings.gameEmojiTime * Tuning.FPS), pick);
+        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseIn, Vector3.Zero, (int)(Settings.playerSpawnTime * 2f * Tuning.FPS), null);
+        emoji_tweens.StartNextSequences();
+    }
+
+    private void PickHappyEmoji() => PickEmoji(Settings.happyEmojis);
+
+    private void PickSadEmoji() => PickEmoji(Settings.sadEmojis);
+
+    private void PickEmoji(string[] names)
+    {
+        if (names.Length == 0) return;
+        string name = names[GameRandom.Range(0, names.Length)];
+        if (emojiSprite is not null) emojiSprite.spriteName = name;
+    }
+
+    /// <summary>Frames per half jump: time × FPS / ((jumps + 1) × 2).</summary>
+    public static float HalfJumpFrames(float time, float fps, int jumps) => time * fps / ((jumps + 1) * 2);
+
+    private IEnumerator GoalJump(float time)
+    {
+        var origin = transform.localPosition;
+        int jumps = GameRandom.Range(2, 7);
+        float half = HalfJumpFrames(time, Tuning.FPS, jumps);
+        lastJumpCount = jumps;
+        lastHalfJumpFrames = half;
+        for (int j = 0; j < jumps; j++)
+        {
+            var bottom = transform.localPosition;
+            var top = bottom + Vec3.up * GameRandom.Range(1f, 5f);
+            for (int n = 0; n <= half; n++)
+            {
+                transform.localPosition = Vector3.Lerp(bottom, top, FrameEase.CubicOut(FrameEase.Fraction(n, half)));
+                yield return null;
+            }
+            transform.localPosition = top;
+            for (int n = 0; n <= half; n++)
+            {
+                transform.localPosition = Vector3.Lerp(top, origin, FrameEase.CubicIn(FrameEase.Fraction(n, half)));
+                yield return null;
+            }
+            transform.localPosition = origin;
+        }
+    }
+
+    /// <summary>Jumps and frames per half jump of the last goal jump (for tests and the renderer's shadows).</summary>
+    public int lastJumpCount { get; private set; }
+    public float lastHalfJumpFrames { get; private set; }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using OrlathTools;
+
+namespace Game;
+
+/// <summary>
+/// One figure on the pitch: a lane player, the goalkeeper or the foot's own figure. Wears a pooled skin
+/// model in its team's colours, grows in, reacts to goals and level ends, shrinks away. Its walking is the
+/// spline follower's; movement commands keep their per-player state in the speed fields here.
+/// </summary>
+public partial class PlayerBehaviour : Behaviour
+{
+    /// <summary>Where the skin model hangs under <see cref="playerCollider"/>.</summary>
+    public static readonly Vector3 SkinOffset = new(0f, -2.25f, 0f);
+    /// <summary>Full uniform scale after the spawn animation.</summary>
+    public const float SpawnedScale = 1.25f;
+
+    public bool teamA = true;
+    public int playerNumber;
+    public GameObject? playerCollider;
+    public PlayerColorBaseBehaviour? playerColor;
+    public SplineFollower? splineController;
+    public SpriteBillboard? emojiSprite;
+    /// <summary>Base walking speed for movement commands, world units per second.</summary>
+    public float speed = 1f;
+    public float startSpeed = 2f;
+    public float endSpeed = 2f;
+    public float deltaSpeed = 2f;
+
+    public readonly Tweens tweens;
+    public readonly Tweens emoji_tweens;
+
+    private RoutineHandle spawnRoutine;
+    private RoutineHandle goalRoutine;
+    private RoutineHandle despawnRoutine;
+
+    // Cached so that queuing an emoji animation allocates no delegate.
+    private readonly Action pickHappyEmoji;
+    private readonly Action pickSadEmoji;
+
+    public PlayerBehaviour()
+    {
+        tweens = new Tweens(this);
+        emoji_tweens = new Tweens(this);
+        pickHappyEmoji = PickHappyEmoji;
+        pickSadEmoji = PickSadEmoji;
+    }
+
+    protected override void OnEnable()
+    {
+        tweens.CleanSequences();
+        emoji_tweens.CleanSequences();
+        SetPlayerSkin();
+    }
+
+    /// <summary>Puts on the skin of this side's catalogue entry, taken from the pool.</summary>
+    public void SetPlayerSkin()
+    {
+        if (emojiSprite is not null) emojiSprite.transform.localScale = Vector3.Zero;
+        var pool = ObjectPoolingSystem.instance;
+        bool wasGoalman = playerColor is not null && playerColor.goalman;
+        if (playerColor is not null)
+        {
+            pool?.PoolObject(playerColor.gameObject);
+            playerColor = null;
+        }
+        var template = SkinTemplate();
+        if (pool is null || template is null || playerCollider is null) return;
+        var model = pool.GetObject(template);
+        var t = model.transform;
+        t.SetParent(playerCollider.transform, false);
+        t.localScale = Vector3.One;
+        t.localRotation = Quaternion.Identity;
+        t.localPosition = SkinOffset;
+        playerColor = model.GetComponent<PlayerColorBaseBehaviour>();
+        // A fresh model still shows the number and keeper flag of its last wearer.
+        if (playerColor is not null)
+        {
+            playerColor.goalman = wasGoalman;
+            playerColor.SetPlayersNumber(playerNumber);
+        }
+    }
+
+    private Prefab? SkinTemplate()
+    {
+        var skins = PlayerSkinsContainerData.instance?.skins;
+        var progress = GameProgressData.instance;
+        if (skins is null || skins.Length == 0 || progress is null) return null;
+        int index = Math.Clamp(teamA ? progress.playerSkinIndex : progress.playerBSkinIndex, 0, skins.Length - 1);
+        return skins[index].skinTemplate;
+    }
+
+    /// <summary>New skin, then the colours of this side's team and side material.</summary>
+    public void OnTeamsChange()
+    {
+        SetPlayerSkin();
+        var match = GameController.instance;
+        var arrows = ArrowDefinitionData.instance;
+        var team = teamA ? match?.teamA : match?.teamB;
+        var side = teamA ? arrows?.teamAArrowMaterial : arrows?.teamBArrowMaterial;
+        if (team is not null) playerColor?.SetPlayersColors(team, side);
+    }
+
+    public void SetGoalman(bool flag)
+    {
+        if (playerColor is not null) playerColor.goalman = flag;
+    }
+
+    public bool IsGoalman() => playerColor is not null && playerColor.goalman;
+
+    public void SetPlayersNumber(int n)
+    {
+        playerNumber = n;
+        playerColor?.SetPlayersNumber(n);
+    }
+
+    public void SpawnAnimation()
+    {
+        StopRoutine(spawnRoutine);
+        spawnRoutine = StartRoutine(Spawn());
+    }
+
+    private IEnumerator Spawn()
+    {
+        splineController?.Pause();
+        transform.localScale = Vector3.Zero;
+        float limit = Tuning.Frames(Settings.playerSpawnTime);
+        var full = new Vector3(SpawnedScale);
+        for (int n = 0; n <= limit; n++)
+        {
+            transform.localScale = full * FrameEase.CubicOut(FrameEase.Fraction(n, limit));
+            yield return null;
+        }
+        transform.localScale = full;
+        splineController?.Play();
+    }
+
+    public void DespawnAnimation()
+    {
+        if (!gameObject.activeInHierarchy) return;
+        StopRoutine(despawnRoutine);
+        despawnRoutine = StartRoutine(Despawn());
+    }
+
+    private IEnumerator Despawn()
+    {
+        splineController?.Pause();
+        float limit = Tuning.Frames(Settings.gameWaveTransitionTime) * 0.5f;
+        for (int n = 0; n <= limit; n++) yield return null;
+        var start = transform.localScale;
+        for (int n = 0; n <= limit; n++)
+        {
+            transform.localScale = start * (1f - FrameEase.CubicIn(FrameEase.Fraction(n, limit)));
+            yield return null;
+        }
+        transform.localScale = Vector3.Zero;
+    }
+
+    /// <summary>A goal: freeze, then celebrate when this side scored, sulk otherwise.</summary>
+    public void OnGoal()
+    {
+        splineController?.Pause();
+        bool scoredA = GameProgressData.instance?.goalTeamA ?? true;
+        React(teamA == scoredA);
+    }
+
+    /// <summary>A level end: the same, judged by who won.</summary>
+    public void OnWin()
+    {
+        splineController?.Pause();
+        bool wonA = GameProgressData.instance?.winTeamA ?? true;
+        React(teamA == wonA);
+    }
+
+    private void React(bool happy)
+    {
+        if (!gameObject.activeInHierarchy) return;
+        if (happy) GoalAnimation(Settings.gameWaveTransitionTime);
+        else SadAnimation(Settings.gameWaveTransitionTime);
+    }
+
+    public void OnGameIdle() => splineController?.Play();
+
+    public void OnKick() { }
+
+    private static GameSettingsData Settings => GameSettingsData.instance ?? FallbackSettings;
+    private static readonly GameSettingsData FallbackSettings = new();
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>Sits on a skin model and paints it: shirt and shorts in the team's materials, the rest in the side's colour.</summary>
+public class PlayerColorBaseBehaviour : Behaviour
+{
+    public bool goalman;
+    public Renderer? head;
+    public Renderer? legs;
+    public Renderer? feet;
+    public Renderer? stick;
+    public Renderer? body;
+    public Renderer? shorts;
+    public Renderer? socks;
+    public TextMesh? frontNumber;
+    public TextMesh? backNumber;
+
+    public virtual void SetPlayersColors(TeamDefinitionData team, Material? sideMaterial)
+    {
+        Paint(body, team.PlayerDressMaterial);
+        Paint(shorts, team.PlayerShortsMaterial);
+        Paint(socks, sideMaterial);
+        Paint(head, sideMaterial);
+        Paint(legs, sideMaterial);
+        Paint(feet, sideMaterial);
+        Paint(stick, sideMaterial);
+    }
+
+    protected static void Paint(Renderer? target, Material? material)
+    {
+        if (target is not null && material is not null) target.sharedMaterial = material;
+    }
+
+    public void SetPlayersNumber(int n)
+    {
+        // Numbers change only when a figure is set up, never per frame.
+        string text = n.ToString(CultureInfo.InvariantCulture);
+        if (frontNumber is not null) frontNumber.text = text;
+        if (backNumber is not null) backNumber.text = text;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The shot timer: starts at the kick and counts down in seconds and hundredths; when it runs out it ends
+/// the shot (gameBallResetEvent) and reports the time-out.
+/// </summary>
+public class TimerTextBehaviour : Behaviour
+{
+    public Text? text;
+    /// <summary>Seconds left in the shot.</summary>
+    public float timer;
+
+    private RoutineHandle countdownRoutine;
+    private readonly char[] digits = new char[5];
+
+    protected override void Awake() => OnGUIChange();
+
+    public void OnGUIChange()
+    {
+        if (text is null) return;
+        if (GUISettingsData.instance is { } theme)
+        {
+            text.font = theme.fontAsset;
+            text.color = theme.panelTextColor;
+        }
+    }
+
+    protected override void OnEnable() => ResetTimer();
+
+    public void ResetTimer()
+    {
+        StopRoutine(countdownRoutine);
+        countdownRoutine = default;
+        if (text is not null) text.text = (GameSettingsData.instance?.ballTime ?? 10f).ToString(CultureInfo.InvariantCulture) + ":00";
+    }
+
+    /// <summary>The kick: the countdown (re)starts from ballTime.</summary>
+    public void OnBallShoot()
+    {
+        StopRoutine(countdownRoutine);
+        timer = GameSettingsData.instance?.ballTime ?? 10f;
+        if (gameObject.activeInHierarchy) countdownRoutine = StartRoutine(Countdown());
+    }
+
+    public bool isCounting => countdownRoutine.isRunning;
+
+    private IEnumerator Countdown()
+    {
+        while (true)
+        {
+            if (!(timer > 0f))
+            {
+                GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();
+                GameTrackingData.instance?.LevelTimeout();
+                text?.SetChars("00:00");
+                yield break;
+            }
+            timer -= Time.deltaTime;
+            int whole = (int)timer;
+            int seconds = whole % 60;
+            int hundredths = (int)((timer - 60 * (whole / 60) - seconds) * 100f);
+            if (timer < 0f)
+            {
+                seconds = 0;
+                hundredths = 0;
+            }
+            text?.SetChars(Format(seconds, hundredths));
+            yield return null;
+        }
+    }
+
+    /// <summary>"ss:hh" with at least two digits each, written into a reused buffer.</summary>
+    private ReadOnlySpan<char> Format(int seconds, int hundredths)
+    {
+        int len = 0;
+        len = WriteTwoDigits(seconds, len);
+        digits[len++] = ':';
+        len = WriteTwoDigits(hundredths, len);
+        return new ReadOnlySpan<char>(digits, 0, len);
+    }
+
+    private int WriteTwoDigits(int value, int at)
+    {
+        value = Math.Clamp(value, 0, 99);
+        digits[at] = (char)('0' + value / 10);
+        digits[at + 1] = (char)('0' + value % 10);
+        return at + 2;
+    }
+}

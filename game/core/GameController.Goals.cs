@@ -1,0 +1,155 @@
+using Engine;
+
+namespace Game;
+
+// Shots, goals, gold and the end of a match.
+public partial class GameController
+{
+    /// <summary>Gold of a goal: max(min, max − min × touches) + min × run.</summary>
+    public static int GoalGold(int goalMinValue, int goalMaxValue, int ballsKicked, int perfectBalls)
+        => Math.Max(goalMinValue, goalMaxValue - goalMinValue * ballsKicked) + goalMinValue * perfectBalls;
+
+    /// <summary>The stadium's share of a match's gold: truncate((stadiumLevel + 1) / 100 × gold) in single precision.</summary>
+    public static int StadiumBonus(int stadiumLevel, int gold) => (int)((stadiumLevel + 1) / 100f * gold);
+
+    /// <summary>The foot kicked: the ball is free.</summary>
+    public void OnKickReleased() => ball?.OnKickReleased();
+
+    /// <summary>The player's side scored (the ball entered the opponents' goal).</summary>
+    public void OnGoalTeamA()
+    {
+        if (spawning || Progress.goal) return;
+        Haptic(HapticType.IMPACT_HEAVY);
+        Progress.perfectBalls = Progress.ballsKicked == 0 ? Progress.perfectBalls + 1 : 0;
+        Progress.currencyFromGameAdd = GoalGold(Settings.goalMinValue, Settings.goalMaxValue, Progress.ballsKicked, Progress.perfectBalls);
+        Progress.currencyFromGame += Progress.currencyFromGameAdd;
+        if (Settings.useParticleSystem)
+        {
+            var effect = Progress.ballsKicked > 0 ? normalHitParticles : perfectHitParticles;
+            if (effect is not null && ball is not null)
+            {
+                effect.transform.position = ball.transform.position;
+                effect.Play();
+            }
+        }
+        Progress.goalsTeamA += 1;
+        Progress.goalTeamA = true;
+        AudioController.instance?.PlaySoundCheers();
+        OnGoal();
+        float t = Settings.gameWaveTransitionTime;
+        RestartRoutine(ref goldDelayRoutine, GoldDisplayDelay(t));
+        RestartRoutine(ref goalPauseRoutine, GoalPause(2f * t));
+    }
+
+    /// <summary>The opponents scored (the ball entered the player's goal).</summary>
+    public void OnGoalTeamB()
+    {
+        if (spawning || Progress.goal) return;
+        Haptic(HapticType.FAILURE);
+        Progress.perfectBalls = 0;
+        Progress.goalsTeamB += 1;
+        Progress.goalTeamA = false;
+        AudioController.instance?.PlaySoundBoos();
+        OnGoal();
+        RestartRoutine(ref goalPauseRoutine, GoalPause(Settings.gameWaveTransitionTime));
+    }
+
+    private void OnGoal()
+    {
+        Shake(CameraController.CameraShakeType.MEDIUM);
+        ball?.OnGoal();
+        Progress.goal = true;
+        Events?.GUIScoreChangeEvent.TriggerEvent();
+        Events?.gameGoalEvent.TriggerEvent();
+    }
+
+    /// <summary>End of the goal pause: next shot, a win, or the opponents' win with the gold banked.</summary>
+    private void DecideMatch()
+    {
+        var p = Progress;
+        if (p.goalsTeamA < p.maxGoals && p.goalsTeamB < p.maxGoals)
+        {
+            SetKicker();
+            ball?.OnIdle();
+        }
+        else if (p.goalsTeamA > p.goalsTeamB)
+        {
+            Events?.gameSuccessEvent.TriggerEvent();
+        }
+        else
+        {
+            p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
+            p.winScreenGold = p.currencyFromGame;
+            p.AddCurrency(p.currencyFromGame);
+            p.AddScore(p.currencyFromGame);
+            PlatformController.instance?.ReportHighestScoreToLeaderboard();
+            Events?.GUICanvasGameContinue.TriggerEvent();
+        }
+    }
+
+    public void OnGameSuccess()
+    {
+        var p = Progress;
+        Haptic(HapticType.SUCCESS);
+        p.winTeamA = true;
+        AudioController.instance?.PlaySoundCheers();
+        Shake(CameraController.CameraShakeType.HEAVY);
+        if (Settings.useParticleSystem) winConfettiParticles?.Play();
+        p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
+        p.winScreenLevel = p.level;
+        p.winScreenGold = p.currencyFromGame;
+        p.winCupStage = p.worldCupStage;
+        p.winLeagueStage = p.leagueStage;
+        p.AddScore(p.currencyFromGame);
+        PlatformController.instance?.ReportHighestScoreToLeaderboard();
+        CleanFieldAnimated();
+        GameTrackingData.instance?.LevelComplete();
+        LevelOnSuccess();
+    }
+
+    public void OnGameFail()
+    {
+        Haptic(HapticType.FAILURE);
+        Progress.winTeamA = false;
+        AudioController.instance?.PlaySoundBoos();
+        Shake(CameraController.CameraShakeType.LIGHT);
+        GameTrackingData.instance?.LevelFail();
+        LevelOnFailed();
+        CleanFieldAnimated();
+        RestartRoutine(ref delayRoutine, DelayStartMenuEvent());
+    }
+
+    /// <summary>The menu button: the match values are cleared; the level stays.</summary>
+    public void OnMenuButtonEvent() => LevelOnFailed();
+
+    /// <summary>The shot timer ran out: next shot.</summary>
+    public void OnResetBall()
+    {
+        SetKicker();
+        ball?.OnIdle();
+    }
+
+    public void SetBall() => ball?.OnIdle();
+
+    public void OnGameStart() { }
+
+    /// <summary>A player touched the ball.</summary>
+    public void OnKick()
+    {
+        Haptic(HapticType.IMPACT_LIGHT);
+        Shake(CameraController.CameraShakeType.LIGHT);
+        AudioController.instance?.PlaySoundKick();
+    }
+
+    public void OnBallHitSides()
+    {
+        Haptic(HapticType.IMPACT_LIGHT);
+        AudioController.instance?.PlaySoundHit();
+    }
+
+    public void OnBallHitGrass() => AudioController.instance?.PlaySoundHitGrass();
+
+    private static void Haptic(HapticType type) => PlatformController.instance?.HapticFeedback(type);
+
+    private static void Shake(CameraController.CameraShakeType type) => CameraController.instance?.ShakeCamera(type);
+}

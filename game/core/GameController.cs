@@ -1,0 +1,134 @@
+using System.Collections;
+using Engine;
+using OrlathTools;
+
+namespace Game;
+
+/// <summary>
+/// Runs one level: builds the field, counts goals, pays gold per goal, decides the match and hands over to
+/// the interface and to level generation. Reached through <see cref="instance"/>.
+/// </summary>
+public partial class GameController : Behaviour
+{
+    public static GameController? instance;
+
+    static GameController() => Statics.Reset += () => instance = null;
+
+    // Scene references
+    /// <summary>The scene's main directional light; the camera travel turns it.</summary>
+    public Light? directShadowLight;
+    public ParticleSystem? winConfettiParticles;
+    public ParticleSystem? perfectHitParticles;
+    public ParticleSystem? normalHitParticles;
+
+    // Templates (pooled)
+    public Prefab? playerTemplate;
+    /// <summary>The kicking foot: carries a KickerBehaviour and a PlayerBehaviour.</summary>
+    public Prefab? kickerTemplate;
+    public Prefab? coinTemplate;
+
+    // Match state
+    public TeamDefinitionData? teamA;
+    public TeamDefinitionData? teamB;
+    /// <summary>True while the field is built or cleared and during each shot's spawn period: goals, contacts and input are ignored.</summary>
+    public bool spawning;
+    public GameObject? levelSpline;
+    public readonly List<PlayerBehaviour> team_a_players = new();
+    public readonly List<PlayerBehaviour> team_b_players = new();
+    public readonly List<GameObject> splines = new();
+    public readonly List<GameObject> coins = new();
+    public KickerBehaviour? kicker;
+    public BallBehaviour? ball;
+
+    // Routine handles: one of each kind runs at a time
+    private RoutineHandle goalPauseRoutine;
+    private RoutineHandle delayRoutine;
+    private RoutineHandle spawnRoutine;
+    private RoutineHandle despawnRoutine;
+    private RoutineHandle goldDelayRoutine;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // Once per scene: the current level is restored and the teams set, but no field is built until play.
+    protected override void Start()
+    {
+        LevelLoadActual();
+        spawning = true;
+        SetTeams();
+        SceneryInitStadium();
+        RestartRoutine(ref delayRoutine, DelayStartEvent());
+    }
+
+    protected override void Update()
+    {
+        if (spawning) return;
+        var ui = InterfaceController.instance;
+        if (ui is not null && ui.sceneState != SceneState.GAME) return;
+        LevelExecuteCommands();
+    }
+
+    private static GameSettingsData Settings => GameSettingsData.instance;
+    private static GameProgressData Progress => GameProgressData.instance;
+    private static GameEventsContainer? Events => GameEventsContainer.instance;
+    private static float FPS => GameSettingsData.instance?.FPS ?? 60;
+
+    /// <summary>Stops the routine of this kind, if one runs, and starts the new one.</summary>
+    private void RestartRoutine(ref RoutineHandle handle, IEnumerator body)
+    {
+        StopRoutine(handle);
+        handle = gameObject.activeInHierarchy ? StartRoutine(body) : default;
+    }
+
+    /// <summary>A frame-counted wait: the counter goes from 0 and the action comes once it exceeds the limit.</summary>
+    private static IEnumerator WaitFrames(float limit)
+    {
+        for (int n = 0; n <= limit; n++) yield return null;
+    }
+
+    private IEnumerator DelayStartEvent()
+    {
+        yield return WaitFrames(5);
+        Events?.gameStartEvent.TriggerEvent();
+    }
+
+    private IEnumerator SpawningPeriod()
+    {
+        yield return WaitFrames((int)(Settings.playerSpawnTime * FPS));
+        spawning = false;
+        Events?.gameIdleEvent.TriggerEvent();
+    }
+
+    private IEnumerator DespawningPeriod()
+    {
+        yield return WaitFrames((int)(Settings.gameWaveTransitionTime * FPS));
+        CleanField();
+        spawning = false;
+    }
+
+    private IEnumerator DelayStartMenuEvent()
+    {
+        yield return WaitFrames(Settings.gameWaveTransitionTime * 1.3f * FPS);
+        Events?.GUICanvasMenu.TriggerEvent();
+    }
+
+    private IEnumerator GoldDisplayDelay(float time)
+    {
+        yield return WaitFrames(time * FPS);
+        Events?.gameGoldChangeEvent.TriggerEvent();
+    }
+
+    private IEnumerator GoalPause(float time)
+    {
+        yield return WaitFrames(time * FPS);
+        DecideMatch();
+    }
+
+    /// <summary>Whether each timed routine of the match is running (for tests and the bot).</summary>
+    public bool isGoalPauseRunning => goalPauseRoutine.isRunning;
+    public bool isDespawnRunning => despawnRoutine.isRunning;
+}
