@@ -1,0 +1,98 @@
+using System.Reflection;
+using System.Text.Json;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Reads the interface's authored content: the colour theme (ui/theme.json) and the link addresses
+/// (ui/links.json). Every theme member must be present and well formed; a broken file throws
+/// <see cref="InvalidDataException"/> naming the file and the field.
+/// </summary>
+public static class UiContent
+{
+    public const string ThemeFile = "ui/theme.json";
+    public const string LinksFile = "ui/links.json";
+
+    private static readonly string[] MaterialFields = [nameof(GUISettingsData.fontMaterial), nameof(GUISettingsData.fontMaterialInGame)];
+
+    /// <summary>Loads the theme and the links and registers the theme asset (which stores its instance).</summary>
+    public static GUISettingsData Register()
+    {
+        UiLinks.current = LoadLinks(Read(LinksFile));
+        var existing = AssetRegistry.Get<GUISettingsData>();
+        if (existing is not null) return existing;
+        return AssetRegistry.Load(LoadTheme(Read(ThemeFile)));
+    }
+
+    public static GUISettingsData LoadTheme(string json)
+    {
+        var theme = new GUISettingsData();
+        using var doc = Parse(ThemeFile, json);
+        var root = doc.RootElement;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            var field = typeof(GUISettingsData).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw Fail(ThemeFile, member.Name, "is not a theme field");
+            string text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : throw Fail(ThemeFile, member.Name, "expected a string");
+            if (field.FieldType == typeof(Color))
+            {
+                if (!Color.TryParseHtml(text, out var colour)) throw Fail(ThemeFile, member.Name, $"'{text}' is not a #RRGGBB or #RRGGBBAA colour");
+                field.SetValue(theme, colour);
+            }
+            else if (field.FieldType == typeof(Material))
+                field.SetValue(theme, string.IsNullOrWhiteSpace(text) ? null : new Material(text) { shaderName = "UIText" });
+            else field.SetValue(theme, string.IsNullOrWhiteSpace(text) ? null : text);
+            seen.Add(member.Name);
+        }
+        foreach (var field in typeof(GUISettingsData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!seen.Contains(field.Name)) throw Fail(ThemeFile, field.Name, "is missing");
+        return theme;
+    }
+
+    public static UiLinks LoadLinks(string json)
+    {
+        var links = new UiLinks();
+        using var doc = Parse(LinksFile, json);
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            var field = typeof(UiLinks).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw Fail(LinksFile, member.Name, "is not a link field");
+            string? text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+            if (SystemUrlOpener.Accept(text) is null) throw Fail(LinksFile, member.Name, "expected an absolute http, https or mailto address");
+            field.SetValue(links, text);
+        }
+        return links;
+    }
+
+    /// <summary>The text of a built-in content file, by its path below game/content.</summary>
+    public static string Read(string relativePath)
+    {
+        using var stream = typeof(UiContent).Assembly.GetManifestResourceStream("content/" + relativePath)
+            ?? throw new InvalidDataException($"{relativePath}: not found in the game's content");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static JsonDocument Parse(string file, string json)
+    {
+        try
+        {
+            var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                doc.Dispose();
+                throw Fail(file, "", "expected a JSON object");
+            }
+            return doc;
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file}: not valid JSON ({e.Message})", e);
+        }
+    }
+
+    private static InvalidDataException Fail(string file, string field, string problem) =>
+        new(field.Length == 0 ? $"{file}: {problem}" : $"{file}: field '{field}' {problem}");
+}

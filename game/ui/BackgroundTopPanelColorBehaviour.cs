@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The background of a popup's title bar.</summary>
+public class BackgroundTopPanelColorBehaviour : ImageStylerBehaviour
+{
+    protected override Color Pick(GUISettingsData theme) => theme.panelTopBackgroundColor;
+}

@@ -1,0 +1,78 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The big text that pops up over the field after a goal, a win or a loss.</summary>
+public class GoalTextBehaviour : Behaviour
+{
+    public Text? text;
+    private RoutineHandle scaleRoutine;
+
+    protected override void Awake()
+    {
+        text ??= GetComponent<Text>();
+        OnGUIChange();
+    }
+
+    protected override void OnEnable()
+    {
+        OnGUIChange();
+        if (text is not null) text.text = "";
+    }
+
+    public void OnGUIChange()
+    {
+        if (text is null) return;
+        var theme = GUISettingsData.current;
+        text.font = theme.fontAsset;
+        text.material = theme.fontMaterialInGame;
+        text.color = theme.HUDTextColor;
+    }
+
+    public void OnGoal()
+    {
+        var progress = GameProgressData.instance;
+        if (text is null || progress is null) return;
+        var theme = GUISettingsData.current;
+        if (!progress.goalTeamA)
+        {
+            text.color = theme.HUDTextNormalHitCheerColor;
+            text.text = "Ooooww..";
+        }
+        else if (progress.ballsKicked != 0)
+        {
+            text.color = theme.HUDTextNormalHitCheerColor;
+            text.text = "GOAAAL!!";
+        }
+        else
+        {
+            text.color = theme.HUDTextPerfectHitCheerColor;
+            text.SetNumber("PERFECT\nGOAAAL!!\n", progress.perfectBalls, "x");
+        }
+        Pop();
+    }
+
+    public void OnWin()
+    {
+        if (text is null) return;
+        text.color = GUISettingsData.current.HUDTextPerfectHitCheerColor;
+        text.text = (GameController.instance?.teamA?.TeamNameLong ?? "") + "\nWIN!!";
+        Pop();
+    }
+
+    public void OnFail()
+    {
+        if (text is null) return;
+        text.color = GUISettingsData.current.HUDTextNormalHitCheerColor;
+        text.text = (GameController.instance?.teamB?.TeamNameLong ?? "") + "\nWIN";
+        Pop();
+    }
+
+    private void Pop()
+    {
+        if (text is null || !gameObject.activeInHierarchy) return;
+        float t = UiFrames.settings.gameWaveTransitionTime * UiFrames.FPS * 0.3f;
+        StopRoutine(scaleRoutine);
+        scaleRoutine = StartRoutine(UiFades.Pop(text.transform, t, 2f * t));
+    }
+}

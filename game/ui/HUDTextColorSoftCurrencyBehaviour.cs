@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A gold amount drawn over the field.</summary>
+public class HUDTextColorSoftCurrencyBehaviour : TextStylerBehaviour
+{
+    protected override bool inGame => true;
+    protected override Color Pick(GUISettingsData theme) => theme.HUDTextSoftCurrencyColor;
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The home screen's heads-up panel: which buttons the player's level has unlocked, and its fade on Play.</summary>
+public class HomeHUDBehaviour : Behaviour
+{
+    public CanvasGroup? canvasGroup;
+    public GameObject? testAdsButton;
+    public GameObject? socialButton;
+    public GameObject? itemsButton;
+    public GameObject? upgradeKickButton;
+    public GameObject? leagueProgress;
+    public GameObject? cupProgress;
+    private RoutineHandle fadeRoutine;
+
+    protected override void OnEnable()
+    {
+        cupProgress?.SetActive(false);
+        leagueProgress?.SetActive(true);
+        int level = GameProgressData.instance?.level ?? 0;
+        var s = UiFrames.settings;
+        itemsButton?.SetActive(level >= s.itemsLevel);
+        socialButton?.SetActive(level >= s.socialLevel);
+        upgradeKickButton?.SetActive(level >= s.upgradeKickLevel);
+        testAdsButton?.SetActive(false);
+    }
+
+    public void OnPlayButtonPressed()
+    {
+        StopRoutine(fadeRoutine);
+        fadeRoutine = StartRoutine(FadeOut());
+    }
+
+    private IEnumerator FadeOut()
+    {
+        var group = canvasGroup ??= GetComponent<CanvasGroup>();
+        float total = UiFrames.fade;
+        float a = group?.alpha ?? 1f;
+        for (int d = 0; d <= total; d++)
+        {
+            float f = UiFrames.Fraction(d, total);
+            if (group is not null) group.alpha = a * (1f - f * f);
+            yield return null;
+        }
+        if (group is not null) group.alpha = 0f;
+        gameObject.SetActive(false);
+    }
+}

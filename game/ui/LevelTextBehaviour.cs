@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>"Level N" from the progress record.</summary>
+public class LevelTextBehaviour : Behaviour
+{
+    public Text? levelText;
+
+    protected override void Awake()
+    {
+        levelText ??= GetComponent<Text>();
+        OnLevelChange();
+    }
+
+    protected override void OnEnable() => OnLevelChange();
+
+    public void OnLevelChange() => levelText?.SetNumber("Level ", GameProgressData.instance?.level ?? 0);
+}

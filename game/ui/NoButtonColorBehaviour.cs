@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Refusing buttons' colours.</summary>
+public class NoButtonColorBehaviour : ButtonStylerBehaviour
+{
+    protected override Color Normal(GUISettingsData theme) => theme.buttonNoColor;
+    protected override Color Pressed(GUISettingsData theme) => theme.buttonNoPressedColor;
+    protected override Color Disabled(GUISettingsData theme) => theme.buttonNoDisabledColor;
+}

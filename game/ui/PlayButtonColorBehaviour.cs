@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The play button's colours.</summary>
+public class PlayButtonColorBehaviour : ButtonStylerBehaviour
+{
+    protected override Color Normal(GUISettingsData theme) => theme.buttonPlayColor;
+    protected override Color Pressed(GUISettingsData theme) => theme.buttonPlayPressedColor;
+    protected override Color Disabled(GUISettingsData theme) => theme.buttonPlayDisabledColor;
+}

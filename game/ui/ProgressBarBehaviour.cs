@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The league progress bar on the home menu: how far the player is through the current league.</summary>
+public class ProgressBarBehaviour : Behaviour
+{
+    /// <summary>The bar's fill; its width (canvas units) grows to <see cref="maxWidth"/> × the fraction done.</summary>
+    public Image? progressImage;
+    public Image? rewardImage;
+    public Image? rewardDiamondImage;
+    public Text? progressText;
+    public float maxWidth = 600f;
+
+    protected override void OnEnable() => SetProgress();
+
+    /// <summary>Stages in the player's current league: 4 in the first, 8 in the second, 12 after.</summary>
+    public static int StageCount(GameProgressData progress)
+    {
+        int n = progress.league - (progress.newLeagueAchieved ? 1 : 0);
+        return n <= 0 ? 4 : n == 1 ? 8 : 12;
+    }
+
+    public void SetProgress()
+    {
+        StopAllRoutines();
+        var balls = BallsContainerData.instance;
+        var skins = PlayerSkinsContainerData.instance;
+        bool lockedCommon = balls is not null && balls.IsThereLocked(BallDefinitionData.BallRarity.COMMON)
+            || skins is not null && skins.IsThereLocked(PlayerSkinDefinitionData.SkinRarity.COMMON);
+        rewardImage?.gameObject.SetActive(lockedCommon);
+        rewardDiamondImage?.gameObject.SetActive(!lockedCommon);
+
+        var progress = GameProgressData.instance;
+        float c = progress is null ? 0f : (progress.winLeagueStage + 1) / (float)StageCount(progress);
+        progressText?.SetNumber(default, (long)(c * 100f), "%");
+        SetWidth(0f);
+        if (gameObject.activeInHierarchy) StartRoutine(Grow(maxWidth * c));
+    }
+
+    private void SetWidth(float width)
+    {
+        if (progressImage?.transform is RectTransform rt) rt.sizeDelta = new Vector2(width, rt.sizeDelta.Y);
+    }
+
+    private IEnumerator Grow(float target)
+    {
+        yield return UiFrames.Wait(UiFrames.fade);
+        float total = UiFrames.settings.cameraZoomTime * UiFrames.FPS;
+        for (int d = 0; d <= total; d++)
+        {
+            SetWidth(target * UiFrames.CubicOut(UiFrames.Fraction(d, total)));
+            yield return null;
+        }
+        SetWidth(target);
+    }
+}

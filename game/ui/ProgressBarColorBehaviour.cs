@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The fill of a progress bar.</summary>
+public class ProgressBarColorBehaviour : ImageStylerBehaviour
+{
+    protected override Color Pick(GUISettingsData theme) => theme.progressBarColor;
+}

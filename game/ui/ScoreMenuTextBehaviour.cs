@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The overall score on the home menu.</summary>
+public class ScoreMenuTextBehaviour : Behaviour
+{
+    public Text? text;
+
+    protected override void Awake()
+    {
+        text ??= GetComponent<Text>();
+        OnLevelChange();
+    }
+
+    protected override void OnEnable() => OnLevelChange();
+
+    public void OnLevelChange() => text?.SetNumber("Overall Score\n", GameProgressData.instance?.overallScore ?? 0);
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Buttons that spend gold or gems.</summary>
+public class SpendCurrencyButtonColorBehaviour : ButtonStylerBehaviour
+{
+    protected override Color Normal(GUISettingsData theme) => theme.buttonSpendCurrencyColor;
+    protected override Color Pressed(GUISettingsData theme) => theme.buttonSpendCurrencyPressedColor;
+    protected override Color Disabled(GUISettingsData theme) => theme.buttonSpendCurrencyDisabledColor;
+}

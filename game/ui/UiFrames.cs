@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The interface's frame-counted durations, read from the tuning asset at every use (seconds × FPS).
+/// A fresh tuning asset stands in while none is loaded, so widgets built in isolation still animate.
+/// </summary>
+internal static class UiFrames
+{
+    private static GameSettingsData? fallback;
+
+    internal static GameSettingsData settings => GameSettingsData.instance ?? (fallback ??= new GameSettingsData());
+
+    /// <summary>Tf: <c>canvasFadeTime</c> × <c>FPS</c>.</summary>
+    internal static float fade => settings.canvasFadeTime * settings.FPS;
+
+    /// <summary>Tm: <c>canvasMoveTime</c> × <c>FPS</c>.</summary>
+    internal static float move => settings.canvasMoveTime * settings.FPS;
+
+    internal static float FPS => settings.FPS;
+
+    /// <summary>d / T, with a zero-length loop counting as finished.</summary>
+    internal static float Fraction(int d, float total) => total <= 0f ? 1f : d / total;
+
+    /// <summary>Cubic ease-out of a fraction: 1 + (min(1, x) − 1)³.</summary>
+    internal static float CubicOut(float x)
+    {
+        float u = MathF.Min(1f, x) - 1f;
+        return u * u * u + 1f;
+    }
+
+    /// <summary>A wait of <paramref name="frames"/>: resumes on the frame the counter first exceeds it.</summary>
+    internal static System.Collections.IEnumerator Wait(float frames)
+    {
+        for (int d = 0; d <= frames; d++) yield return null;
+    }
+}
