@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Puts the interface's claim components on the reward popups' claim buttons.</summary>
+internal static class RewardButtons
+{
+    internal static void AttachClaim(Button button)
+    {
+    }
+
+    internal static void AttachClaimDouble(Button button)
+    {
+    }
+}

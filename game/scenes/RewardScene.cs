@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The platform side of the game scene: the device, advert and sound controllers with the main-thread
+/// dispatcher, the analytics and advert-settings assets, the reward popups handed to the interface
+/// controller, and the overlays of the local services (sponsored break, banner strip, leaderboard).
+/// </summary>
+public static class RewardScene
+{
+    public const int BannerSortingOrder = 400;
+    public const int LeaderboardSortingOrder = 450;
+    public const int BreakSortingOrder = 500;
+
+    public static void Build(Scene scene)
+    {
+        if (GameTrackingData.instance is null) AssetRegistry.Load(new GameTrackingData());
+        if (AdsSettingsData.instance is null) AssetRegistry.Load(AdsSettingsData.Load());
+
+        var platform = new GameObject("PlatformServices");
+        platform.AddComponent<MainThreadDispatcher>();
+        platform.AddComponent<PlatformController>();
+        platform.AddComponent<AudioController>();
+        platform.AddComponent<AdsController>();
+        platform.AddComponent<ResumeGameTrackingBehaviour>();
+
+        var ui = InterfaceController.instance;
+        if (ui is not null)
+        {
+            ui.WinPopupCanvas = RewardPopups.WinPopup();
+            ui.DoubleGoldPopupCanvas = RewardPopups.DoubleGoldPopup();
+            ui.RewardPopupCanvas = RewardPopups.RewardPopup();
+        }
+        else Log.Error("Reward popups: no interface controller in the scene");
+
+        BuildAdOverlay();
+        BuildLeaderboard();
+    }
+
+    private static GameObject RootCanvas(string name, int sortingOrder)
+    {
+        var go = GameObject.CreateUI(name);
+        ((RectTransform)go.transform).Stretch();
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go;
+    }
+
+    private static void BuildAdOverlay()
+    {
+        var overlayCanvas = RootCanvas("SponsoredBreakCanvas", BreakSortingOrder);
+        var breakRoot = GameObject.CreateUI("SponsoredBreak", overlayCanvas.transform);
+        ((RectTransform)breakRoot.transform).Stretch();
+        RewardUi.Backdrop(breakRoot.transform, new Color(0.05f, 0.07f, 0.12f, 0.96f));
+        RewardUi.Label("Title", breakRoot.transform, new Vector2(0f, 260f), new Vector2(1000f, 140f), "SPONSORED BREAK", 96f, RewardUi.Gold);
+        RewardUi.Label("Thanks", breakRoot.transform, new Vector2(0f, 100f), new Vector2(1000f, 90f), "Thanks for keeping Ricochet Cup free", 48f, Color.white);
+        var rewardLine = RewardUi.Label("RewardLine", breakRoot.transform, new Vector2(0f, -20f), new Vector2(1000f, 80f), "Your reward is on its way", 48f, RewardUi.Green).gameObject;
+        var countdown = RewardUi.Label("Countdown", breakRoot.transform, new Vector2(0f, -200f), new Vector2(1000f, 110f), "", 72f, Color.white);
+
+        var bannerCanvas = RootCanvas("AdBannerCanvas", BannerSortingOrder);
+        var banner = GameObject.CreateUI("AdBanner", bannerCanvas.transform);
+        var strip = (RectTransform)banner.transform;
+        strip.Span(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(0f, 150f));
+        var stripImage = banner.AddComponent<Image>();
+        stripImage.color = new Color(0.95f, 0.95f, 0.9f, 1f);
+        stripImage.sprite = "banner";
+        // The strip is looked at, not pressed: touches go on to the match.
+        stripImage.raycastTarget = false;
+        RewardUi.Label("BannerText", banner.transform, Vector2.Zero, new Vector2(1000f, 110f), "Sponsored  ·  Play Ricochet Cup with friends!", 44f, new Color(0.2f, 0.2f, 0.25f));
+
+        var overlay = overlayCanvas.AddComponent<AdBreakOverlayBehaviour>();
+        overlay.breakRoot = breakRoot;
+        overlay.countdownText = countdown;
+        overlay.rewardLine = rewardLine;
+        overlay.bannerRoot = banner;
+        breakRoot.SetActive(false);
+        banner.SetActive(false);
+    }
+
+    private static void BuildLeaderboard()
+    {
+        var canvas = RootCanvas("LeaderboardCanvas", LeaderboardSortingOrder);
+        var panel = GameObject.CreateUI("LeaderboardPopup", canvas.transform);
+        ((RectTransform)panel.transform).Stretch();
+        panel.SetActive(false);
+        RewardUi.Backdrop(panel.transform, RewardUi.Dim);
+        var card = RewardUi.Panel("Card", panel.transform, Vector2.Zero, new Vector2(860f, 1200f), RewardUi.Card, "panel").transform;
+        RewardUi.Label("Title", card, new Vector2(0f, 500f), new Vector2(800f, 110f), "LEADERBOARD", 80f, RewardUi.Gold);
+        var best = RewardUi.Label("Best", card, new Vector2(0f, 360f), new Vector2(800f, 80f), "", 54f, Color.white);
+        var reports = RewardUi.Label("Reports", card, new Vector2(0f, -40f), new Vector2(760f, 640f), "", 46f, Color.white);
+        var popup = canvas.AddComponent<LeaderboardPopupBehaviour>();
+        popup.panel = panel;
+        popup.bestText = best;
+        popup.reportsText = reports;
+        RewardUi.Button("LeaderboardCloseButton", card, new Vector2(0f, -480f), new Vector2(420f, 130f), "CLOSE", RewardUi.Green, popup.Close);
+    }
+}

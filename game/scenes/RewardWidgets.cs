@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The money widgets, for the screens that show them: the in-match gold panel with its coin pictures,
+/// the menu's currency panel (pressing it opens the shop), and a single gold text.
+/// </summary>
+public static class RewardWidgets
+{
+    /// <summary>Coin pictures in the gold panel's fixed set.</summary>
+    public const int CoinPictures = 10;
+
+    /// <summary>The in-match gold panel under <paramref name="parent"/>, listening to gameGoldChangeEvent.</summary>
+    public static GoldPanelBehaviour GoldPanel(Transform parent, Vector2 position)
+    {
+        var root = GameObject.CreateUI("GoldPanel", parent);
+        ((RectTransform)root.transform).Place(new Vector2(0.5f, 0.5f), position, new Vector2(360f, 120f));
+        RewardUi.Panel("Background", root.transform, Vector2.Zero, new Vector2(360f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
+        var panel = root.AddComponent<GoldPanelBehaviour>();
+        panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(90f, 90f), RewardUi.Gold, "icon/gold");
+        panel.goldText = RewardUi.Label("GoldText", root.transform, new Vector2(50f, 0f), new Vector2(220f, 100f), "0", 64f, Color.white);
+        panel.goldAddText = RewardUi.Label("GoldAddText", root.transform, new Vector2(50f, -100f), new Vector2(220f, 80f), "", 52f, RewardUi.Gold);
+        var coins = new Image[CoinPictures];
+        for (int i = 0; i < coins.Length; i++)
+            coins[i] = RewardUi.Panel("TravelGold" + i, root.transform, Vector2.Zero, new Vector2(60f, 60f), RewardUi.Gold, "icon/gold");
+        panel.travelGoldImages = coins;
+        panel.ClearGold();
+        RewardUi.Listen(root, GameEventsContainer.instance?.gameGoldChangeEvent, panel.OnGoldIncrease);
+        return panel;
+    }
+
+    /// <summary>The menu's gold and gems panel, a button that opens the shop.</summary>
+    public static CurrencyPanelBehaviour CurrencyPanel(Transform parent, Vector2 position)
+    {
+        var image = RewardUi.Panel("CurrencyPanel", parent, position, new Vector2(640f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
+        var root = image.gameObject;
+        var panel = root.AddComponent<CurrencyPanelBehaviour>();
+        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-270f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
+        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-110f, 0f), new Vector2(240f, 90f), "0", 52f, Color.white);
+        RewardUi.Panel("GemIcon", root.transform, new Vector2(40f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
+        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(190f, 0f), new Vector2(220f, 90f), "0", 52f, Color.white);
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(panel.OnButtonPressed);
+        RewardUi.Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, panel.OnCurrencyChange);
+        return panel;
+    }
+
+    /// <summary>A text with the saved gold.</summary>
+    public static PearlsTextBehaviour PearlsText(Transform parent, Vector2 position, Vector2 size, float fontSize)
+    {
+        var text = RewardUi.Label("PearlsText", parent, position, size, "0", fontSize, RewardUi.Gold);
+        var behaviour = text.gameObject.AddComponent<PearlsTextBehaviour>();
+        behaviour.pearlsText = text;
+        RewardUi.Listen(text.gameObject, GameEventsContainer.instance?.GUICurrencyAmountChange, behaviour.OnCurrencyChange);
+        behaviour.OnCurrencyChange();
+        return behaviour;
+    }
+}
