@@ -41,6 +41,9 @@ public abstract class Host : IDisposable
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds.</summary>
     protected void RunFrame(float realDeltaSeconds) => GameLoop.RunFrame(realDeltaSeconds, Input.Update);
 
+    /// <summary>Sets the drawing callback run after LateUpdate in every frame (a windowed host draws there).</summary>
+    protected static void SetRenderCallback(Action? render) => GameLoop.render = render;
+
     public static bool isRunning => current is not null;
 
     /// <summary>Exceptions caught in game callbacks during this run.</summary>

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Runs the game in a window: opens it, starts the host and the first scene, and steps frames with real
+/// time until the window closes or the game quits (or, for a screenshot run, for a number of frames).
+/// </summary>
+public sealed class DesktopGame : IDisposable
+{
+    public const int MaxFrameRate = 60;
+    /// <summary>Longest frame fed to the game, so a stall (window dragged, debugger) does not jump the match.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly GameWindow window = new();
+    private readonly PointerInput input = new();
+    private readonly FrameStats stats = new();
+    private readonly WindowFocus focus = new();
+    private DesktopHost? host;
+    private FrameRenderer? renderer;
+    private RaylibAudioOutput? audio;
+    private long drawTicks;
+
+    private DesktopGame(DesktopOptions options) => this.options = options;
+
+    /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
+    public static int Run(DesktopOptions options) => Run(options, Game.GameScenes.RegisterAll, "Loading");
+
+    /// <summary>Runs whatever scenes <paramref name="registerScenes"/> registers, starting with <paramref name="firstScene"/>.</summary>
+    public static int Run(DesktopOptions options, Action registerScenes, string firstScene)
+    {
+        using var game = new DesktopGame(options);
+        return game.Play(registerScenes, firstScene);
+    }
+
+    private int Play(Action registerScenes, string firstScene)
+    {
+        if (!window.Open(Engine.Application.productName))
+        {
+            Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
+            return 1;
+        }
+        int seed = options.seed ?? Environment.TickCount;
+        renderer = new FrameRenderer(window);
+        host = new DesktopHost(options.dataDir, seed, Draw);
+        Screen.SetWindowSize(window.width, window.height);
+        audio = RaylibAudioOutput.TryOpen();
+        AudioSource.output = audio;
+        registerScenes();
+        host.LoadScene(firstScene);
+
+        int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        while (!Raylib.WindowShouldClose() && !Engine.Application.quitRequested && framesLeft != 0)
+        {
+            long start = clock.ElapsedTicks;
+            // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
+            float dt = framesLeft >= 0 ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
+            last = start;
+            BeforeFrame();
+            drawTicks = 0;
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame(dt);
+            long t1 = Stopwatch.GetTimestamp();
+            long drawnInFrame = drawTicks;
+            window.Present();
+            audio?.Tick();
+            long t2 = Stopwatch.GetTimestamp();
+            stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t2 - t1));
+            if (framesLeft > 0) framesLeft--;
+            else WaitForNextFrame(clock, start);
+        }
+        if (options.screenshotPath is not null)
+        {
+            bool saved = window.SaveScreenshot(options.screenshotPath);
+            Console.Error.WriteLine(stats.Summary());
+            if (!saved)
+            {
+                Console.Error.WriteLine("ricochet-cup: could not write the screenshot to " + options.screenshotPath);
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private void BeforeFrame()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+        window.Refresh();
+        Screen.SetWindowSize(window.width, window.height);
+        var change = focus.Poll();
+        if (change == WindowFocus.Change.Lost)
+        {
+            input.Cancel();
+            host!.SetApplicationPaused(true);
+        }
+        else if (change == WindowFocus.Change.Regained)
+        {
+            host!.SetApplicationPaused(false);
+        }
+        input.Poll(window.letterbox);
+        renderer!.UpdateCursor();
+    }
+
+    private void Draw()
+    {
+        long t = Stopwatch.GetTimestamp();
+        renderer!.Draw();
+        drawTicks += Stopwatch.GetTimestamp() - t;
+    }
+
+    private static void WaitForNextFrame(Stopwatch clock, long frameStart)
+    {
+        int fps = Engine.Application.targetFrameRate;
+        fps = fps <= 0 || fps > MaxFrameRate ? MaxFrameRate : fps;
+        double frameSeconds = 1.0 / fps;
+        while (true)
+        {
+            double left = frameSeconds - (clock.ElapsedTicks - frameStart) / (double)Stopwatch.Frequency;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(1);
+            else Thread.SpinWait(64);
+        }
+    }
+
+    public void Dispose()
+    {
+        AudioSource.output = null;
+        host?.Dispose();
+        renderer?.Dispose();
+        audio?.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Everything in the 3D view that is not a lit mesh: the aiming line (a bright dashed ribbon), trails
+/// (plain or fire), particle bursts, shirt numbers and billboards (emojis over heads).
+/// </summary>
+public sealed unsafe class EffectsRenderer : IDisposable
+{
+    /// <summary>Length of one dash of the aiming line and of the gap after it, world units.</summary>
+    public const float DashLength = 0.7f, GapLength = 0.45f;
+
+    private readonly FontLibrary fonts;
+    private readonly SpriteAtlas atlas;
+    private readonly ParticleBursts particles = new();
+    private float dashPhase;
+
+    public EffectsRenderer(FontLibrary fonts, SpriteAtlas atlas)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
+
+    public void Draw(in ViewSetup view, float dt)
+    {
+        dashPhase = (dashPhase + dt * 2.2f) % (DashLength + GapLength);
+        var list = RenderWorld.renderers;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case LineRenderer line: DrawLine(view, line); break;
+                case TrailRenderer trail: DrawTrail(view, trail); break;
+            }
+        }
+        Rlgl.End();
+        particles.Draw(view, dt);
+        Rlgl.EnableDepthMask();
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case TextMesh text: DrawText(text); break;
+                case SpriteBillboard board: DrawBillboard(view, board); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawLine(in ViewSetup view, LineRenderer line)
+    {
+        int n = line.positionCount;
+        if (n < 2) return;
+        float total = 0f;
+        for (int i = 1; i < n; i++) total += Vector3.Distance(line.GetWorldPosition(i - 1), line.GetWorldPosition(i));
+        if (total <= 1e-4f) return;
+        // A soft wide glow under bright dashes that crawl forward.
+        float walked = 0f;
+        for (int i = 1; i < n; i++)
+        {
+            var a = line.GetWorldPosition(i - 1);
+            var b = line.GetWorldPosition(i);
+            float len = Vector3.Distance(a, b);
+            if (len < 1e-5f) continue;
+            float ta = walked / total, tb = (walked + len) / total;
+            float wa = Mathf.Lerp(line.startWidth, line.endWidth, ta), wb = Mathf.Lerp(line.startWidth, line.endWidth, tb);
+            var ca = Engine.Color.Lerp(line.startColor, line.endColor, ta);
+            var cb = Engine.Color.Lerp(line.startColor, line.endColor, tb);
+            Ribbon.Segment(view.position, a, b, wa * 2.2f, wb * 2.2f, RlColor.From(ca, 0.22f), RlColor.From(cb, 0.22f));
+            float period = DashLength + GapLength;
+            float start = -((walked - dashPhase) % period + period) % period;
+            for (float s = start; s < len; s += period)
+            {
+                float s0 = MathF.Max(0f, s), s1 = MathF.Min(len, s + DashLength);
+                if (s1 <= s0) continue;
+                var p0 = Vector3.Lerp(a, b, s0 / len);
+                var p1 = Vector3.Lerp(a, b, s1 / len);
+                float k0 = (walked + s0) / total, k1 = (walked + s1) / total;
+                var c0 = Engine.Color.Lerp(line.startColor, line.endColor, k0);
+                var c1 = Engine.Color.Lerp(line.startColor, line.endColor, k1);
+                Ribbon.Segment(view.position, p0, p1, Mathf.Lerp(line.startWidth, line.endWidth, k0), Mathf.Lerp(line.startWidth, line.endWidth, k1), RlColor.From(c0), RlColor.From(c1));
+            }
+            walked += len;
+        }
+        // A small marker where the line bounces.
+        for (int i = 1; i < n - 1; i++)
+        {
+            var p = line.GetWorldPosition(i);
+            float w = line.startWidth * 1.6f;
+            var c = RlColor.From(line.startColor);
+            Ribbon.Segment(view.position, p - view.right * w * 0.5f, p + view.right * w * 0.5f, w, w, c, c);
+        }
+    }
+
+    private static void DrawTrail(in ViewSetup view, TrailRenderer trail)
+    {
+        int n = trail.sampleCount;
+        if (n < 2) return;
+        bool fire = trail.look == TrailLook.Fire;
+        float life = MathF.Max(1e-3f, trail.time);
+        float flicker = fire ? 0.85f + 0.15f * MathF.Sin(Time.unscaledTime * 40f) : 1f;
+        var prev = trail.GetSample(0, out float prevAge);
+        for (int i = 1; i < n; i++)
+        {
+            var p = trail.GetSample(i, out float age);
+            float ta = Math.Clamp(prevAge / life, 0f, 1f), tb = Math.Clamp(age / life, 0f, 1f);
+            float wa = Mathf.Lerp(trail.startWidth, trail.endWidth, ta) * flicker, wb = Mathf.Lerp(trail.startWidth, trail.endWidth, tb) * flicker;
+            Raylib_cs.Color ca, cb;
+            if (fire)
+            {
+                ca = FireColor(ta);
+                cb = FireColor(tb);
+            }
+            else
+            {
+                ca = RlColor.From(Engine.Color.Lerp(trail.startColor, trail.endColor, ta));
+                cb = RlColor.From(Engine.Color.Lerp(trail.startColor, trail.endColor, tb));
+            }
+            // Samples run oldest first; the newest end is the widest.
+            Ribbon.Segment(view.position, prev, p, wa, wb, ca, cb);
+            prev = p;
+            prevAge = age;
+        }
+    }
+
+    private static Raylib_cs.Color FireColor(float age)
+    {
+        // Young flame is yellow-white, old flame dark red and transparent.
+        var young = new Engine.Color(1f, 0.95f, 0.55f, 0.95f);
+        var mid = new Engine.Color(1f, 0.5f, 0.1f, 0.8f);
+        var old = new Engine.Color(0.7f, 0.1f, 0.05f, 0f);
+        return RlColor.From(age < 0.4f ? Engine.Color.Lerp(young, mid, age / 0.4f) : Engine.Color.Lerp(mid, old, (age - 0.4f) / 0.6f));
+    }
+
+    private void DrawText(TextMesh text)
+    {
+        var chars = text.text.AsSpan();
+        if (chars.Length == 0 || text.color.a <= 0f) return;
+        var font = fonts.font;
+        float k = text.characterSize / font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            fonts.GetGlyph(chars[i], out _, out _, out _, out float adv);
+            width += adv * k;
+        }
+        float height = text.characterSize;
+        float x0 = AnchorX(text.anchor) * width;
+        float y0 = AnchorY(text.anchor) * height;
+        var m = text.transform.localToWorldMatrix;
+        var right = Vector3.TransformNormal(Vector3.UnitX, m);
+        var up = Vector3.TransformNormal(Vector3.UnitY, m);
+        var origin = Vector3.Transform(Vector3.Zero, m) - Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m)) * 0.01f;
+        var color = RlColor.From(text.color);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        float x = -x0;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            fonts.GetGlyph(chars[i], out var src, out float ox, out float oy, out float adv);
+            if (chars[i] != ' ')
+            {
+                float gx = x + ox * k, gy = y0 - oy * k; // top of the glyph, y up
+                float gw = src.Width * k, gh = src.Height * k;
+                var centre = origin + right * (gx + gw / 2f) + up * (gy - gh / 2f);
+                Ribbon.Quad(centre, right * (gw / 2f), up * (gh / 2f), color, src, font.Texture.Width, font.Texture.Height);
+            }
+            x += adv * k;
+        }
+        Rlgl.End();
+    }
+
+    private static float AnchorX(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
+        _ => 0.5f,
+    };
+
+    /// <summary>Height of the line's top above the anchor point, as a fraction of the line height.</summary>
+    private static float AnchorY(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 1f,
+        _ => 0.5f,
+    };
+
+    private void DrawBillboard(in ViewSetup view, SpriteBillboard board)
+    {
+        if (string.IsNullOrEmpty(board.spriteName) || board.color.a <= 0f) return;
+        var s = board.transform.lossyScale;
+        float h = board.size * MathF.Abs(s.Y);
+        if (h <= 1e-4f) return;
+        if (!atlas.TryGet(board.spriteName, out var entry)) return;
+        float w = h * entry.aspect;
+        var page = atlas.Page(entry.page);
+        Rlgl.SetTexture(page.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Ribbon.Quad(board.transform.position, view.right * (w / 2f), view.up * (h / 2f), RlColor.From(board.color), entry.source, page.Width, page.Height);
+        Rlgl.End();
+    }
+
+    public void Dispose() { }
+}

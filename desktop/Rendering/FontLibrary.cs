@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The interface font: the first bold system TrueType font found from a short list, else Raylib's own.
+/// Text is laid out glyph by glyph from character spans, so drawing changing numbers allocates nothing.
+/// </summary>
+public sealed unsafe class FontLibrary : IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at; drawn larger or smaller with filtering.</summary>
+    public const int BaseSize = 96;
+
+    public static readonly string[] candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/opentype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+    ];
+
+    private readonly bool owned;
+    public Font font { get; }
+    public string source { get; }
+
+    public FontLibrary()
+    {
+        string? path = FindFont(candidates, File.Exists);
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            {
+                font = loaded;
+                source = path;
+                owned = true;
+                var tex = font.Texture;
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                font = font with { Texture = tex };
+                return;
+            }
+        }
+        font = Raylib.GetFontDefault();
+        source = "raylib default";
+    }
+
+    /// <summary>The first path that exists, or null.</summary>
+    public static string? FindFont(IEnumerable<string> paths, Func<string, bool> exists)
+    {
+        foreach (var p in paths)
+            if (exists(p)) return p;
+        return null;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        foreach (char c in "–—‘’“”•…€×÷←→↑↓★☆♥✓✔✕") list.Add(c);
+        return list.ToArray();
+    }
+
+    /// <summary>Scale from the font's base size to a line height in pixels.</summary>
+    public float ScaleFor(float pixelSize) => pixelSize / font.BaseSize;
+
+    /// <summary>Width in pixels of one line of text at a line height of <paramref name="pixelSize"/>.</summary>
+    public float MeasureLine(ReadOnlySpan<char> line, float pixelSize)
+    {
+        float k = ScaleFor(pixelSize), w = 0f;
+        for (int i = 0; i < line.Length; i++) w += Advance(line[i]) * k;
+        return w;
+    }
+
+    private float Advance(char c)
+    {
+        int index = Raylib.GetGlyphIndex(font, c);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (pixels, y down).</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
+    {
+        float k = ScaleFor(pixelSize);
+        float x = topLeft.X;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (c != ' ') Raylib.DrawTextCodepoint(font, c, new Vector2(x, topLeft.Y), pixelSize, color);
+            x += Advance(c) * k;
+        }
+    }
+
+    /// <summary>Glyph rectangle in the font texture and its placement offsets, for drawing text in 3D.</summary>
+    public void GetGlyph(char c, out Rectangle source, out float offsetX, out float offsetY, out float advance)
+    {
+        int index = Raylib.GetGlyphIndex(font, c);
+        var glyph = font.Glyphs[index];
+        source = font.Recs[index];
+        offsetX = glyph.OffsetX;
+        offsetY = glyph.OffsetY;
+        advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : source.Width;
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Draws one frame into the window's off-screen target: the 3D view, then the interface over it.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly GameWindow window;
+    private readonly FontLibrary fonts;
+    private readonly SpriteBook book = new();
+    private readonly SpriteAtlas atlas;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly GameArtContent content = new();
+    private bool pointing;
+    private int frame;
+
+    public FrameRenderer(GameWindow window)
+    {
+        this.window = window;
+        fonts = new FontLibrary();
+        Log.Info("Interface font: " + fonts.source);
+        atlas = new SpriteAtlas(book);
+        atlas.PaintAll(book.AllNames());
+        scene = new SceneRenderer(fonts, atlas);
+        ui = new UiRenderer(fonts, atlas);
+        UIEventSystem.hoverEnabled = true;
+    }
+
+    public void Draw()
+    {
+        // The content's pictures are painted as soon as the game has loaded its catalogues.
+        if (content.Refresh())
+        {
+            book.content = content;
+            atlas.PaintAll(book.AllNames());
+        }
+        var target = window.renderTarget;
+        Raylib.BeginTextureMode(target);
+        scene.Draw(target.Texture.Width, target.Texture.Height);
+        ui.Draw(target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A pointing hand over anything that can be pressed, the arrow elsewhere.</summary>
+    public void UpdateCursor()
+    {
+        if (++frame % 3 != 0) return;
+        var mouse = Raylib.GetMousePosition();
+        var box = window.letterbox;
+        bool over = false;
+        if (box.Contains(mouse))
+        {
+            var hit = UIEventSystem.Raycast(box.ToGame(mouse));
+            for (var t = hit?.transform; t is not null; t = t.parent)
+            {
+                var b = t.gameObject.GetComponent<Button>();
+                if (b is null || !b.isActiveAndEnabled) continue;
+                over = b.IsInteractable();
+                break;
+            }
+        }
+        if (over == pointing) return;
+        pointing = over;
+        Raylib.SetMouseCursor(over ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        atlas.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// GPU copies of meshes: the primitives once at start, game-built meshes once per version. Nothing is
+/// rebuilt while a mesh stays unchanged, so the pitch, boards, goals and stadium cost one upload each.
+/// </summary>
+public sealed unsafe class GpuMeshes : IDisposable
+{
+    private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[6];
+    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu)> built = new();
+    private readonly List<Engine.Mesh> stale = new();
+
+    public GpuMeshes()
+    {
+        for (int i = 0; i < primitives.Length; i++) primitives[i] = Upload(Primitives.Build((Engine.PrimitiveType)i));
+    }
+
+    public Raylib_cs.Mesh Primitive(Engine.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
+
+    /// <summary>The GPU copy of a game-built mesh, uploading it if it is new or changed; false for an empty mesh.</summary>
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu)
+    {
+        if (built.TryGetValue(mesh, out var entry) && entry.version == mesh.version)
+        {
+            gpu = entry.gpu;
+            return gpu.VertexCount > 0;
+        }
+        if (built.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
+        var data = MeshData.From(mesh);
+        gpu = data.indices.Count == 0 ? default : Upload(data);
+        built[mesh] = (mesh.version, gpu);
+        return gpu.VertexCount > 0;
+    }
+
+    /// <summary>Frees meshes no renderer drew since the last call (pooled stadium pieces come and go).</summary>
+    public void ForgetExcept(HashSet<Engine.Mesh> used)
+    {
+        stale.Clear();
+        foreach (var kv in built)
+            if (!used.Contains(kv.Key)) stale.Add(kv.Key);
+        for (int i = 0; i < stale.Count; i++)
+        {
+            var gpu = built[stale[i]].gpu;
+            if (gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+            built.Remove(stale[i]);
+        }
+        stale.Clear();
+    }
+
+    public static Raylib_cs.Mesh Upload(MeshData d)
+    {
+        var mesh = new Raylib_cs.Mesh(d.vertexCount, d.indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        bool colored = d.colors.Count == d.vertexCount && d.vertexCount > 0;
+        if (colored) mesh.AllocColors();
+        var pos = mesh.VerticesAs<float>();
+        var nor = mesh.NormalsAs<float>();
+        var uv = mesh.TexCoordsAs<float>();
+        for (int i = 0; i < d.vertexCount; i++)
+        {
+            var p = d.positions[i];
+            var n = d.normals[i];
+            var t = d.uvs[i];
+            pos[i * 3] = p.X; pos[i * 3 + 1] = p.Y; pos[i * 3 + 2] = p.Z;
+            nor[i * 3] = n.X; nor[i * 3 + 1] = n.Y; nor[i * 3 + 2] = n.Z;
+            uv[i * 2] = t.X; uv[i * 2 + 1] = t.Y;
+        }
+        if (colored)
+        {
+            var col = mesh.ColorsAs<byte>();
+            for (int i = 0; i < d.vertexCount; i++)
+            {
+                var c = d.colors[i];
+                col[i * 4] = ToByte(c.r); col[i * 4 + 1] = ToByte(c.g); col[i * 4 + 2] = ToByte(c.b); col[i * 4 + 3] = ToByte(c.a);
+            }
+        }
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < d.indices.Count; i++) idx[i] = d.indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        foreach (var m in primitives) if (m.VertexCount > 0) Raylib.UnloadMesh(m);
+        foreach (var kv in built) if (kv.Value.gpu.VertexCount > 0) Raylib.UnloadMesh(kv.Value.gpu);
+        built.Clear();
+    }
+}

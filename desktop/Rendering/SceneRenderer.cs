@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the render model of the live scene: sky, opaque meshes, blob shadows, transparent meshes,
+/// then lines, trails, particles, 3D text and billboards. Reads state only; never changes the game.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private struct Transparent
+    {
+        public MeshRenderer renderer;
+        public float distance;
+    }
+
+    private sealed class ByDistance : IComparer<Transparent>
+    {
+        public int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
+    }
+
+    private static readonly ByDistance farFirst = new();
+
+    private readonly LitShader lit = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly BlobShadows shadows = new();
+    private readonly EffectsRenderer effects;
+    private Transparent[] transparent = new Transparent[64];
+    private int transparentCount;
+    private readonly HashSet<Engine.Mesh> usedMeshes = new();
+    private int frame;
+
+    public SceneRenderer(FontLibrary fonts, SpriteAtlas atlas)
+    {
+        effects = new EffectsRenderer(fonts, atlas);
+        if (!lit.isValid) Log.Error("The surface shader did not compile; the 3D view falls back to flat colours");
+    }
+
+    public bool hasCamera { get; private set; }
+
+    /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(int width, int height)
+    {
+        var camera = Camera.main;
+        hasCamera = camera is not null;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(18, 24, 38, 255));
+            return;
+        }
+        var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
+        Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
+        var light = MainLight();
+        SetSceneUniforms(view, light);
+
+        view.Begin();
+        DrawSky(view);
+        DrawOpaque(view);
+        if (light is not null && light.shadows != LightShadows.None)
+            shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
+        DrawTransparent(view);
+        effects.Draw(view, Time.deltaTime);
+        ViewSetup.End();
+
+        // Meshes that nobody drew for a while (pooled, destroyed) give their GPU memory back.
+        if (++frame % 600 == 0)
+        {
+            meshes.ForgetExcept(usedMeshes);
+            usedMeshes.Clear();
+        }
+    }
+
+    private static Light? MainLight()
+    {
+        var lights = RenderWorld.lights;
+        Light? found = null;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].type != LightType.Directional) continue;
+            if (found is null || lights[i].intensity > found.intensity) found = lights[i];
+        }
+        return found;
+    }
+
+    private void SetSceneUniforms(in ViewSetup view, Light? light)
+    {
+        Vector3 dir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : SafeNormal(light.transform.forward);
+        var lc = light is null ? new Engine.Color(0.6f, 0.6f, 0.6f) : light.color * light.intensity;
+        var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
+        var fc = RenderSettings.fogColor;
+        bool exp = RenderSettings.fogMode == FogMode.Exponential;
+        lit.SetScene(dir, new Vector3(lc.r, lc.g, lc.b), new Vector3(amb.r, amb.g, amb.b), view.position,
+            new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f),
+            new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, exp ? MathF.Max(1e-5f, RenderSettings.fogDensity) : 0f));
+    }
+
+    private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : -Vector3.UnitY;
+
+    private void DrawSky(in ViewSetup view)
+    {
+        var sky = RenderSettings.skybox;
+        if (sky is null) return;
+        var look = SurfaceLook.Of(sky);
+        float r = view.far * 0.9f;
+        var model = Matrix4x4.CreateScale(r * 2f) * Matrix4x4.CreateTranslation(view.position);
+        Rlgl.DisableDepthMask();
+        DrawMesh(meshes.Primitive(PrimitiveType.Sphere), look, model);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOpaque(in ViewSetup view)
+    {
+        transparentCount = 0;
+        shadows.Begin();
+        var list = RenderWorld.renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer r) continue;
+            var look = SurfaceLook.Of(r.sharedMaterial);
+            if (look.color.a <= 0.001f) continue;
+            if (look.transparent)
+            {
+                if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+                transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
+                continue;
+            }
+            DrawRenderer(r, look);
+            if (r.castShadows) shadows.Consider(r);
+        }
+    }
+
+    private void DrawTransparent(in ViewSetup view)
+    {
+        if (transparentCount == 0) return;
+        Array.Sort(transparent, 0, transparentCount, farFirst);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+        {
+            var r = transparent[i].renderer;
+            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
+            transparent[i].renderer = null!;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawRenderer(MeshRenderer r, in SurfaceLook look)
+    {
+        var model = r.transform.localToWorldMatrix;
+        if (r.mesh is not null)
+        {
+            if (!meshes.TryGet(r.mesh, out var gpu)) return;
+            usedMeshes.Add(r.mesh);
+            DrawMesh(gpu, look, model);
+            return;
+        }
+        DrawMesh(meshes.Primitive(r.primitive), look, model);
+    }
+
+    private void DrawMesh(Raylib_cs.Mesh mesh, in SurfaceLook look, Matrix4x4 model)
+    {
+        lit.SetSurface(look.surface, look.groundFog);
+        lit.SetColor(RlColor.From(look.color));
+        Raylib.DrawMesh(mesh, lit.material, Matrix4x4.Transpose(model));
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        shadows.Dispose();
+        meshes.Dispose();
+        lit.Dispose();
+    }
+}

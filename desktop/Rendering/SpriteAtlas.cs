@@ -1,0 +1,96 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The procedural pictures packed into texture pages. Pictures are painted on the CPU once (at start
+/// for everything the content describes, on first use for the rest) and copied into their page.
+/// </summary>
+public sealed unsafe class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Padding = 4;
+
+    public readonly struct Entry
+    {
+        public readonly int page;
+        public readonly Rectangle source;
+        public Entry(int page, Rectangle source) { this.page = page; this.source = source; }
+        public float aspect => source.Width / source.Height;
+    }
+
+    private readonly List<Texture2D> pages = new();
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly SpriteBook book;
+    private int shelfX, shelfY, shelfHeight;
+
+    public SpriteAtlas(SpriteBook book) => this.book = book;
+
+    public int count => entries.Count;
+
+    public Texture2D Page(int index) => pages[index];
+
+    /// <summary>The picture of that name, painting it now if needed; false for names nobody paints.</summary>
+    public bool TryGet(string name, out Entry entry)
+    {
+        if (entries.TryGetValue(name, out entry)) return true;
+        if (missing.Contains(name)) return false;
+        var canvas = book.Paint(name);
+        if (canvas is null)
+        {
+            missing.Add(name);
+            Log.Warning($"No picture is drawn for the sprite name '{name}'");
+            return false;
+        }
+        entry = Add(name, canvas);
+        return true;
+    }
+
+    /// <summary>Paints every picture the loaded content describes that is not painted yet.</summary>
+    public void PaintAll(IEnumerable<string> names)
+    {
+        foreach (var n in names) TryGet(n, out _);
+    }
+
+    private Entry Add(string name, PixelCanvas canvas)
+    {
+        int w = canvas.width, h = canvas.height;
+        if (pages.Count == 0 || shelfX + w + Padding > PageSize && shelfY + shelfHeight + h + Padding * 2 > PageSize) NewPage();
+        if (shelfX + w + Padding > PageSize)
+        {
+            shelfX = Padding;
+            shelfY += shelfHeight + Padding;
+            shelfHeight = 0;
+        }
+        if (shelfY + h + Padding > PageSize) NewPage();
+        var rect = new Rectangle(shelfX, shelfY, w, h);
+        var bytes = canvas.ToRgba32();
+        fixed (byte* p = bytes) Raylib.UpdateTextureRec(pages[^1], rect, p);
+        shelfX += w + Padding;
+        shelfHeight = Math.Max(shelfHeight, h);
+        var e = new Entry(pages.Count - 1, rect);
+        entries[name] = e;
+        return e;
+    }
+
+    private void NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        pages.Add(tex);
+        shelfX = Padding;
+        shelfY = Padding;
+        shelfHeight = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        pages.Clear();
+        entries.Clear();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>How a material draws: colour, shading kind and the ground's fog band, read from its properties by name.</summary>
+public readonly struct SurfaceLook
+{
+    public static readonly int BaseColorId = Engine.Shader.PropertyToID("_BaseColor");
+    public static readonly int TintColorId = Engine.Shader.PropertyToID("_TintColor");
+    public static readonly int FogYStartId = Engine.Shader.PropertyToID("_FogYStartPos");
+    public static readonly int SkyTintId = Engine.Shader.PropertyToID("_Tint");
+    public static readonly int FogColorId = Engine.Shader.PropertyToID("_Color_Fog");
+
+    public readonly Engine.Color color;
+    /// <summary>x: 1 lit, 0 unlit, −1 sky; y: ground fog radius (0 none); z: distance fog on; w: specular.</summary>
+    public readonly Vector4 surface;
+    public readonly Vector4 groundFog;
+
+    public SurfaceLook(Engine.Color color, Vector4 surface, Vector4 groundFog)
+    {
+        this.color = color; this.surface = surface; this.groundFog = groundFog;
+    }
+
+    public bool transparent => color.a < 0.995f;
+
+    public static SurfaceLook Of(Material? m)
+    {
+        if (m is null) return new SurfaceLook(Engine.Color.white, new Vector4(1, 0, 1, 1), Vector4.Zero);
+        var c = m.HasProperty(BaseColorId) ? m.GetColor(BaseColorId) : m.color;
+        switch (m.shaderName)
+        {
+            case "Ground":
+            {
+                if (m.HasProperty(TintColorId)) c *= m.GetColor(TintColorId);
+                float start = m.HasProperty(FogYStartId) ? MathF.Abs(m.GetFloat(FogYStartId)) : 0f;
+                var fog = m.HasProperty(FogColorId) ? m.GetColor(FogColorId) : Engine.Color.clear;
+                return new SurfaceLook(c, new Vector4(1, start, 1, 0.2f), new Vector4(fog.r, fog.g, fog.b, fog.a));
+            }
+            case "Sky":
+                if (m.HasProperty(SkyTintId)) c *= m.GetColor(SkyTintId);
+                return new SurfaceLook(c, new Vector4(-1, 0, 0, 0), Vector4.Zero);
+            case "Unlit":
+                return new SurfaceLook(c, new Vector4(0, 0, 1, 0), Vector4.Zero);
+            default:
+                return new SurfaceLook(c, new Vector4(1, 0, 1, 1), Vector4.Zero);
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws every live canvas back to front: images (plain panels, vector shapes, procedural sprites,
+/// fill bars), texts with the TrueType font, canvas-group alpha, button tints and scroll-view clipping.
+/// Shape sprites drawn as vectors: "ui/rounded", "ui/panel", "ui/pill", "ui/circle", "ui/ring", "ui/gradient", "ui/shadow".
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly FontLibrary fonts;
+    private readonly SpriteAtlas atlas;
+    private readonly List<Graphic> drawList = new(512);
+    private int height;
+    private bool clipping;
+    private Rect currentClip;
+
+    public UiRenderer(FontLibrary fonts, SpriteAtlas atlas)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
+
+    public int drawnLastFrame { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        this.height = height;
+        UIEventSystem.GetDrawList(drawList);
+        int drawn = 0;
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            var g = drawList[i];
+            var color = g.GetDrawColor();
+            if (color.a <= 0.002f) continue;
+            var r = g.GetScreenRect();
+            if (r.width <= 0.5f || r.height <= 0.5f) { if (g is not Text) continue; }
+            if (g.TryGetClipRect(out var clip)) SetClip(clip);
+            else ClearClip();
+            if (clipping && (currentClip.width <= 0f || currentClip.height <= 0f)) continue;
+            switch (g)
+            {
+                case Image image: DrawImage(image, r, color); break;
+                case Text text: DrawText(text, r, color); break;
+                default: continue;
+            }
+            drawn++;
+        }
+        ClearClip();
+        drawnLastFrame = drawn;
+        for (int i = 0; i < drawList.Count; i++) drawList[i] = null!;
+        drawList.Clear();
+    }
+
+    /// <summary>Screen rect (bottom-left origin, y up) to a Raylib rectangle (top-left origin, y down).</summary>
+    private Rectangle ToRaylib(in Rect r) => new(r.x, height - (r.y + r.height), r.width, r.height);
+
+    private void SetClip(in Rect clip)
+    {
+        if (clipping && clip == currentClip) return;
+        if (clipping) Raylib.EndScissorMode();
+        clipping = true;
+        currentClip = clip;
+        var rr = ToRaylib(clip);
+        Raylib.BeginScissorMode((int)MathF.Floor(rr.X), (int)MathF.Floor(rr.Y), (int)MathF.Ceiling(rr.Width), (int)MathF.Ceiling(rr.Height));
+    }
+
+    private void ClearClip()
+    {
+        if (!clipping) return;
+        Raylib.EndScissorMode();
+        clipping = false;
+    }
+
+    private void DrawImage(Image image, Rect r, Engine.Color color)
+    {
+        var c = RlColor.From(color);
+        float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
+        if (fill <= 0f) return;
+        string? sprite = image.sprite;
+        float angle = ZAngle(image.transform);
+        if (sprite is null)
+        {
+            var rect = ToRaylib(r);
+            rect.Width *= fill;
+            DrawRect(rect, c, angle);
+            return;
+        }
+        if (sprite.StartsWith("ui/", StringComparison.Ordinal) && DrawShape(sprite, r, c, fill, Canvas.scaleFactor)) return;
+        if (!atlas.TryGet(sprite, out var entry))
+        {
+            var rect = ToRaylib(r);
+            rect.Width *= fill;
+            DrawRect(rect, c, angle);
+            return;
+        }
+        var dst = ToRaylib(r);
+        if (image.preserveAspect)
+        {
+            float a = entry.aspect;
+            float w = MathF.Min(dst.Width, dst.Height * a), h = w / a;
+            dst = new Rectangle(dst.X + (dst.Width - w) / 2f, dst.Y + (dst.Height - h) / 2f, w, h);
+        }
+        var src = entry.source;
+        if (fill < 1f)
+        {
+            src.Width *= fill;
+            dst.Width *= fill;
+        }
+        var page = atlas.Page(entry.page);
+        if (MathF.Abs(angle) < 0.01f)
+        {
+            Raylib.DrawTexturePro(page, src, dst, Vector2.Zero, 0f, c);
+            return;
+        }
+        var centred = new Rectangle(dst.X + dst.Width / 2f, dst.Y + dst.Height / 2f, dst.Width, dst.Height);
+        Raylib.DrawTexturePro(page, src, centred, new Vector2(dst.Width / 2f, dst.Height / 2f), angle, c);
+    }
+
+    private static void DrawRect(Rectangle rect, Raylib_cs.Color c, float angle)
+    {
+        if (MathF.Abs(angle) < 0.01f) Raylib.DrawRectangleRec(rect, c);
+        else Raylib.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, rect.Width, rect.Height), new Vector2(rect.Width / 2f, rect.Height / 2f), angle, c);
+    }
+
+    /// <summary>Vector shapes for panels and buttons; false for a shape name it does not know.</summary>
+    private bool DrawShape(string sprite, Rect r, Raylib_cs.Color c, float fill, float scale)
+    {
+        var rect = ToRaylib(r);
+        float min = MathF.Min(rect.Width, rect.Height);
+        switch (sprite)
+        {
+            case "ui/rounded":
+                Rounded(rect, fill, MathF.Min(min * 0.5f, 28f * scale), c);
+                return true;
+            case "ui/panel":
+                Rounded(rect, fill, MathF.Min(min * 0.5f, 48f * scale), c);
+                return true;
+            case "ui/pill":
+                Rounded(rect, fill, min * 0.5f, c);
+                return true;
+            case "ui/circle":
+                Raylib.DrawCircleV(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), min / 2f, c);
+                return true;
+            case "ui/ring":
+                var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+                Raylib.DrawRing(centre, min / 2f - MathF.Max(2f, min * 0.08f), min / 2f, 0f, 360f * fill, 48, c);
+                return true;
+            case "ui/gradient":
+                var top = c;
+                var bottom = new Raylib_cs.Color((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
+                rect.Width *= fill;
+                Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), top, bottom);
+                return true;
+            case "ui/shadow":
+                for (int i = 0; i < 4; i++)
+                {
+                    float grow = (4 - i) * 6f * scale;
+                    var g = new Rectangle(rect.X - grow, rect.Y - grow + 8f * scale, rect.Width + grow * 2f, rect.Height + grow * 2f);
+                    Rounded(g, 1f, MathF.Min(MathF.Min(g.Width, g.Height) * 0.5f, 48f * scale + grow), c with { A = (byte)(c.A / 5) });
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void Rounded(Rectangle rect, float fill, float radius, Raylib_cs.Color c)
+    {
+        rect.Width *= fill;
+        float min = MathF.Min(rect.Width, rect.Height);
+        if (min <= 0.5f) return;
+        float roundness = Math.Clamp(radius * 2f / min, 0f, 1f);
+        Raylib.DrawRectangleRounded(rect, roundness, 12, c);
+    }
+
+    /// <summary>Clockwise degrees on screen of the element's turn about the view axis.</summary>
+    private static float ZAngle(Transform t)
+    {
+        var q = t.rotation;
+        if (MathF.Abs(q.X) > 1e-4f || MathF.Abs(q.Y) > 1e-4f || MathF.Abs(q.Z) < 1e-5f) return 0f;
+        // Canvas y points up, the screen's down: a counter-clockwise turn in the canvas is clockwise on screen negated.
+        return -2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+    }
+
+    private void DrawText(Text text, Rect r, Engine.Color color)
+    {
+        var chars = text.chars;
+        if (chars.Length == 0) return;
+        var rt = text.rectTransform;
+        float scale = rt is null ? 1f : MathF.Abs(rt.canvasScale.Y);
+        float size = text.fontSize * Canvas.scaleFactor * scale;
+        if (size < 1f) return;
+        int lines = 1;
+        float widest = 0f;
+        int start = 0;
+        for (int i = 0; i <= chars.Length; i++)
+        {
+            if (i < chars.Length && chars[i] != '\n') continue;
+            widest = MathF.Max(widest, fonts.MeasureLine(chars[start..i], size));
+            if (i < chars.Length) lines++;
+            start = i + 1;
+        }
+        // Text that would not fit its box is shrunk rather than spilled over its neighbours.
+        float lineHeight = size * 1.1f;
+        float shrink = 1f;
+        if (r.width > 1f && widest > r.width) shrink = r.width / widest;
+        if (r.height > 1f && lineHeight * lines > r.height * 1.15f) shrink = MathF.Min(shrink, r.height * 1.15f / (lineHeight * lines));
+        shrink = MathF.Max(shrink, 0.35f);
+        size *= shrink;
+        lineHeight *= shrink;
+        var box = ToRaylib(r);
+        float blockH = lineHeight * lines;
+        float top = VerticalFraction(text.alignment) switch
+        {
+            0f => box.Y,
+            1f => box.Y + box.Height - blockH,
+            _ => box.Y + (box.Height - blockH) / 2f,
+        };
+        var c = RlColor.From(color);
+        bool light = color.r * 0.3f + color.g * 0.59f + color.b * 0.11f > 0.6f;
+        var shadow = new Raylib_cs.Color((byte)20, (byte)16, (byte)40, (byte)(c.A * 0.45f));
+        float drop = MathF.Max(1f, size * 0.06f);
+        start = 0;
+        int line = 0;
+        float hfrac = HorizontalFraction(text.alignment);
+        for (int i = 0; i <= chars.Length; i++)
+        {
+            if (i < chars.Length && chars[i] != '\n') continue;
+            var span = chars[start..i];
+            float w = fonts.MeasureLine(span, size);
+            float x = box.X + (box.Width - w) * hfrac;
+            var pos = new Vector2(MathF.Round(x), MathF.Round(top + line * lineHeight + (lineHeight - size) / 2f));
+            if (light) fonts.DrawLine(span, pos + new Vector2(0, drop), size, shadow);
+            fonts.DrawLine(span, pos, size, c);
+            line++;
+            start = i + 1;
+        }
+    }
+
+    private static float HorizontalFraction(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
+        _ => 0.5f,
+    };
+
+    private static float VerticalFraction(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 1f,
+        _ => 0.5f,
+    };
+}

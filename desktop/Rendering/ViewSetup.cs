@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The camera of one frame: position (with the shake added), axes and the matrices handed to Raylib.
+/// The world is left-handed; the view flips z so that +x still shows on the right of the screen.
+/// </summary>
+public struct ViewSetup
+{
+    public Vector3 position;
+    public Vector3 right, up, forward;
+    public float fieldOfView, near, far, aspect;
+
+    public static ViewSetup From(Camera camera, float aspect)
+    {
+        var t = camera.transform;
+        var v = new ViewSetup
+        {
+            position = t.position,
+            fieldOfView = Math.Clamp(camera.fieldOfView, 1f, 170f),
+            near = MathF.Max(0.01f, camera.nearClipPlane),
+            aspect = aspect,
+        };
+        v.far = MathF.Max(v.near + 0.1f, camera.farClipPlane);
+        var rot = t.rotation;
+        v.right = Vector3.Transform(Vector3.UnitX, rot);
+        v.up = Vector3.Transform(Vector3.UnitY, rot);
+        v.forward = Vector3.Transform(Vector3.UnitZ, rot);
+        var shake = camera.GetComponent<CameraImpulseListener>();
+        if (shake is not null && shake.enabled) v.position += shake.offset;
+        return v;
+    }
+
+    /// <summary>World to eye space in OpenGL terms (eye looks along −z), in System.Numerics row-vector form.</summary>
+    public readonly Matrix4x4 ViewMatrix()
+    {
+        // Rows of the inverse rotation are the camera axes; z is negated to go from left- to right-handed.
+        var m = new Matrix4x4(
+            right.X, up.X, -forward.X, 0,
+            right.Y, up.Y, -forward.Y, 0,
+            right.Z, up.Z, -forward.Z, 0,
+            -Vector3.Dot(right, position), -Vector3.Dot(up, position), Vector3.Dot(forward, position), 1);
+        return m;
+    }
+
+    /// <summary>Sets Raylib's projection and model-view matrices and turns depth testing on.</summary>
+    public readonly void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(fieldOfView * MathF.PI / 180f, aspect, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(ViewMatrix()));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
