@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class CubicEaseInSplineCommand : EaseSplineCommand
+{
+    public override float Ease(float s, float d, float p) => s + d * p * p * p;
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Decides what the next level looks like, restores the current one at start and keeps the opponent
+/// ladder of the league. Field-cells levels are saved per lane (one small file each); single-path levels
+/// only as indices in the progress record.
+/// </summary>
+public sealed partial class LevelController : DataAsset
+{
+    /// <summary>Lane numbers that can carry a lane player.</summary>
+    public const int FirstFreeLane = 3, LastFreeLane = 9;
+    /// <summary>The goalkeeper's lane.</summary>
+    public const int GoalmanLane = 10;
+    /// <summary>The foot's lane: never carries a lane player.</summary>
+    public const int KickerLane = 1;
+    /// <summary>At most this many lane players per side.</summary>
+    public const int MaxPlayersPerSide = 3;
+
+    public static LevelController? instance;
+
+    static LevelController() => Statics.Reset += () => instance = null;
+
+    /// <summary>The template of the single-path level in play.</summary>
+    public LevelDefinitionData? actualLevel;
+    /// <summary>The lanes of field-cells levels, authored.</summary>
+    public LayerDefinitionData[] fieldLayers = [];
+
+    // Path templates (pooled)
+    /// <summary>Open paths a lane player walks; a lane picks one by index.</summary>
+    public Prefab[] splineTemplates = [];
+    /// <summary>Closed paths shared by all players of a single-path level; picked by index.</summary>
+    public Prefab[] singleSplineTemplates = [];
+    /// <summary>The single path templates (the record's <c>singleSplineIndex</c> indexes them).</summary>
+    public Prefab[] singleSplines => singleSplineTemplates;
+    /// <summary>The goalkeeper's path, placed in front of the opponents' goal.</summary>
+    public Prefab? goalmanSplineTemplate;
+
+    /// <summary>Half-width of the foot's sideways range, world units.</summary>
+    public float kickerMaxX = 6f;
+    /// <summary>Depth range of the foot, world units; it starts halfway.</summary>
+    public float kickerMaxZ = -10.7f;
+    public float kickerMinZ = -13.1f;
+    /// <summary>Lane walking speeds, world units per second.</summary>
+    public float speedMin = 1f;
+    public float speedMax = 10f;
+    /// <summary>Goalkeeper walking speeds, world units per second.</summary>
+    public float speedGoalmanMin = 5f;
+    public float speedGoalmanMax = 10f;
+    /// <summary>Pitch styles used when no scenery is loaded (tests, simulation without a stadium).</summary>
+    public int defaultGameFieldCount = 1;
+
+    // Run-time
+    [NonSerialized] public readonly List<int> teams_randomizer = new();
+    [NonSerialized] public readonly List<int> field_layers = new();
+    [NonSerialized] public readonly List<TeamLayers> team_layers = new();
+    [NonSerialized] public readonly List<CommandsController> commandProgresses = new();
+    /// <summary>Speed caps of the level in play, world units per second.</summary>
+    [NonSerialized] public float speedLayerCap = 10f;
+    [NonSerialized] public float speedGoalmanCap = 10f;
+
+    public LevelController() => name = nameof(LevelController);
+
+    public override void OnEnable() => instance = this;
+
+    public override void OnDisable()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static GameProgressData Progress => GameProgressData.instance;
+
+    private static LevelDefinitionData[] Levels => LevelsContainerData.instance?.levels ?? [];
+
+    /// <summary>Restores the current level: progress, the foot's start, the level (generating the first), the scenery.</summary>
+    public void LoadActualLevel()
+    {
+        var progress = Progress;
+        progress.SetProgress();
+        progress.KickerPosition = new Vector3(0f, 0f, (kickerMinZ + kickerMaxZ) * 0.5f);
+        if (progress.level == 0) SetNextLevel();
+
+        if (progress.levelType == LevelDefinitionData.LevelType.SINGLE_SPLINE)
+        {
+            var levels = Levels;
+            if (levels.Length > 0)
+            {
+                // A save from a longer catalogue must not index past this one.
+                if (progress.levelIndex < 0 || progress.levelIndex >= levels.Length) progress.levelIndex = 0;
+                actualLevel = levels[progress.levelIndex];
+                actualLevel.GenerateCommands();
+            }
+        }
+        else
+        {
+            for (int i = 0; i < fieldLayers.Length; i++) LoadLayer(fieldLayers[i]);
+        }
+
+        BackgroundController.instance?.BackgroundEnvironment();
+    }
+
+    /// <summary>Advances to the next level, draws it, saves it and announces it.</summary>
+    public void SetNextLevel()
+    {
+        var progress = Progress;
+        progress.ResetLevelProgressData();
+        progress.level += 1;
+
+        int cupsBefore = progress.worldCupsWon;
+        int leagueBefore = progress.league;
+        progress.SetProgress();
+
+        if (progress.worldCupsWon != cupsBefore)
+        {
+            progress.gameFieldIndex += 1;
+            if (progress.gameFieldIndex >= GameFieldCount()) progress.gameFieldIndex = 0;
+        }
+
+        progress.newLeagueAchieved = progress.league != leagueBefore;
+        if (progress.newLeagueAchieved) SetRandomTeamB();
+
+        SetSpeedCaps(progress.level);
+
+        progress.levelType = GameRandom.value <= 0.6f
+            ? LevelDefinitionData.LevelType.SINGLE_SPLINE
+            : LevelDefinitionData.LevelType.FIELD_CELLS;
+
+        if (progress.level < 3) progress.playerBSkinIndex = 0;
+        else
+        {
+            int skins = PlayerSkinsContainerData.instance?.skins.Length ?? 1;
+            progress.playerBSkinIndex = GameRandom.value < 0.6f ? 0 : GameRandom.Range(0, skins);
+        }
+
+        SetActualTeamB();
+        field_layers.Clear();
+
+        if (progress.levelType == LevelDefinitionData.LevelType.SINGLE_SPLINE)
+        {
+            var levels = Levels;
+            progress.levelIndex += 1;
+            if (progress.levelIndex >= levels.Length) progress.levelIndex = 0;
+            actualLevel = levels.Length > 0 ? levels[progress.levelIndex] : null;
+            progress.singleSplineIndex = GameRandom.Range(0, singleSplineTemplates.Length);
+        }
+        else
+        {
+            AssignLayers(progress.worldCupStage, progress.level);
+            for (int i = 0; i < fieldLayers.Length; i++) fieldLayers[i].Save();
+        }
+
+        progress.Save();
+        BackgroundController.instance?.SetBackgroundScheme();
+        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
+    }
+
+    public void OnLevelSuccess() => SetNextLevel();
+
+    /// <summary>Clears the match values only: the level stays and is replayed as it was.</summary>
+    public void OnLevelFailed() => Progress.ResetLevelProgressData();
+
+    /// <summary>Lane players per side: one more per cup stage and one more after level 2, at most three.</summary>
+    public static int PlayersPerSide(int worldCupStage, int level)
+        => Math.Min(MaxPlayersPerSide, worldCupStage + 1 + (level > 2 ? 1 : 0));
+
+    /// <summary>Caps walking speeds: two thirds of the maximum until level 4, the full maximum from level 5.</summary>
+    public void SetSpeedCaps(int level)
+    {
+        int d = level / 5;
+        speedLayerCap = MathF.Min(speedMax, speedMax / 1.5f * (1 + d));
+        speedGoalmanCap = MathF.Min(speedGoalmanMax, speedGoalmanMax / 1.5f * (1 + d));
+    }
+
+    /// <summary>Draws which lanes carry a player of which side, then sets every lane's player (none, speed, path).</summary>
+    public void AssignLayers(int worldCupStage, int level)
+    {
+        int n = PlayersPerSide(worldCupStage, level);
+        field_layers.Clear();
+        for (int lane = FirstFreeLane; lane <= LastFreeLane; lane++) field_layers.Add(lane);
+        team_layers.Clear();
+        int leftA = n, leftB = n;
+        while ((leftA > 0 || leftB > 0) && field_layers.Count > 0)
+        {
+            int at = GameRandom.Range(0, field_layers.Count);
+            int lane = field_layers[at];
+            field_layers.RemoveAt(at);
+            bool sideA;
+            if (leftA > 0 && leftB > 0) sideA = GameRandom.value > 0.35f + 0.025f * lane;
+            else sideA = leftA > 0;
+            team_layers.Add(new TeamLayers(sideA, lane));
+            if (sideA) leftA--; else leftB--;
+        }
+
+        for (int i = 0; i < fieldLayers.Length; i++)
+        {
+            var layer = fieldLayers[i];
+            layer.middleSpeed = 0f;
+            layer.middleSplineIndex = -1;
+            if (layer.layerOrder == GoalmanLane)
+            {
+                layer.middleTeamA = false;
+                layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
+                layer.middleSplineIndex = 0;
+                continue;
+            }
+            for (int k = 0; k < team_layers.Count; k++)
+            {
+                if (team_layers[k].layer != layer.layerOrder) continue;
+                layer.middleTeamA = team_layers[k].teamA;
+                layer.middleSpeed = GameRandom.Range(speedMin, speedLayerCap);
+                layer.middleSplineIndex = GameRandom.Range(0, splineTemplates.Length);
+                team_layers.RemoveAt(k);
+                break;
+            }
+        }
+    }
+
+    private int GameFieldCount()
+    {
+        int count = BackgroundController.instance?.gameFields.Length ?? 0;
+        if (count <= 0) count = defaultGameFieldCount;
+        return Math.Max(1, count);
+    }
+
+    /// <summary>
+    /// Reads a lane's file over it, then undoes what the file may not change: the lane's number is its
+    /// identity (it names the file), and a path index past the templates would break the field.
+    /// </summary>
+    private void LoadLayer(LayerDefinitionData layer)
+    {
+        int order = layer.layerOrder;
+        float position = layer.layerPosition;
+        layer.Load();
+        if (layer.layerOrder != order)
+        {
+            Log.Error($"{layer.FileName} names lane {layer.layerOrder}; keeping lane {order}");
+            layer.layerOrder = order;
+        }
+        if (!float.IsFinite(layer.layerPosition)) layer.layerPosition = position;
+        if (layer.middleSplineIndex < -1 || layer.middleSplineIndex >= Math.Max(1, splineTemplates.Length))
+        {
+            Log.Error($"{layer.FileName}: path {layer.middleSplineIndex} does not exist; the lane stays empty");
+            layer.middleSplineIndex = -1;
+        }
+        if (!float.IsFinite(layer.middleSpeed) || layer.middleSpeed < 0f) layer.middleSpeed = speedMin;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class QuadEaseOutSplineCommand : EaseSplineCommand
+{
+    public override float Ease(float s, float d, float p) => s + d * p * (2f - p);
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+public sealed partial class BackgroundController
+{
+    /// <summary>Fog band heights the ground's fog start swings between, world units.</summary>
+    public const float FogHeightHigh = -100f, FogHeightLow = -150f;
+
+    /// <summary>Moves on to the next colour scheme (wrapping) and saves the record.</summary>
+    public void SetBackgroundScheme()
+    {
+        var progress = Progress;
+        int count = BackgroundColorSchemeDataContainer.instance?.colorSchemes.Length ?? 0;
+        progress.backgroundScheme += 1;
+        if (progress.backgroundScheme >= count) progress.backgroundScheme = 0;
+        progress.Save();
+    }
+
+    /// <summary>Blends the ground and sky from the colours shown now to the current scheme's.</summary>
+    public void BackgroundEnvironment()
+    {
+        if (colorChangeRoutine.isRunning) StopRoutine(colorChangeRoutine);
+        if (!gameObject.activeInHierarchy) return;
+        colorChangeRoutine = StartRoutine(BackgroundColorRoutine());
+    }
+
+    /// <summary>Sets the ground tint, the sky tint and the ground's fog colour at once.</summary>
+    public void SetBackgroundColor(BackgroundColorSchemeData colors)
+    {
+        groundMaterial.SetColor(shaderTintColorID, colors.colorGround);
+        ApplySkyColor(colors.colorFog);
+        DynamicGI.UpdateEnvironment();
+    }
+
+    /// <summary>Blends the two bench materials to the kit colours of the player's team.</summary>
+    public void SetStadiumMenuColors()
+    {
+        if (benchColorChangeRoutine.isRunning) StopRoutine(benchColorChangeRoutine);
+        var team = PlayerTeam();
+        if (team is null || !gameObject.activeInHierarchy) return;
+        benchColorChangeRoutine = StartRoutine(BenchColorRoutine(
+            team.PlayerDressMaterial.GetColor(shaderBaseMapID), team.PlayerShortsMaterial.GetColor(shaderBaseMapID)));
+    }
+
+    /// <summary>Blends both bench materials back to <see cref="benchDefault"/> (no caller in the match flow).</summary>
+    public void SetStadiumDefaultColors()
+    {
+        if (benchColorChangeRoutine.isRunning) StopRoutine(benchColorChangeRoutine);
+        if (!gameObject.activeInHierarchy) return;
+        benchColorChangeRoutine = StartRoutine(BenchColorRoutine(benchDefault, benchDefault));
+    }
+
+    private static TeamDefinitionData? PlayerTeam()
+    {
+        if (GameController.instance?.teamA is { } team) return team;
+        var teams = TeamsContainerData.instance;
+        if (teams is null || teams.teams.Length == 0 || GameProgressData.instance is null) return null;
+        return teams.GetTeamData(GameProgressData.instance.teamA);
+    }
+
+    private void ApplySkyColor(Color color)
+    {
+        skyMaterial.SetColor(shaderSkyTintID, color);
+        groundMaterial.SetColor(shaderFogColorID, color);
+        // The renderer's distance fog follows the sky so far stands fade into it.
+        RenderSettings.fogColor = color;
+    }
+
+    private float TransitionFrames()
+    {
+        var settings = GameSettingsData.instance;
+        return settings is null ? 0f : settings.gameWaveTransitionTime * settings.FPS;
+    }
+
+    private static float EaseOut(float k, float T)
+    {
+        float f = T > 0f ? MathF.Min(1f, k / T) : 1f;
+        float u = f - 1f;
+        return u * u * u + 1f;
+    }
+
+    private IEnumerator BackgroundColorRoutine()
+    {
+        Color groundStart = groundMaterial.GetColor(shaderTintColorID);
+        Color skyStart = skyMaterial.GetColor(shaderSkyTintID);
+        var schemes = BackgroundColorSchemeDataContainer.instance;
+        if (schemes is null || schemes.colorSchemes.Length == 0) yield break;
+        var scheme = schemes.GetColorScheme(Progress.backgroundScheme);
+        Color groundEnd = scheme.colorGround, skyEnd = scheme.colorFog;
+        float T = TransitionFrames();
+        float k = 0f;
+        while (k <= T)
+        {
+            float e = EaseOut(k, T);
+            groundMaterial.SetColor(shaderTintColorID, Color.Lerp(groundStart, groundEnd, e));
+            ApplySkyColor(Color.Lerp(skyStart, skyEnd, e));
+            DynamicGI.UpdateEnvironment();
+            yield return null;
+            k += 1f;
+        }
+        groundMaterial.SetColor(shaderTintColorID, groundEnd);
+        ApplySkyColor(skyEnd);
+        DynamicGI.UpdateEnvironment();
+    }
+
+    private IEnumerator BenchColorRoutine(Color end1, Color end2)
+    {
+        Color start1 = benchMaterial1.GetColor(shaderBaseMapID);
+        Color start2 = benchMaterial2.GetColor(shaderBaseMapID);
+        float T = TransitionFrames();
+        float k = 0f;
+        while (k <= T)
+        {
+            float e = EaseOut(k, T);
+            benchMaterial1.SetColor(shaderBaseMapID, Color.Lerp(start1, end1, e));
+            benchMaterial2.SetColor(shaderBaseMapID, Color.Lerp(start2, end2, e));
+            yield return null;
+            k += 1f;
+        }
+        benchMaterial1.SetColor(shaderBaseMapID, end1);
+        benchMaterial2.SetColor(shaderBaseMapID, end2);
+    }
+
+    /// <summary>The fog band's start height swings between two heights, one eased pass per FPS × 5 + 1 frames.</summary>
+    private IEnumerator FogRoutine()
+    {
+        int fps = GameSettingsData.instance?.FPS ?? 60;
+        float T = fps * 5f;
+        float k = 0f;
+        float from = FogHeightHigh, to = FogHeightLow;
+        bool flag = false;
+        while (true)
+        {
+            float f = T > 0f ? MathF.Min(1f, k / T) : 1f;
+            float p = 2f * f;
+            float eased;
+            if (p < 1f) eased = 0.5f * p * p * p;
+            else
+            {
+                float r = p - 2f;
+                eased = 0.5f * (r * r * r + 2f);
+            }
+            groundMaterial.SetFloat(shaderFogHeightID, Mathf.Lerp(from, to, Mathf.Clamp01(eased)));
+            k += 1f;
+            if (k > T)
+            {
+                k = 0f;
+                if (flag) { from = FogHeightHigh; to = FogHeightLow; }
+                else { from = FogHeightLow; to = FogHeightHigh; }
+                flag = !flag;
+            }
+            yield return null;
+        }
+    }
+}
