@@ -102,7 +102,7 @@ public static class ContentLoader
         foreach (var item in list.EnumerateArray())
         {
             var skin = new PlayerSkinDefinitionData();
-            reader.Fill(skin, item, $"skins[{skins.Count}]", nameof(skin.skinIcon), nameof(skin.index), nameof(skin.skinPrefab), nameof(skin.variables));
+            reader.Fill(skin, item, $"skins[{skins.Count}]", nameof(skin.skinIcon), nameof(skin.index), nameof(skin.skinTemplate), nameof(skin.variables));
             skin.index = skins.Count;
             skin.name = skin.skinName;
             skin.skinIcon = "skin/" + skin.skinName;

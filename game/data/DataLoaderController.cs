@@ -53,5 +53,9 @@ public sealed class DataLoaderController : Behaviour
         teams = TeamsContainerData.instance?.teams.Length ?? 0,
         balls = BallsContainerData.instance?.balls.Length ?? 0,
         skins = PlayerSkinsContainerData.instance?.skins.Length ?? 0,
+        levels = LevelsContainerData.instance?.levels.Length ?? 0,
+        singlePaths = LevelController.instance?.singleSplines.Length ?? 0,
+        fieldStyles = BackgroundController.instance?.gameFields.Length ?? 0,
+        backgroundSchemes = BackgroundColorSchemeDataContainer.instance?.colorSchemes.Length ?? 0,
     };
 }

@@ -18,7 +18,7 @@ public sealed class PlayerSkinDefinitionData : DataAsset
     public int index;
     public SkinRarity rarity;
     /// <summary>The body model taken from the pool for a figure; set by the scene builder.</summary>
-    public Prefab? skinPrefab;
+    public Prefab? skinTemplate;
     public SkinStatus variables = new();
 
     // Authored description the body model and the icon are made from.
