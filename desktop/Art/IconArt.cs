@@ -277,7 +277,7 @@ public static class IconArt
     }
 
     public static void GoalMarkEmpty(PixelCanvas c) =>
-        c.FillOutlined(Circle(0.5f, 0.5f, 0.4f), new Color(1f, 1f, 1f, 0.35f), new Color(1f, 1f, 1f, 0.2f), new Color(0.1f, 0.1f, 0.15f, 0.6f), Line);
+        c.FillOutlined(Circle(0.5f, 0.5f, 0.4f), new Color(1f, 1f, 1f, 0.45f), new Color(0.75f, 0.8f, 0.9f, 0.35f), new Color(0.1f, 0.1f, 0.15f, 0.7f), Line);
 
     public static void Gift(PixelCanvas c)
     {

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Desktop.Tests;
+
+public class WindowTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1280, 960, 370, 0, 540, 960)]   // wide window: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)]   // tall window: bars top and bottom
+    [InlineData(1, 1, 0, 0, 1, 1)]
+    [InlineData(0, -5, 0, 0, 1, 1)]
+    public void The_game_area_is_the_largest_centred_portrait_rectangle(int w, int h, int x, int y, int bw, int bh)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal((x, y, bw, bh), (box.x, box.y, box.width, box.height));
+    }
+
+    [Fact]
+    public void Window_pixels_become_game_pixels_from_the_bottom_left()
+    {
+        var box = Letterbox.Fit(1280, 960); // game area x 370..910, y 0..960
+        Assert.Equal(new Vector2(0f, 960f), box.ToGame(new Vector2(370f, 0f)));
+        Assert.Equal(new Vector2(540f, 0f), box.ToGame(new Vector2(910f, 960f)));
+        Assert.Equal(new Vector2(270f, 480f), box.ToGame(new Vector2(640f, 480f)));
+        Assert.False(box.Contains(new Vector2(100f, 480f)));
+        Assert.True(box.Contains(new Vector2(640f, 480f)));
+    }
+
+    [Fact]
+    public void Focus_loss_counts_only_after_the_window_had_focus()
+    {
+        var focus = new WindowFocus();
+        // Under a virtual display with no window manager the window never gets focus: nothing happens.
+        Assert.Equal(WindowFocus.Change.None, focus.Next(focused: false, minimised: false));
+        Assert.Equal(WindowFocus.Change.None, focus.Next(focused: true, minimised: false));
+        Assert.Equal(WindowFocus.Change.Lost, focus.Next(focused: false, minimised: false));
+        Assert.Equal(WindowFocus.Change.None, focus.Next(focused: false, minimised: true));
+        Assert.Equal(WindowFocus.Change.Regained, focus.Next(focused: true, minimised: false));
+    }
+
+    [Fact]
+    public void Minimising_counts_as_going_to_the_background_even_without_focus()
+    {
+        var focus = new WindowFocus();
+        Assert.Equal(WindowFocus.Change.Lost, focus.Next(focused: false, minimised: true));
+        Assert.Equal(WindowFocus.Change.Regained, focus.Next(focused: false, minimised: false));
+    }
+
+    [Fact]
+    public void Frame_times_report_mean_and_99th_percentile()
+    {
+        var samples = new List<double>();
+        for (int i = 1; i <= 100; i++) samples.Add(i);
+        Assert.Equal(50.5, FrameStats.Mean(samples), 6);
+        Assert.Equal(99.0, FrameStats.Percentile99(samples), 6);
+        Assert.Equal(7.0, FrameStats.Percentile99([7.0]), 6);
+        Assert.Equal(0.0, FrameStats.Percentile99([]), 6);
+        var stats = new FrameStats();
+        stats.Add(1.0, 2.0);
+        Assert.Contains("update mean 1.00 ms", stats.Summary());
+        Assert.Contains("draw mean 2.00 ms", stats.Summary());
+    }
+
+    [Fact]
+    public void The_font_is_the_first_existing_candidate()
+    {
+        var present = new HashSet<string> { "/b", "/c" };
+        Assert.Equal("/b", FontLibrary.FindFont(["/a", "/b", "/c"], present.Contains));
+        Assert.Null(FontLibrary.FindFont(["/a"], present.Contains));
+    }
+}
