@@ -1,0 +1,41 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The listeners of the match controller, the clock and the shot timer. Built after every other builder:
+/// listeners registered last are called first, so the match controller settles the record (gold, level)
+/// before the interface reads it for the win and continue screens.
+/// </summary>
+public static class EventWiring
+{
+    public static void Build(Scene scene)
+    {
+        var events = GameEventsContainer.instance;
+        var match = GameController.instance;
+        if (events is null || match is null)
+        {
+            Log.Error("Field wiring: the event hub or the match controller is missing");
+            return;
+        }
+        var go = new GameObject("FieldListeners");
+        EventWiringHelpers.Listen(go, events.gameStartEvent, match.OnGameStart);
+        EventWiringHelpers.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent);
+        EventWiringHelpers.Listen(go, events.gameContinuePlayEvent, match.OnContinuePlayEvent);
+        EventWiringHelpers.Listen(go, events.gameBallResetEvent, match.OnResetBall);
+        EventWiringHelpers.Listen(go, events.gameSuccessEvent, match.OnGameSuccess);
+        EventWiringHelpers.Listen(go, events.gameFailEvent, match.OnGameFail);
+        EventWiringHelpers.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent);
+
+        var clock = match.GetComponent<TimeController>();
+        if (clock is not null)
+        {
+            EventWiringHelpers.Listen(go, events.gamePauseEvent, clock.Pause);
+            EventWiringHelpers.Listen(go, events.gameResumeEvent, clock.Resume);
+        }
+
+        var timerObject = GameObject.Find("ShotTimer");
+        var timer = timerObject?.GetComponent<TimerTextBehaviour>();
+        if (timer is not null) EventWiringHelpers.Listen(go, events.gameKickEvent, timer.OnBallShoot);
+    }
+}

@@ -1,0 +1,37 @@
+using Engine;
+using OrlathTools;
+
+namespace Game;
+
+/// <summary>
+/// The game scene, assembled in code: first the data assets, then one small builder per area. Reading the
+/// builders in this order shows the whole scene.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var data = LoadSharedAssets();
+
+        // The match itself: data loader, pitch, boards, goals, templates, camera, light, controllers.
+        FieldBuilder.Build(scene, data);
+
+        // Device, advert and sound controllers, the reward popups and the overlays of the local services.
+        RewardScene.Build(scene);
+
+        // Listener wiring of the field and the match controller: keep it last (see EventWiring).
+        EventWiring.Build(scene);
+    }
+
+    /// <summary>The assets every builder reads: catalogues and records, the event hub, the pool, the easing curves.</summary>
+    private static GameDataAssets LoadSharedAssets()
+    {
+        var data = GameDataAssets.LoadAll();
+        if (GameEventsContainer.instance is null) AssetRegistry.Load(new GameEventsContainer());
+        if (ObjectPoolingSystem.instance is null) AssetRegistry.Load(new ObjectPoolingSystem { name = nameof(ObjectPoolingSystem) });
+        if (EaseCommandContainer.instance is null) AssetRegistry.Load(new EaseCommandContainer { name = nameof(EaseCommandContainer) });
+        if (GameEffectsContainer.instance is null) AssetRegistry.Load(new GameEffectsContainer());
+        ToolkitFrames.source = TuningFrameRate.Instance;
+        return data;
+    }
+}
