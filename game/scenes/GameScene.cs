@@ -16,6 +16,9 @@ public static class GameScene
         // The match itself: data loader, pitch, boards, goals, templates, camera, light, controllers.
         FieldBuilder.Build(scene, data);
 
+        // The interface: root canvas and controller, match screen, home menu, popups.
+        MenuInterface.Build(scene);
+
         // Device, advert and sound controllers, the reward popups and the overlays of the local services.
         RewardScene.Build(scene);
 

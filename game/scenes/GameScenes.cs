@@ -10,6 +10,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        SceneManager.Register(Loading, LoadingScene.Build);
         SceneManager.Register(Game, GameScene.Build);
     }
 }

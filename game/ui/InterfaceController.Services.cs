@@ -5,10 +5,10 @@ namespace Game;
 // Calls into the other subsystems; each is skipped when that part of the game is not in the scene.
 public partial class InterfaceController
 {
-    private static void SetStadiumMenuColors() { }
-    private static void SetStadiumGameColors() { }
-    private static void SetMenuCamera() { }
-    private static void SetGameCamera() { }
+    private static void SetStadiumMenuColors() => BackgroundController.instance?.SetStadiumMenuColors();
+    private static void SetStadiumGameColors() => BackgroundController.instance?.SetStadiumGameColors();
+    private static void SetMenuCamera() => CameraController.instance?.SetMenuCamera();
+    private static void SetGameCamera() => CameraController.instance?.SetGameCamera();
 
     private static void HideBannerAds() => Ads()?.HideBannerAds();
     private static void LoadBannerAds() => Ads()?.LoadBannerAds();

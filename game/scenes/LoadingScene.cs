@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using static Game.UiKit;
+
+namespace Game;
+
+/// <summary>The first scene: the loading frame, the privacy consent screen and the loading picture.</summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    public static void Build(Scene scene)
+    {
+        var data = GameDataAssets.LoadAll();
+        var theme = UiContent.Register();
+
+        var root = Stretched("LoadingCanvas", null);
+        root.SetActive(false);
+        root.AddComponent<Canvas>().sortingOrder = MenuInterface.SortingOrder;
+        var controller = root.AddComponent<LoadingScreenController>();
+        controller.playerSettingsData = data.playerSettings;
+        controller.gameProgressData = data.gameProgress;
+        controller.gameSettingsData = data.gameSettings;
+        controller.gUISettingsData = theme;
+        controller.gameTrackingData = GameTrackingData.instance;
+        controller.defaultBackgroundColors = new BackgroundColorSchemeData { colorFog = new Color(0.09f, 0.14f, 0.26f) };
+
+        var main = Stretched("MainCanvas", root.transform);
+        main.SetActive(false);
+        controller.mainCanvas = main;
+        Image<BackgroundColorBehaviour>("Background", main.transform, Centre, Vector2.Zero, new Vector2(4000f, 4000f), null);
+
+        controller.loadingCanvas = BuildLoadingPicture(main.transform);
+        controller.GDPRCanvas = BuildConsent(main.transform);
+        root.SetActive(true);
+    }
+
+    private static CanvasBehaviour BuildLoadingPicture(Transform parent)
+    {
+        var picture = UiKit.Screen("LoadingPicture", parent, TransitionType.FADE);
+        picture.SetGroupFade(0f);
+        Image("Picture", picture.transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f), "loading/picture");
+        Label<HUDTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
+        Label<HUDTextColorBehaviour>("LoadingText", picture.transform, Bottom, new Vector2(0f, 320f), new Vector2(800f, 100f), "Loading...", 64f);
+        return picture;
+    }
+
+    private static CanvasBehaviour BuildConsent(Transform parent)
+    {
+        var consent = UiKit.Screen("GDPRCanvas", parent, TransitionType.FADE);
+        consent.SetGroupFade(0f);
+        var card = Image<BackgroundColorBehaviour>("Card", consent.transform, Centre, Vector2.Zero, new Vector2(960f, 1500f), "panel").transform;
+        Label<TextColorBehaviour>("TitleText", card, Top, new Vector2(0f, -120f), new Vector2(880f, 130f), "WELCOME!", 92f);
+        Body(card, 250f, 860f, 520f,
+            "Before you play: we use your data\nto show adverts and to improve\nthe game. You can change\nyour choice at any time\nin the settings.", 52f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsPrivacyButtonBehaviour>(card, "PrivacyPolicyButton", "PRIVACY POLICY", -120f, "icon/privacy");
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsTermsButtonBehaviour>(card, "TermsButton", "TERMS OF USE", -290f);
+        var start = Button<PlayButtonColorBehaviour>("StartButton", card, Bottom, new Vector2(0f, 150f), new Vector2(780f, 200f), "ACCEPT & PLAY", iconSprite: "icon/play", fontSize: 72f);
+        start.gameObject.AddComponent<StartPlayingButtonBehaviour>();
+        return consent;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using static Game.UiKit;
+
+namespace Game;
+
+/// <summary>
+/// The match screen (aiming prompt, goal and time-out texts) and its heads-up panel (score panel with
+/// flags, shot timer, both rows of goal marks, pause button).
+/// </summary>
+public static class MatchScreen
+{
+    public static void Build(Transform root, InterfaceController ui)
+    {
+        var hub = GameEventsContainer.instance;
+
+        var game = UiKit.Screen("GameCanvas", root, TransitionType.FADE);
+        ui.gameCanvas = game.gameObject;
+
+        var prompt = game.gameObject.AddComponent<TapAnywhereTextBehaviour>();
+        prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 560f), new Vector2(1000f, 140f), "DRAG TO AIM\nRELEASE TO KICK", 64f);
+        prompt.rotateImage = Image("RotateImage", game.transform, Bottom, new Vector2(0f, 360f), new Vector2(220f, 220f), "icon/rotate");
+        prompt.handRotateImage = Image("HandRotateImage", prompt.rotateImage.transform, Centre, new Vector2(40f, -50f), new Vector2(130f, 130f), "icon/hand");
+        prompt.sliderImage = Image("SliderImage", game.transform, Bottom, new Vector2(0f, 380f), new Vector2(520f, 40f), "icon/slider");
+        prompt.handImage = Image("HandImage", game.transform, Bottom, new Vector2(-190f, 320f), new Vector2(130f, 130f), "icon/hand");
+        Listen(game.gameObject, hub?.gameAimEvent, prompt.OnAim);
+        Listen(game.gameObject, hub?.gameKickEvent, prompt.OnKick);
+        // After the first goal of a session the prompt has done its job.
+        Listen(game.gameObject, hub?.gameGoalEvent, prompt.FadeOutEverything);
+
+        var goal = Label<HUDTextColorBehaviour>("GoalText", game.transform, Centre, new Vector2(0f, 260f), new Vector2(1040f, 460f), "", 130f);
+        goal.transform.localScale = Vector3.Zero;
+        var goalText = goal.gameObject.AddComponent<GoalTextBehaviour>();
+        goalText.text = goal;
+        Listen(game.gameObject, hub?.gameGoalEvent, goalText.OnGoal);
+        Listen(game.gameObject, hub?.gameSuccessEvent, goalText.OnWin);
+        Listen(game.gameObject, hub?.gameFailEvent, goalText.OnFail);
+
+        var timeOut = Label<HUDTextColorBehaviour>("TimeOutText", game.transform, Centre, new Vector2(0f, 260f), new Vector2(1040f, 240f), "", 130f);
+        var timeOutText = timeOut.gameObject.AddComponent<TimeOutTextBehaviour>();
+        timeOutText.text = timeOut;
+        Listen(game.gameObject, hub?.gameBallResetEvent, timeOutText.OnTimeOut);
+
+        var hud = UiKit.Screen("HUDCanvas", root, TransitionType.FADE);
+        ui.HUDCanvas = hud.gameObject;
+        // Starts transparent and without input: the switch to a match brings it in.
+        hud.SetGroupFade(0f);
+        hud.canvasGroup!.interactable = hud.canvasGroup.blocksRaycasts = false;
+        BuildScorePanel(hud.transform, hub);
+
+        var pause = Button<HUDButtonColorBehaviour>("PauseButton", hud.transform, TopLeft, new Vector2(110f, -340f), new Vector2(160f, 160f), null, "circle", "icon/pause");
+        pause.gameObject.AddComponent<GamePauseButtonBehaviour>();
+    }
+
+    private static void BuildScorePanel(Transform hud, GameEventsContainer? hub)
+    {
+        var panelImage = Image<BackgroundTopPanelColorBehaviour>("ScorePanel", hud, Top, new Vector2(0f, -130f), new Vector2(1040f, 200f), "panel");
+        var panel = panelImage.transform;
+        var scorePanel = panelImage.gameObject.AddComponent<ScorePanelBehaviour>();
+        scorePanel.teamAImage = Image("TeamAFlag", panel, new Vector2(0f, 0.5f), new Vector2(95f, 20f), new Vector2(130f, 88f), null);
+        scorePanel.teamAText = Label<TextColorBehaviour>("TeamAText", panel, new Vector2(0f, 0.5f), new Vector2(280f, 20f), new Vector2(220f, 80f), "", 50f, TextAnchor.MiddleLeft);
+        scorePanel.teamBImage = Image("TeamBFlag", panel, new Vector2(1f, 0.5f), new Vector2(-95f, 20f), new Vector2(130f, 88f), null);
+        scorePanel.teamBText = Label<TextColorBehaviour>("TeamBText", panel, new Vector2(1f, 0.5f), new Vector2(-280f, 20f), new Vector2(220f, 80f), "", 50f, TextAnchor.MiddleRight);
+        Listen(panelImage.gameObject, hub?.gameTeamsChangeEvent, scorePanel.ChangeTeam);
+
+        var scoreA = ScoreDigits("ScoreTeamAText", panel, new Vector2(-90f, 20f), true);
+        var scoreB = ScoreDigits("ScoreTeamBText", panel, new Vector2(90f, 20f), false);
+        Label<TextColorBehaviour>("ScoreDash", panel, Centre, new Vector2(0f, 20f), new Vector2(60f, 110f), "-", 90f);
+        Listen(panelImage.gameObject, hub?.GUIScoreChangeEvent, scoreA.OnScoreChange);
+        Listen(panelImage.gameObject, hub?.GUIScoreChangeEvent, scoreB.OnScoreChange);
+        Listen(panelImage.gameObject, hub?.gameStartEvent, scoreA.OnScoreChange);
+        Listen(panelImage.gameObject, hub?.gameStartEvent, scoreB.OnScoreChange);
+
+        GoalRow("GoalMarksTeamA", panel, new Vector2(-300f, -62f), false, hub);
+        GoalRow("GoalMarksTeamB", panel, new Vector2(300f, -62f), true, hub);
+
+        var timer = Label<TextColorBehaviour>("TimerText", hud, Top, new Vector2(0f, -300f), new Vector2(320f, 100f), "10:00", 72f);
+        var timerText = timer.gameObject.AddComponent<TimerTextBehaviour>();
+        timerText.text = timer;
+        Listen(timer.gameObject, hub?.gameKickEvent, timerText.OnBallShoot);
+        Listen(timer.gameObject, hub?.gameStartEvent, timerText.ResetTimer);
+    }
+
+    private static ScoreTextBehaviour ScoreDigits(string name, Transform panel, Vector2 position, bool teamA)
+    {
+        var text = Label<TextColorBehaviour>(name, panel, Centre, position, new Vector2(120f, 120f), "0", 100f);
+        var digits = text.gameObject.AddComponent<ScoreTextBehaviour>();
+        digits.scoreText = text;
+        digits.teamA = teamA;
+        return digits;
+    }
+
+    // The flag picks the counter the design pairs with it: set counts goalsTeamB, clear counts goalsTeamA.
+    private static void GoalRow(string name, Transform panel, Vector2 position, bool teamA, GameEventsContainer? hub)
+    {
+        var row = Node(name, panel, Centre, position, new Vector2(300f, 60f));
+        var marks = row.AddComponent<GoalProgressBehaviour>();
+        marks.teamA = teamA;
+        marks.emptySprite = "goal/empty";
+        marks.filledSprite = "goal/filled";
+        marks.imageTemplate = GoalMarkTemplate;
+        Listen(row, hub?.gameGoalEvent, marks.OnGoal);
+        Listen(row, hub?.gameStartEvent, marks.OnGoal);
+        Listen(row, hub?.GUIScoreChangeEvent, marks.OnGoal);
+    }
+
+    /// <summary>One goal mark, shared by both rows so the pool keeps one stack of them.</summary>
+    public static readonly Prefab GoalMarkTemplate = new("GoalMark", parent =>
+    {
+        var go = GameObject.CreateUI("GoalMark", parent);
+        ((RectTransform)go.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
+        var image = go.AddComponent<Image>();
+        image.sprite = "goal/empty";
+        image.raycastTarget = false;
+        return go;
+    });
+}

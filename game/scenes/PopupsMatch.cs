@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using static Game.UiKit;
+
+namespace Game;
+
+/// <summary>The popups of a match (pause, continue after a loss, leave confirmation) and the leave-the-game confirmation.</summary>
+public static class PopupsMatch
+{
+    public static Prefab Pause() => new("PausePopupCanvas", BuildPause);
+    public static Prefab Continue() => new("ContinuePopupCanvas", BuildContinue);
+    public static Prefab AreYouSureExit() => new("AreYouSureExitPopupCanvas", BuildAreYouSureExit);
+    public static Prefab AreYouSureExitGame() => new("AreYouSureExitGamePopupCanvas", BuildAreYouSureExitGame);
+
+    private static GameObject BuildPause(Transform? parent)
+    {
+        var (root, canvas, card) = Popup("PausePopupCanvas", parent, "PAUSED", new Vector2(900f, 1040f));
+        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 200f);
+        var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, 20f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
+        settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
+        var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -160f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
+        leave.onClick.AddListener(() => { UiSounds.Button(); InterfaceController.instance?.ShowPopupAreYouSureExit(); });
+        return root;
+    }
+
+    private static GameObject BuildContinue(Transform? parent)
+    {
+        // No close cross and no back key: the lost level ends only by replaying or by going home.
+        var (root, canvas, card) = Popup("ContinuePopupCanvas", parent, "YOU LOST", new Vector2(900f, 1160f), closeButton: false);
+        canvas.ignoreBackButton = true;
+        var layout = card.gameObject.AddComponent<ContinueLayoutBehaviour>();
+        layout.tournamentStage = Label<TextColorBehaviour>("TournamentStageText", card, Centre, new Vector2(0f, 330f), new Vector2(820f, 100f), "", 64f);
+        Image<IconColorBehaviour>("GoldIcon", card, Centre, new Vector2(-170f, 170f), new Vector2(120f, 120f), "icon/gold");
+        layout.goldText = Label<TextColorSoftCurrencyBehaviour>("GoldText", card, Centre, new Vector2(60f, 170f), new Vector2(360f, 130f), "0", 96f);
+        Body(card, 20f, 820f, 100f, "Play this level again?", 54f);
+        layout.continueAdsButton = PopupWidgets.Action<AdPlayingButtonColorBehaviour, GameContinueAdsButtonBehaviour>(card, "ReplayButton", "REPLAY", -170f, "icon/replay");
+        layout.homeButton = PopupWidgets.Action<NoButtonColorBehaviour, GameHomeButtonBehaviour>(card, "HomeButton", "HOME", -370f, "icon/home");
+        var hub = GameEventsContainer.instance;
+        Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, layout.OnRewardedAdAvailabilityChange);
+        Listen(root, hub?.rewardedVideoAdFailedEvent, layout.OnRewardedAdFailed);
+        Listen(root, hub?.rewardedVideoAdRewardedEvent, layout.OnRewardedAdRewarded);
+        return root;
+    }
+
+    private static GameObject BuildAreYouSureExit(Transform? parent)
+    {
+        var (root, canvas, card) = Popup("AreYouSureExitPopupCanvas", parent, "LEAVE MATCH?", new Vector2(900f, 860f));
+        Body(card, 130f, 820f, 200f, "The level will count as lost.", 54f);
+        PopupWidgets.Action<YesButtonColorBehaviour, GameExitButtonBehaviour>(card, "YesButton", "LEAVE", -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
+        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", "STAY", -110f, 205f, 380f);
+        return root;
+    }
+
+    private static GameObject BuildAreYouSureExitGame(Transform? parent)
+    {
+        var (root, canvas, card) = Popup("AreYouSureExitGamePopupCanvas", parent, "LEAVE GAME?", new Vector2(900f, 860f));
+        Body(card, 130f, 820f, 200f, "Do you want to leave\nRicochet Cup?", 54f);
+        PopupWidgets.Action<YesButtonColorBehaviour, GameSystemExitButtonBehaviour>(card, "YesButton", "YES", -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
+        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", "NO", -110f, 205f, 380f);
+        return root;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using static Game.UiKit;
+
+namespace Game;
+
+/// <summary>The settings popup, the privacy settings popup, help and credits, as templates for the interface controller.</summary>
+public static class PopupsSettings
+{
+    public static Prefab Settings() => new("SettingsPopupCanvas", BuildSettings);
+    public static Prefab GDPRSettings() => new("GDPRSettingsPopupCanvas", BuildGDPRSettings);
+    public static Prefab Help() => new("HelpPopupCanvas", BuildHelp);
+    public static Prefab Credits() => new("CreditsPopupCanvas", BuildCredits);
+
+    private static GameObject BuildSettings(Transform? parent)
+    {
+        var (root, _, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
+        PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
+        PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
+        var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 180f);
+        vibrate.AddComponent<VibrationSettingsButtonBehaviour>();
+        PopupWidgets.Toggle(card, "HDGraphicsToggle", "HD graphics", ToggleType.HD_GRAPHICS, 20f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -150f, "icon/privacy");
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -320f, "icon/mail");
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -490f, "icon/star");
+        var version = Label<TextColorBehaviour>("VersionText", card, Bottom, new Vector2(0f, 70f), new Vector2(860f, 60f), "", 40f);
+        version.gameObject.AddComponent<VersionTextBehaviour>();
+        return root;
+    }
+
+    private static GameObject BuildGDPRSettings(Transform? parent)
+    {
+        var (root, _, card) = Popup("GDPRSettingsPopupCanvas", parent, "PRIVACY", new Vector2(940f, 1300f));
+        Body(card, 330f, 840f, 300f, "We show adverts to keep the game free.\nPersonalised adverts use data\nabout how you play.", 50f);
+        PopupWidgets.Toggle(card, "PersonalAdsToggle", "Personal ads", ToggleType.PERSONALADS, 80f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsPrivacyButtonBehaviour>(card, "PrivacyPolicyButton", "PRIVACY POLICY", -130f, "icon/privacy");
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsTermsButtonBehaviour>(card, "TermsButton", "TERMS OF USE", -300f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsRequestButtonBehaviour>(card, "DataRequestButton", "REQUEST MY DATA", -470f, "icon/mail");
+        return root;
+    }
+
+    private static GameObject BuildHelp(Transform? parent)
+    {
+        var (root, canvas, card) = Popup("HelpPopupCanvas", parent, "HOW TO PLAY", new Vector2(940f, 1300f));
+        Body(card, 120f, 840f, 820f,
+            "Drag anywhere to aim the foot.\n\nLet go to kick.\n\nEvery player the ball touches\nkicks it on the way he faces.\n\nBounce it off the boards\ninto the goal.\n\nFirst to 3 goals wins the level.\nA goal no opponent touched\nis PERFECT and pays more.", 50f);
+        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "OkButton", "GOT IT", -520f, width: 600f);
+        return root;
+    }
+
+    private static GameObject BuildCredits(Transform? parent)
+    {
+        var (root, canvas, card) = Popup("CreditsPopupCanvas", parent, "CREDITS", new Vector2(940f, 1100f));
+        Body(card, 100f, 840f, 600f, "RICOCHET CUP\n\nDesign, code, art and sound\nby the Ricochet Cup team\n\nThanks for playing!", 54f);
+        PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "OkButton", "CLOSE", -420f, width: 600f);
+        return root;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Closes the league screen (the top popup).</summary>
+public class CloseLeagueButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.HidePopupLeague();
+    }
+}

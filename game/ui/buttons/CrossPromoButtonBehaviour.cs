@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the cross-promotion link.</summary>
+public class CrossPromoButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowCrossPromo();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Replays the lost level from the continue offer.</summary>
+public class GameContinueAdsButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ContinuePlayAds();
+    }
+}

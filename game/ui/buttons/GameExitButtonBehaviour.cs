@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>Leaves the match as a lost level (as the home button).</summary>
+public class GameExitButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Events?.gameFailEvent.TriggerEvent();
+        Interface?.HideAllPopups();
+    }
+}

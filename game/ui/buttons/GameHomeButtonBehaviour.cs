@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>Gives the level up and goes home.</summary>
+public class GameHomeButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Events?.gameFailEvent.TriggerEvent();
+        Interface?.HideAllPopups();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Confirms leaving: the application goes to the background.</summary>
+public class GameSystemExitButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.TriggerExitGameToSystemScreenEvent();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the help popup.</summary>
+public class HelpButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopupHelp();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Starts a level from the home menu.</summary>
+public class MenuPlayButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Events?.GUICanvasGame.TriggerEvent();
+    }
+}

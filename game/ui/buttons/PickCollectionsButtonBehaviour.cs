@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the collections.</summary>
+public class PickCollectionsButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopup(Interface.CollectionsPickupPopupCanvas);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the team choice.</summary>
+public class PickTeamButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopup(Interface.TeamPickupPopupCanvas);
+    }
+}

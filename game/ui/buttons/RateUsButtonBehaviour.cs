@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the store page to rate the game.</summary>
+public class RateUsButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.RateUsButtonPressed();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the credits popup.</summary>
+public class SettingsCreditsButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopupCredits();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the privacy settings popup.</summary>
+public class SettingsGDPRButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopupGDPRSettings();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Opens the shop.</summary>
+public class ShopButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        Interface?.ShowPopupShop();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game;
+
+/// <summary>The consent screen's start button: records the consent, switches personal adverts on and loads the game.</summary>
+public class StartPlayingButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        var settings = PlayerSettingsData.instance;
+        settings?.PrivacyAccepted(true);
+        settings?.SetPersonalAds(true);
+        UiSounds.Button();
+        LoadingScreenController.instance?.LoadGameLevel(true);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>Debug: opens the advertising test suite.</summary>
+public class TestAdsButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        AdsController.instance?.ShowMediationTestSuite();
+    }
+}

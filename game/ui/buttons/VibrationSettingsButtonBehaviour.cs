@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Keeps the vibration switch on screen only where the device can vibrate.</summary>
+public class VibrationSettingsButtonBehaviour : Behaviour
+{
+    protected override void Awake() => gameObject.SetActive(UiFrames.settings.hapticFeedbackSupported);
+}
