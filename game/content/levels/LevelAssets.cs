@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>The data assets of level generation built from the authored level content.</summary>
+public sealed class LevelAssets
+{
+    public SplineCommandContainer commands = null!;
+    public LevelsContainerData templates = null!;
+    public LevelController levels = null!;
+    public SplineDefinition[] lanePaths = [];
+    public SplineDefinition[] singlePaths = [];
+    public SplineDefinition goalmanPath = null!;
+}

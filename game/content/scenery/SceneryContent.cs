@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Engine;
+
+namespace Game;
+
+/// <summary>Reads and checks the authored scenery: the colour schemes and the stadium layout.</summary>
+public static class SceneryContent
+{
+    public const string ColorSchemes = "scenery/color_schemes.json";
+    public const string Stadium = "scenery/stadium.json";
+
+    /// <summary>The six anchors of the layout bound the bench slots per layer.</summary>
+    public const int AnchorSlots = 6;
+
+    /// <summary>Pitch patterns the builder knows how to lay out.</summary>
+    public static readonly string[] KnownFieldStyles = ["stripes_lengthwise", "stripes_across", "checks"];
+
+    public static BackgroundColorSchemeDataContainer LoadColorSchemes(string json, string file = ColorSchemes)
+    {
+        var r = new ContentReader(file);
+        using var doc = r.Parse(json);
+        r.OnlyMembers(doc.RootElement, "", "colorSchemes");
+        var array = r.Member(doc.RootElement, "colorSchemes");
+        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0) throw r.Fail("colorSchemes", "expected a non-empty array");
+        var schemes = new BackgroundColorSchemeData[array.GetArrayLength()];
+        int n = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            string at = $"colorSchemes[{n}]";
+            if (item.ValueKind != JsonValueKind.Object) throw r.Fail(at, "expected an object");
+            var scheme = new BackgroundColorSchemeData();
+            r.Fill(scheme, item, at, "name");
+            scheme.name = r.Get<string>(item, "name", at);
+            schemes[n++] = scheme;
+        }
+        return new BackgroundColorSchemeDataContainer { colorSchemes = schemes };
+    }
+
+    public static StadiumLayout LoadStadium(string json, string file = Stadium)
+    {
+        var r = new ContentReader(file);
+        using var doc = r.Parse(json);
+        var layout = new StadiumLayout();
+        r.Fill(layout, doc.RootElement, "");
+        var s = layout.stadium;
+        if (s.stadiumPartsCount < 1 || s.stadiumPartsCount > AnchorSlots)
+            throw r.Fail("stadium.stadiumPartsCount", $"expected 1 to {AnchorSlots}: the layout has {AnchorSlots} anchor slots");
+        if (s.stadiumLayersCount < 1) throw r.Fail("stadium.stadiumLayersCount", "expected at least 1");
+        if (!(s.frontZ > 0f)) throw r.Fail("stadium.frontZ", "expected a distance above 0");
+        if (!(s.sideX > 0f)) throw r.Fail("stadium.sideX", "expected a distance above 0");
+        if (s.layerOffsetY < 0f) throw r.Fail("stadium.layerOffsetY", "cannot be negative");
+        if (s.layerOffsetZ < 0f) throw r.Fail("stadium.layerOffsetZ", "cannot be negative");
+        if (!(layout.benchSize.X > 0f && layout.benchSize.Y > 0f && layout.benchSize.Z > 0f)) throw r.Fail("benchSize", "every size must be above 0");
+        if (layout.fieldStyles.Length == 0) throw r.Fail("fieldStyles", "expected at least one pitch style");
+        for (int i = 0; i < layout.fieldStyles.Length; i++)
+            if (Array.IndexOf(KnownFieldStyles, layout.fieldStyles[i]) < 0)
+                throw r.Fail($"fieldStyles[{i}]", $"expected one of {string.Join(", ", KnownFieldStyles)}");
+        return layout;
+    }
+}
