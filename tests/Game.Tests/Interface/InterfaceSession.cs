@@ -1,0 +1,84 @@
+using Engine;
+using OrlathTools;
+
+namespace Game.Tests.Interface;
+
+/// <summary>A headless run of the real scenes with a temporary data folder, an event log and a sound recorder.</summary>
+public sealed class InterfaceSession : IDisposable
+{
+    public readonly HeadlessHost host;
+    public readonly EventLog events = new();
+    public readonly SoundRecorder sounds = new();
+
+    public InterfaceSession(bool firstLaunch = false, int screenWidth = 1080, int screenHeight = 1920, string scene = "Game", bool consentGiven = true)
+    {
+        host = new HeadlessHost(null, 7, screenWidth, screenHeight);
+        if (!firstLaunch) File.WriteAllText(Path.Combine(host.dataPath, GameProgressData.FileName), "{\"firstTime\":false}");
+        if (!consentGiven) File.WriteAllText(Path.Combine(host.dataPath, PlayerSettingsData.FileName), "{\"privacyAccepted\":false}");
+        GameScenes.RegisterAll();
+        host.LoadScene(scene);
+        AudioSource.output = sounds;
+    }
+
+    public InterfaceController ui => InterfaceController.instance ?? throw new InvalidOperationException("No interface controller");
+    public GameEventsContainer hub => GameEventsContainer.instance ?? throw new InvalidOperationException("No event hub");
+
+    /// <summary>Steps until no popup animates in and the current main screen takes input.</summary>
+    public void Settle(int maxFrames = 200)
+    {
+        bool ok = host.RunUntil(() =>
+        {
+            var c = InterfaceController.instance;
+            if (c is null || c.transition) return false;
+            var main = c.sceneState == SceneState.MENU ? c.menuCanvasBehaviour : c.gameCanvasBehaviour;
+            var top = c.activePopupList.Count > 0 ? c.activePopupList[^1] : main;
+            return top is not null && top.gameObject.activeInHierarchy && top.acceptsInput && top.alpha >= 1f;
+        }, maxFrames);
+        Assert.True(ok, "the interface never settled");
+    }
+
+    public CanvasBehaviour? TopPopup => ui.activePopupList.Count > 0 ? ui.activePopupList[^1] : null;
+
+    public void Dispose()
+    {
+        AudioSource.output = null;
+        host.Dispose();
+    }
+}
+
+/// <summary>Records which hub events were raised, in order, with the frame they were raised on.</summary>
+public sealed class EventLog
+{
+    public readonly List<(string name, int frame)> raised = new();
+
+    public void Watch(GameEvent? e)
+    {
+        if (e is null) throw new ArgumentNullException(nameof(e));
+        e.RegisterListener(new Recorder(this, e.name));
+    }
+
+    public int FrameOf(string name)
+    {
+        foreach (var r in raised) if (r.name == name) return r.frame;
+        return -1;
+    }
+
+    public int Count(string name) => raised.Count(r => r.name == name);
+
+    private sealed class Recorder(EventLog log, string name) : IGameEventListener
+    {
+        public void OnEventTriggered() => log.raised.Add((name, Time.frameCount));
+    }
+}
+
+/// <summary>Stands in for the speakers: remembers every clip played.</summary>
+public sealed class SoundRecorder : IAudioOutput
+{
+    public readonly List<AudioClip> played = new();
+
+    public void Play(AudioClip clip, float volume, float pitch, bool loop, object owner) => played.Add(clip);
+    public void Stop(object owner) { }
+
+    public int Count(AudioClip? clip) => played.Count(c => ReferenceEquals(c, clip));
+    public int buttonSounds => Count(AudioClipsContainer.instance?.button);
+}
