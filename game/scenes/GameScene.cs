@@ -13,6 +13,8 @@ public static class GameScene
     {
         var data = LoadSharedAssets();
 
+        LevelSceneBuilder.Build(scene); // level generation assets and the scenery (stadium, colours, pitch patterns)
+
         // The match itself: data loader, pitch, boards, goals, templates, camera, light, controllers.
         FieldBuilder.Build(scene, data);
 
