@@ -39,6 +39,7 @@ public sealed partial class PlatformController : Behaviour
         instance = this;
         Application.targetFrameRate = TargetFrameRate;
         if (GameSettingsData.instance is { } tuning) tuning.FPS = AnimationFPS;
+        OrlathTools.ToolkitFrames.source ??= TuningFrameRate.Instance;
         Input.multiTouchEnabled = false;
         PlatformCall.Run(static () => ActivateSocial(), "Social activation");
     }

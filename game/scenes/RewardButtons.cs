@@ -5,11 +5,7 @@ namespace Game;
 /// <summary>Puts the interface's claim components on the reward popups' claim buttons.</summary>
 internal static class RewardButtons
 {
-    internal static void AttachClaim(Button button)
-    {
-    }
+    internal static void AttachClaim(Button button) => button.gameObject.AddComponent<GameClaimRewardButtonBehaviour>();
 
-    internal static void AttachClaimDouble(Button button)
-    {
-    }
+    internal static void AttachClaimDouble(Button button) => button.gameObject.AddComponent<GameClaimDoubleRewardButtonBehaviour>();
 }

@@ -26,17 +26,29 @@ public static class RewardScene
         platform.AddComponent<AdsController>();
         platform.AddComponent<ResumeGameTrackingBehaviour>();
 
-        var ui = InterfaceController.instance;
-        if (ui is not null)
-        {
-            ui.WinPopupCanvas = RewardPopups.WinPopup();
-            ui.DoubleGoldPopupCanvas = RewardPopups.DoubleGoldPopup();
-            ui.RewardPopupCanvas = RewardPopups.RewardPopup();
-        }
-        else Log.Error("Reward popups: no interface controller in the scene");
+        // The interface may be built after this part of the scene; then the popups are handed over once the scene is complete.
+        if (InterfaceController.instance is { } ui) InstallPopups(ui);
+        else SceneManager.sceneLoaded += InstallWhenLoaded;
 
         BuildAdOverlay();
         BuildLeaderboard();
+    }
+
+    private static void InstallPopups(InterfaceController ui)
+    {
+        ui.WinPopupCanvas = RewardPopups.WinPopup();
+        ui.DoubleGoldPopupCanvas = RewardPopups.DoubleGoldPopup();
+        ui.RewardPopupCanvas = RewardPopups.RewardPopup();
+        // The money widgets: the level's gold on the match HUD, the balances on the home menu's HUD.
+        if (ui.HUDCanvas is { } matchHud) RewardWidgets.GoldPanel(matchHud.transform, new Vector2(1f, 1f), new Vector2(-210f, -340f));
+        if (ui.HUDMenuCanvas is { } menuHud) RewardWidgets.CurrencyPanel(menuHud.transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f));
+    }
+
+    private static void InstallWhenLoaded(Scene scene)
+    {
+        SceneManager.sceneLoaded -= InstallWhenLoaded;
+        if (InterfaceController.instance is { } ui) InstallPopups(ui);
+        else Log.Error("Reward popups: no interface controller in the scene");
     }
 
     private static GameObject RootCanvas(string name, int sortingOrder)

@@ -61,9 +61,13 @@ internal static class RewardUi
     /// <summary>A listener on <paramref name="host"/> answering <paramref name="gameEvent"/> while the host is enabled.</summary>
     internal static void Listen(GameObject host, GameEvent? gameEvent, Action response)
     {
+        // A listener registers when it is enabled, so it gets its event while its object is briefly off.
+        bool wasActive = host.activeSelf;
+        if (wasActive) host.SetActive(false);
         var listener = host.AddComponent<GameEventListener>();
         listener.Event = gameEvent;
         listener.Response.AddListener(response);
+        if (wasActive) host.SetActive(true);
     }
 
     /// <summary>The common shell of a popup: a stretched root with a canvas group and a canvas behaviour, a backdrop, a card.</summary>

@@ -13,10 +13,10 @@ public static class RewardWidgets
     public const int CoinPictures = 10;
 
     /// <summary>The in-match gold panel under <paramref name="parent"/>, listening to gameGoldChangeEvent.</summary>
-    public static GoldPanelBehaviour GoldPanel(Transform parent, Vector2 position)
+    public static GoldPanelBehaviour GoldPanel(Transform parent, Vector2 anchor, Vector2 position)
     {
         var root = GameObject.CreateUI("GoldPanel", parent);
-        ((RectTransform)root.transform).Place(new Vector2(0.5f, 0.5f), position, new Vector2(360f, 120f));
+        ((RectTransform)root.transform).Place(anchor, position, new Vector2(360f, 120f));
         RewardUi.Panel("Background", root.transform, Vector2.Zero, new Vector2(360f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
         var panel = root.AddComponent<GoldPanelBehaviour>();
         panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(90f, 90f), RewardUi.Gold, "icon/gold");
@@ -32,9 +32,10 @@ public static class RewardWidgets
     }
 
     /// <summary>The menu's gold and gems panel, a button that opens the shop.</summary>
-    public static CurrencyPanelBehaviour CurrencyPanel(Transform parent, Vector2 position)
+    public static CurrencyPanelBehaviour CurrencyPanel(Transform parent, Vector2 anchor, Vector2 position)
     {
         var image = RewardUi.Panel("CurrencyPanel", parent, position, new Vector2(640f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
+        ((RectTransform)image.transform).Place(anchor, position, new Vector2(640f, 110f));
         var root = image.gameObject;
         var panel = root.AddComponent<CurrencyPanelBehaviour>();
         RewardUi.Panel("GoldIcon", root.transform, new Vector2(-270f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");

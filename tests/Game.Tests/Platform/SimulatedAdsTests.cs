@@ -1,0 +1,140 @@
+using Engine;
+using OrlathTools;
+
+namespace Game.Tests.Platform;
+
+public class SimulatedAdsTests
+{
+    /// <summary>Plays one rewarded video through the real controller; returns "event@frame" in arrival order.</summary>
+    private static List<string> PlayOneVideo(int seed)
+    {
+        using var s = new PlatformSession(seed: seed);
+        var log = new List<string>();
+        void Listen(GameEvent e, string n) => new GameScriptEventListener(e, () => log.Add(n + "@" + Time.frameCount)).RegisterListener();
+        Listen(s.hub.rewardedVideoAdOpenedEvent, "opened");
+        Listen(s.hub.rewardedVideoAdStartedEvent, "started");
+        Listen(s.hub.rewardedVideoAdEndedEvent, "ended");
+        Listen(s.hub.rewardedVideoAdRewardedEvent, "rewarded");
+        Listen(s.hub.rewardedVideoAdClosedEvent, "closed");
+        Listen(s.hub.rewardedVideoAdAvailabilityChangeEvent, "availability");
+        s.Step(100);
+        AdsController.instance.ShowRewardedAd(GameSettingsData.rewardedPlacementChestKeys);
+        s.Step(400);
+        return log;
+    }
+
+    [Fact]
+    public void A_rewarded_video_reports_its_notifications_at_the_same_frames_on_every_run()
+    {
+        var first = PlayOneVideo(3);
+        var second = PlayOneVideo(3);
+        Assert.Equal(first, second);
+        var names = first.Select(e => e[..e.IndexOf('@')]).ToArray();
+        Assert.Equal(["availability", "opened", "availability", "started", "ended", "rewarded", "closed", "availability"], names);
+    }
+
+    [Fact]
+    public void Showing_a_video_puts_up_the_sponsored_break_with_a_countdown_for_its_frames()
+    {
+        using var s = new PlatformSession();
+        s.Step(100);
+        var overlay = GameObject.Find("SponsoredBreakCanvas")!.GetComponent<AdBreakOverlayBehaviour>()!;
+        Assert.False(overlay.breakRoot!.activeSelf);
+        AdsController.instance.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
+        s.Step();
+        Assert.True(overlay.breakRoot.activeSelf);
+        Assert.True(overlay.rewardLine!.activeSelf);
+        Assert.Equal(AdBreakOverlayBehaviour.CountdownPrefix + "3", overlay.countdownText!.text);
+        s.Step(s.simulatedAds.settings.breakFrames - 2);
+        Assert.True(overlay.breakRoot.activeSelf);
+        Assert.Equal(AdBreakOverlayBehaviour.CountdownPrefix + "1", overlay.countdownText.text);
+        s.Step(2);
+        Assert.False(overlay.breakRoot.activeSelf);
+    }
+
+    [Fact]
+    public void Interstitials_show_the_same_break_without_a_reward_and_the_banner_sits_at_the_bottom_while_wanted()
+    {
+        using var s = new PlatformSession();
+        s.progress.level = s.tuning.forceAdsLevel;
+        s.Step(100);
+        var overlay = GameObject.Find("SponsoredBreakCanvas")!.GetComponent<AdBreakOverlayBehaviour>()!;
+        int rewarded = 0;
+        new GameScriptEventListener(s.hub.rewardedVideoAdRewardedEvent, () => rewarded++).RegisterListener();
+
+        AdsController.instance.ShowInterstitialAds();
+        s.Step();
+        Assert.True(overlay.breakRoot!.activeSelf);
+        Assert.False(overlay.rewardLine!.activeSelf);
+        s.Step(s.simulatedAds.settings.breakFrames + 5);
+        Assert.False(overlay.breakRoot.activeSelf);
+        Assert.Equal(0, rewarded);
+
+        AdsController.instance.LoadBannerAds();
+        AdsController.instance.ShowBannerAds();
+        s.Step(s.simulatedAds.settings.bannerLoadFrames + 2);
+        Assert.True(overlay.bannerRoot!.activeSelf);
+        AdsController.instance.HideBannerAds();
+        s.Step();
+        Assert.False(overlay.bannerRoot.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("{\"noFill\":true}")]
+    [InlineData("{\"rewardedVideos\":0}")]
+    public void The_override_file_can_leave_the_game_without_videos(string json)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rc-ads-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, AdsSettingsData.OverrideFileName), json);
+        try
+        {
+            using var s = new PlatformSession(dataPath: folder);
+            s.Step(300);
+            Assert.False(AdsController.instance.IsRewardedAdAvailable());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void Videos_run_out_after_the_configured_number()
+    {
+        using var s = new PlatformSession();
+        s.Step();
+        s.simulatedAds.settings.rewardedVideos = 1;
+        s.Step(100);
+        AdsController.instance.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
+        s.Step(400);
+        Assert.False(AdsController.instance.IsRewardedAdAvailable());
+    }
+
+    [Theory]
+    [InlineData("{\"applicationKey\":\"NOT-HEX!\"}")]
+    [InlineData("{\"breakFrames\":0}")]
+    [InlineData("not json at all")]
+    public void A_bad_override_file_keeps_the_built_in_settings_with_one_error(string json)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rc-ads-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, AdsSettingsData.OverrideFileName), json);
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            using var log = Log.Capture();
+            var settings = AdsSettingsData.Load();
+            Assert.Equal("7f3e91b0", settings.applicationKey);
+            Assert.Equal(180, settings.breakFrames);
+            Assert.Equal(1, log.ErrorCount);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void The_built_in_key_is_eight_lowercase_hex_characters_and_broken_content_names_the_field()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(AdsSettingsData.IsValidKey(AdsSettingsData.Load().applicationKey));
+        var e = Assert.Throws<InvalidDataException>(() => AdsSettingsData.FromContent("{\"applicationKey\":\"7F3E91B0\"}"));
+        Assert.Contains("applicationKey", e.Message);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game.Tests.Platform;
+
+public class UrlOpenerTests
+{
+    [Theory]
+    [InlineData("https://ricochetcup.example/store", true)]
+    [InlineData("http://example.org/a?b=c", true)]
+    [InlineData("mailto:support@ricochetcup.example", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData("https://example.org/\n--x", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("", false)]
+    public void Only_absolute_web_and_mail_addresses_are_handed_over(string url, bool accepted)
+    {
+        using var host = new HeadlessHost();
+        var opener = new SystemUrlOpener(launch: false);
+        using var log = Log.Capture();
+        Assert.Equal(accepted, opener.Open(url));
+        Assert.Equal(accepted ? 1 : 0, opener.opened.Count);
+        Assert.Equal(accepted ? 0 : 1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_store_page_through_the_opener()
+    {
+        using var s = new PlatformSession();
+        s.Step();
+        PlatformController.instance.RateUs();
+        var opener = (SystemUrlOpener)PlatformServices.urlOpener;
+        Assert.False(opener.launch);
+        Assert.Equal([PlatformController.instance.storePageUrl], opener.opened);
+    }
+}
