@@ -40,8 +40,7 @@ public sealed partial class BackgroundController
         if (benchColorChangeRoutine.isRunning) StopRoutine(benchColorChangeRoutine);
         var team = PlayerTeam();
         if (team is null || !gameObject.activeInHierarchy) return;
-        benchColorChangeRoutine = StartRoutine(BenchColorRoutine(
-            team.PlayerDressMaterial.GetColor(shaderBaseMapID), team.PlayerShortsMaterial.GetColor(shaderBaseMapID)));
+        benchColorChangeRoutine = StartRoutine(BenchColorRoutine(BaseColorOf(team.PlayerDressMaterial), BaseColorOf(team.PlayerShortsMaterial)));
     }
 
     /// <summary>Blends both bench materials back to <see cref="benchDefault"/> (no caller in the match flow).</summary>
@@ -51,6 +50,9 @@ public sealed partial class BackgroundController
         if (!gameObject.activeInHierarchy) return;
         benchColorChangeRoutine = StartRoutine(BenchColorRoutine(benchDefault, benchDefault));
     }
+
+    /// <summary>A kit material's "_BaseColor"; kits painted only through their plain colour give that instead of white.</summary>
+    private Color BaseColorOf(Material material) => material.HasProperty(shaderBaseMapID) ? material.GetColor(shaderBaseMapID) : material.color;
 
     private static TeamDefinitionData? PlayerTeam()
     {

@@ -53,6 +53,8 @@ public static class LevelContent
             splineTemplates = MakeTemplates(lanePaths),
             singleSplineTemplates = MakeTemplates(singles),
             goalmanSplineTemplate = goalman.MakeTemplate(),
+            // Without a scenery (tests, simulation) the pitch styles still cycle as the stadium lists them.
+            defaultGameFieldCount = SceneryContent.LoadStadium(ContentFiles.Read(SceneryContent.Stadium)).fieldStyles.Length,
         };
         return new LevelAssets
         {
