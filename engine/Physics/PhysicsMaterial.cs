@@ -14,6 +14,12 @@ public sealed class PhysicsMaterial
     /// <summary>Coulomb coefficient of sliding friction.</summary>
     public float dynamicFriction { get; set; } = 0.6f;
     public float staticFriction { get; set; } = 0.6f;
+    /// <summary>
+    /// Rolling resistance: a ball resting on this surface loses this fraction of the support's push as rolling
+    /// speed (0.05 on level ground takes off about 0.5 units per second each second), so a rolling ball stops in a
+    /// finite time instead of creeping for ever. Combined like friction.
+    /// </summary>
+    public float rollingFriction { get; set; }
     public PhysicsMaterialCombine frictionCombine { get; set; } = PhysicsMaterialCombine.Average;
     public PhysicsMaterialCombine bounceCombine { get; set; } = PhysicsMaterialCombine.Average;
 

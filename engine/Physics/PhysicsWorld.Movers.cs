@@ -227,6 +227,19 @@ internal static partial class PhysicsWorld
                 w += Vector3.Cross(arm, -tdir * jt) / inertia;
                 impulse -= tdir * jt;
             }
+            float roll = PhysicsMaterial.Combine(ma.rollingFriction, ma.frictionCombine, mb.rollingFriction, mb.frictionCombine);
+            if (roll > 0f && e == 0f)
+            {
+                // Rolling resistance on a resting contact: slow the rolling motion by a share of the support impulse.
+                Vector3 along = v - n * Vector3.Dot(v, n);
+                float speed = along.Length();
+                if (speed > 1e-6f)
+                {
+                    float k = MathF.Max(0f, 1f - roll * dvn / speed);
+                    v += along * (k - 1f);
+                    w *= k;
+                }
+            }
             MarkContact(sphere, o, point, n, separation, relative, impulse);
         }
         else MarkContact(sphere, o, point, n, separation, relative, impulse);
