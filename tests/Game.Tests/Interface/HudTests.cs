@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Interface;
+
+public class HudTests
+{
+    private static InterfaceSession InMatch()
+    {
+        var s = new InterfaceSession();
+        s.Settle();
+        s.host.Click("PlayButton");
+        s.Settle();
+        return s;
+    }
+
+    private static Text TextOf(string name) => GameObject.Find(name)!.GetComponent<Text>()!;
+
+    [Theory]
+    [InlineData(false, 2, 0, "Ooooww..", false)]
+    [InlineData(true, 3, 0, "GOAAAL!!", false)]
+    [InlineData(true, 0, 1, "PERFECT\nGOAAAL!!\n1x", true)]
+    [InlineData(true, 0, 3, "PERFECT\nGOAAAL!!\n3x", true)]
+    public void The_goal_text_names_the_kind_of_goal(bool goalTeamA, int ballsKicked, int perfectBalls, string expected, bool perfectColour)
+    {
+        using var s = InMatch();
+        var p = GameProgressData.instance;
+        p.goalTeamA = goalTeamA;
+        p.ballsKicked = ballsKicked;
+        p.perfectBalls = perfectBalls;
+        s.hub.gameGoalEvent.TriggerEvent();
+
+        var text = TextOf("GoalText");
+        Assert.Equal(expected, text.text);
+        var theme = GUISettingsData.instance!;
+        Assert.Equal(perfectColour ? theme.HUDTextPerfectHitCheerColor : theme.HUDTextNormalHitCheerColor, text.color);
+    }
+
+    [Fact]
+    public void The_goal_text_grows_holds_for_two_T_and_shrinks_while_the_time_out_text_holds_for_T()
+    {
+        using var s = InMatch();
+        int t = 18; // gameWaveTransitionTime × FPS × 0.3
+        var goal = TextOf("GoalText");
+        GameProgressData.instance.goalTeamA = false;
+        s.hub.gameGoalEvent.TriggerEvent();
+        Assert.Equal(Vector3.Zero, goal.transform.localScale);
+        s.host.RunFrames(t + 1);
+        Assert.Equal(Vector3.One, goal.transform.localScale);
+        s.host.RunFrames(2 * t + 1);
+        Assert.Equal(Vector3.One, goal.transform.localScale);
+        s.host.Step();
+        Assert.True(goal.transform.localScale.X < 1f);
+        s.host.RunFrames(t + 1);
+        Assert.Equal(Vector3.Zero, goal.transform.localScale);
+
+        var timeOut = GameObject.Find("TimeOutText")!.GetComponent<TimeOutTextBehaviour>()!;
+        timeOut.OnTimeOut();
+        Assert.Equal("TIME OUT!", timeOut.text!.text);
+        s.host.RunFrames(t + 1 + t + 1);
+        Assert.Equal(Vector3.One, timeOut.text.transform.localScale);
+        s.host.Step();
+        Assert.True(timeOut.text.transform.localScale.X < 1f);
+    }
+
+    [Fact]
+    public void The_shot_timer_counts_down_from_ten_and_ends_the_shot_a_frame_after_reading_zero()
+    {
+        using var s = InMatch();
+        s.events.Watch(s.hub.gameBallResetEvent);
+        var timer = TextOf("TimerText");
+        Assert.Equal("10:00", timer.text);
+
+        s.hub.gameKickEvent.TriggerEvent();
+        s.host.RunFrames(3);
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(timer.text, @"^09:[89]\d$"), timer.text);
+        s.host.RunFrames(150 - 3);
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(timer.text, @"^07:[45]\d$"), timer.text);
+
+        int zeroFrame = -1;
+        for (int i = 0; i < 8 * 60 && s.events.Count("gameBallResetEvent") == 0; i++)
+        {
+            s.host.Step();
+            if (zeroFrame < 0 && timer.text == "00:00") zeroFrame = Time.frameCount;
+        }
+        Assert.Equal(zeroFrame + 1, s.events.FrameOf("gameBallResetEvent"));
+        Assert.Equal("00:00", timer.text);
+    }
+
+    [Theory]
+    [InlineData(0, false, 4)]
+    [InlineData(1, true, 4)]
+    [InlineData(1, false, 8)]
+    [InlineData(2, true, 8)]
+    [InlineData(2, false, 12)]
+    [InlineData(5, false, 12)]
+    public void The_league_bar_counts_the_stages_of_the_current_league(int league, bool promoted, int stages)
+    {
+        var p = new GameProgressData { league = league, newLeagueAchieved = promoted };
+        Assert.Equal(stages, ProgressBarBehaviour.StageCount(p));
+    }
+
+    [Fact]
+    public void The_league_bar_shows_the_percentage_and_grows_its_fill_after_the_fade()
+    {
+        using var s = new InterfaceSession();
+        s.Settle();
+        var p = GameProgressData.instance;
+        p.league = 0;
+        p.newLeagueAchieved = false;
+        p.winLeagueStage = 1;
+        var bar = GameObject.Find("LeagueProgress")!.GetComponent<ProgressBarBehaviour>()!;
+        bar.SetProgress();
+        Assert.Equal("50%", bar.progressText!.text);
+        var fill = (RectTransform)bar.progressImage!.transform;
+        Assert.Equal(0f, fill.sizeDelta.X);
+        s.host.RunFrames(13 + 61);
+        Assert.Equal(bar.maxWidth * 0.5f, fill.sizeDelta.X, 3);
+    }
+
+    [Fact]
+    public void Goal_marks_show_one_mark_per_goal_needed_and_fill_the_counted_side()
+    {
+        using var s = InMatch();
+        var p = GameProgressData.instance;
+        var rowA = GameObject.Find("GoalMarksTeamA")!.GetComponent<GoalProgressBehaviour>()!;
+        var rowB = GameObject.Find("GoalMarksTeamB")!.GetComponent<GoalProgressBehaviour>()!;
+        p.maxGoals = 3;
+        p.goalsTeamA = 2;
+        p.goalsTeamB = 0;
+        s.hub.gameGoalEvent.TriggerEvent();
+        Assert.Equal(new[] { "goal/filled", "goal/filled", "goal/empty" }, rowA.progressImages.Select(i => i.sprite).ToArray());
+        Assert.All(rowB.progressImages, i => Assert.Equal("goal/empty", i.sprite));
+        Assert.Equal(0f, rowA.progressImages[0].color.a);
+        s.host.RunFrames(13);
+        Assert.Equal(1f, rowA.progressImages[1].color.a);
+
+        var oldMarks = rowA.progressImages.ToList();
+        p.maxGoals = 5;
+        p.goalsTeamA = 9;
+        s.hub.gameGoalEvent.TriggerEvent();
+        Assert.Equal(5, rowA.progressImages.Count);
+        Assert.All(rowA.progressImages, i => Assert.Equal("goal/filled", i.sprite));
+        Assert.All(oldMarks, m => Assert.True(!m.gameObject.activeSelf || rowA.progressImages.Contains(m)));
+    }
+
+    [Fact]
+    public void Level_and_overall_score_texts_follow_the_progress_record()
+    {
+        using var s = new InterfaceSession();
+        s.Settle();
+        GameProgressData.instance.level = 12;
+        GameProgressData.instance.overallScore = 3400;
+        s.hub.gameLevelChanged.TriggerEvent();
+        Assert.Equal("Level 12", TextOf("LevelText").text);
+        Assert.Equal("Overall Score\n3400", TextOf("ScoreMenuText").text);
+        Assert.StartsWith("Game version: ", TextOf("VersionText").text);
+    }
+}
