@@ -23,6 +23,7 @@ public sealed class DesktopGame : IDisposable
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private long drawTicks;
+    private bool screenshotSaved;
 
     private DesktopGame(DesktopOptions options) => this.options = options;
 
@@ -64,21 +65,23 @@ public sealed class DesktopGame : IDisposable
             BeforeFrame();
             drawTicks = 0;
             long t0 = Stopwatch.GetTimestamp();
+            window.BeginFrame();
             host.Frame(dt);
             long t1 = Stopwatch.GetTimestamp();
             long drawnInFrame = drawTicks;
-            window.Present();
-            audio?.Tick();
+            if (framesLeft == 1 && options.screenshotPath is not null) screenshotSaved = window.SaveScreenshot(options.screenshotPath);
             long t2 = Stopwatch.GetTimestamp();
-            stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t2 - t1));
+            window.EndFrame();
+            audio?.Tick();
+            long t3 = Stopwatch.GetTimestamp();
+            stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
             if (framesLeft > 0) framesLeft--;
             else WaitForNextFrame(clock, start);
         }
         if (options.screenshotPath is not null)
         {
-            bool saved = window.SaveScreenshot(options.screenshotPath);
             Console.Error.WriteLine(stats.Summary());
-            if (!saved)
+            if (!screenshotSaved)
             {
                 Console.Error.WriteLine("ricochet-cup: could not write the screenshot to " + options.screenshotPath);
                 return 1;

@@ -19,7 +19,8 @@ public static class IconArt
         ["vibration"] = Vibration, ["shop"] = Shop, ["arrow"] = Arrow, ["back"] = Back, ["locked_ball"] = LockedBall,
         ["locked_skin"] = LockedSkin, ["power"] = Power, ["stadium"] = Stadium, ["ball"] = PlainBall, ["question"] = Question,
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
-        ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Info, ["mail"] = Mail,
+        ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
+        ["rotate"] = RotateHint, ["replay"] = Replay, ["slider"] = Slider,
     };
 
     public static void Coin(PixelCanvas c)
@@ -291,6 +292,47 @@ public static class IconArt
     {
         c.FillOutlined(Box(0.5f, 0.5f, 0.4f, 0.28f, 0.04f), Palette.White, Palette.Silver, Palette.Outline, Line);
         c.Fill(Union(Segment(0.12f, 0.28f, 0.5f, 0.56f, 0.03f), Segment(0.88f, 0.28f, 0.5f, 0.56f, 0.03f)), Palette.Outline);
+    }
+
+    public static void Shield(PixelCanvas c)
+    {
+        var shield = Polygon(V(0.5f, 0.08f), V(0.86f, 0.2f), V(0.82f, 0.56f), V(0.5f, 0.92f), V(0.18f, 0.56f), V(0.14f, 0.2f));
+        c.FillOutlined(shield, Hex("#5AB4FF"), Hex("#2F7FD9"), Palette.Outline, Line);
+        c.Fill(Union(Segment(0.34f, 0.5f, 0.46f, 0.62f, 0.05f), Segment(0.46f, 0.62f, 0.68f, 0.36f, 0.05f)), Palette.White);
+    }
+
+    public static void Hand(PixelCanvas c)
+    {
+        var finger = Box(0.42f, 0.32f, 0.075f, 0.24f, 0.075f);
+        var palm = Box(0.54f, 0.66f, 0.22f, 0.2f, 0.1f);
+        var knuckles = Union(Box(0.58f, 0.48f, 0.065f, 0.08f, 0.06f), Box(0.7f, 0.5f, 0.06f, 0.07f, 0.05f));
+        var thumb = Rotate(Box(0.3f, 0.62f, 0.06f, 0.13f, 0.06f), 0.3f, 0.62f, -0.6f);
+        var hand = Union(finger, palm, knuckles, thumb);
+        c.FillOutlined(hand, Palette.White, Hex("#E6ECF2"), Palette.Outline, Line);
+        c.Fill(Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f), Hex("#3B6EA8"));
+    }
+
+    public static void RotateHint(PixelCanvas c)
+    {
+        c.Fill(Grow(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Line), Palette.Outline);
+        c.Fill(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Palette.White);
+        var tip = Polygon(V(0.66f, 0.78f), V(0.42f, 0.9f), V(0.44f, 0.66f));
+        c.FillOutlined(tip, Palette.White, Palette.Outline, Line);
+    }
+
+    public static void Replay(PixelCanvas c)
+    {
+        c.Fill(Grow(Arc(0.5f, 0.52f, 0.28f, -1.2f, 4.2f, 0.065f), Line), Palette.Outline);
+        c.Fill(Arc(0.5f, 0.52f, 0.28f, -1.2f, 4.2f, 0.065f), Palette.White);
+        var tip = Polygon(V(0.56f, 0.06f), V(0.78f, 0.26f), V(0.5f, 0.38f));
+        c.FillOutlined(tip, Palette.White, Palette.Outline, Line);
+    }
+
+    /// <summary>A wide track with a knob: the "drag to aim" hint under the foot (painted on a square, stretched by its rectangle).</summary>
+    public static void Slider(PixelCanvas c)
+    {
+        c.Fill(Box(0.5f, 0.5f, 0.48f, 0.3f, 0.3f), new Color(1f, 1f, 1f, 0.55f));
+        c.Fill(Box(0.5f, 0.5f, 0.44f, 0.18f, 0.18f), new Color(1f, 1f, 1f, 0.9f));
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

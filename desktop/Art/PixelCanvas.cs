@@ -100,6 +100,19 @@ public sealed class PixelCanvas
         px[i + 3] = oa;
     }
 
+    /// <summary>Draws another canvas scaled into the square at pixel (x, y) of side <paramref name="side"/> (nearest sample).</summary>
+    public void Draw(PixelCanvas source, int x, int y, int side)
+    {
+        for (int j = 0; j < side; j++)
+            for (int i = 0; i < side; i++)
+            {
+                int tx = x + i, ty = y + j;
+                if (tx < 0 || ty < 0 || tx >= width || ty >= height) continue;
+                var c = source.GetPixel(i * source.width / side, j * source.height / side);
+                if (c.a > 0f) Blend(tx, ty, c, 1f);
+            }
+    }
+
     /// <summary>8-bit RGBA rows, top row first.</summary>
     public byte[] ToRgba32()
     {

@@ -36,6 +36,10 @@ public sealed class SpriteBook
             case "skin":
                 if (content is null || !content.TryGetSkin(key, out var look)) return null;
                 return Painted(IconSize, IconSize, c => SkinArt.Paint(c, look.skin, look.hair, look.hairStyle, look.shirt, look.build));
+            case "goal":
+                return Painted(IconSize, IconSize, key == "filled" ? IconArt.GoalMark : IconArt.GoalMarkEmpty);
+            case "loading":
+                return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
                 if (content is not null && content.TryGetEmoji(key, out var face, out string eyes, out string mouth))
                     return Painted(IconSize, IconSize, c => EmojiArt.Paint(c, face, eyes, mouth));
@@ -52,6 +56,9 @@ public sealed class SpriteBook
     public IEnumerable<string> AllNames()
     {
         foreach (var k in IconArt.painters.Keys) yield return "icon/" + k;
+        yield return "goal/filled";
+        yield return "goal/empty";
+        yield return "loading/picture";
         yield return "emoji/happy";
         yield return "emoji/sad";
         if (content is null) yield break;

@@ -28,7 +28,7 @@ public sealed class BlobShadows : IDisposable
     public BlobShadows()
     {
         const int size = 64;
-        var image = Raylib.GenImageGradientRadial(size, size, 0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0));
+        var image = Raylib.GenImageGradientRadial(size, size, 0.25f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0));
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -97,7 +97,7 @@ public sealed class BlobShadows : IDisposable
             float r = MathF.Max(b.maxX - b.minX, b.maxZ - b.minZ) * 0.5f * (soft ? 1.35f : 1.1f) * (1f + h * 0.08f);
             float cx = (b.minX + b.maxX) * 0.5f + lean.X * (0.25f + h * 0.3f);
             float cz = (b.minZ + b.maxZ) * 0.5f + lean.Y * (0.25f + h * 0.3f);
-            byte a = (byte)(255f * strength * 0.75f * fade);
+            byte a = (byte)(255f * Math.Clamp(strength * 1.1f, 0f, 0.85f) * fade);
             Rlgl.Color4ub(0, 0, 0, a);
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(cx - r, y, cz - r);
             Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(cx - r, y, cz + r);

@@ -25,7 +25,7 @@ public sealed class FrameRenderer : IDisposable
         atlas = new SpriteAtlas(book);
         atlas.PaintAll(book.AllNames());
         scene = new SceneRenderer(fonts, atlas);
-        ui = new UiRenderer(fonts, atlas);
+        ui = new UiRenderer(fonts, atlas, window);
         UIEventSystem.hoverEnabled = true;
     }
 
@@ -37,11 +37,11 @@ public sealed class FrameRenderer : IDisposable
             book.content = content;
             atlas.PaintAll(book.AllNames());
         }
-        var target = window.renderTarget;
-        Raylib.BeginTextureMode(target);
-        scene.Draw(target.Texture.Width, target.Texture.Height);
-        ui.Draw(target.Texture.Width, target.Texture.Height);
-        Raylib.EndTextureMode();
+        window.EnterGameArea();
+        scene.Draw(window.width, window.height);
+        window.Use2D();
+        ui.Draw(window.width, window.height);
+        window.LeaveGameArea();
     }
 
     /// <summary>A pointing hand over anything that can be pressed, the arrow elsewhere.</summary>

@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Draws every live canvas back to front: images (plain panels, vector shapes, procedural sprites,
 /// fill bars), texts with the TrueType font, canvas-group alpha, button tints and scroll-view clipping.
-/// Shape sprites drawn as vectors: "ui/rounded", "ui/panel", "ui/pill", "ui/circle", "ui/ring", "ui/gradient", "ui/shadow".
+/// Shape sprites drawn as vectors: "panel", "button", "circle", "bar", "banner", "toggle/track", "toggle/knob",
+/// "toggle/frame", and "ui/rounded", "ui/pill", "ui/ring", "ui/gradient".
 /// </summary>
 public sealed class UiRenderer
 {
@@ -18,10 +19,13 @@ public sealed class UiRenderer
     private bool clipping;
     private Rect currentClip;
 
-    public UiRenderer(FontLibrary fonts, SpriteAtlas atlas)
+    private readonly GameWindow window;
+
+    public UiRenderer(FontLibrary fonts, SpriteAtlas atlas, GameWindow window)
     {
         this.fonts = fonts;
         this.atlas = atlas;
+        this.window = window;
     }
 
     public int drawnLastFrame { get; private set; }
@@ -61,17 +65,16 @@ public sealed class UiRenderer
     private void SetClip(in Rect clip)
     {
         if (clipping && clip == currentClip) return;
-        if (clipping) Raylib.EndScissorMode();
         clipping = true;
         currentClip = clip;
         var rr = ToRaylib(clip);
-        Raylib.BeginScissorMode((int)MathF.Floor(rr.X), (int)MathF.Floor(rr.Y), (int)MathF.Ceiling(rr.Width), (int)MathF.Ceiling(rr.Height));
+        window.Clip(rr.X, rr.Y, rr.Width, rr.Height);
     }
 
     private void ClearClip()
     {
         if (!clipping) return;
-        Raylib.EndScissorMode();
+        window.Unclip();
         clipping = false;
     }
 
@@ -89,7 +92,7 @@ public sealed class UiRenderer
             DrawRect(rect, c, angle);
             return;
         }
-        if (sprite.StartsWith("ui/", StringComparison.Ordinal) && DrawShape(sprite, r, c, fill, Canvas.scaleFactor)) return;
+        if (DrawShape(sprite, r, c, fill, Canvas.scaleFactor)) return;
         if (!atlas.TryGet(sprite, out var entry))
         {
             var rect = ToRaylib(r);
@@ -131,42 +134,55 @@ public sealed class UiRenderer
     {
         var rect = ToRaylib(r);
         float min = MathF.Min(rect.Width, rect.Height);
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         switch (sprite)
         {
             case "ui/rounded":
                 Rounded(rect, fill, MathF.Min(min * 0.5f, 28f * scale), c);
                 return true;
-            case "ui/panel":
-                Rounded(rect, fill, MathF.Min(min * 0.5f, 48f * scale), c);
+            case "panel" or "ui/panel":
+                // A soft drop shadow, then the card.
+                var shadow = new Raylib_cs.Color((byte)10, (byte)12, (byte)30, (byte)(c.A * 0.28f));
+                Rounded(new Rectangle(rect.X, rect.Y + 14f * scale, rect.Width, rect.Height), fill, MathF.Min(min * 0.5f, 56f * scale), shadow);
+                Rounded(rect, fill, MathF.Min(min * 0.5f, 56f * scale), c);
                 return true;
-            case "ui/pill":
+            case "button":
+            {
+                // An arcade button: a darker lip under a rounded face with a light top edge.
+                float lip = MathF.Min(rect.Height * 0.12f, 14f * scale);
+                float radius = MathF.Min(min * 0.5f, 36f * scale);
+                Rounded(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), fill, radius, Darker(c, 0.62f));
+                Rounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), fill, radius, c);
+                Rounded(new Rectangle(rect.X + radius * 0.5f, rect.Y + lip * 0.6f, (rect.Width - radius) , MathF.Max(2f, rect.Height * 0.14f)), fill, rect.Height * 0.07f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.22f)));
+                return true;
+            }
+            case "bar" or "banner" or "pill" or "ui/pill" or "toggle/track":
                 Rounded(rect, fill, min * 0.5f, c);
                 return true;
-            case "ui/circle":
-                Raylib.DrawCircleV(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), min / 2f, c);
+            case "toggle/frame":
+                Rounded(rect, fill, min * 0.5f, c);
+                Rounded(new Rectangle(rect.X + 6f * scale, rect.Y + 6f * scale, rect.Width - 12f * scale, rect.Height - 12f * scale), fill, min * 0.5f - 6f * scale, Darker(c, 0.8f));
                 return true;
+            case "circle" or "ui/circle" or "toggle/knob":
+            {
+                float rad = min / 2f;
+                Raylib.DrawCircleV(centre + new Vector2(0f, rad * 0.08f), rad, Darker(c, 0.62f));
+                Raylib.DrawCircleV(centre - new Vector2(0f, rad * 0.04f), rad * 0.96f, c);
+                return true;
+            }
             case "ui/ring":
-                var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
                 Raylib.DrawRing(centre, min / 2f - MathF.Max(2f, min * 0.08f), min / 2f, 0f, 360f * fill, 48, c);
                 return true;
             case "ui/gradient":
-                var top = c;
-                var bottom = new Raylib_cs.Color((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
                 rect.Width *= fill;
-                Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), top, bottom);
-                return true;
-            case "ui/shadow":
-                for (int i = 0; i < 4; i++)
-                {
-                    float grow = (4 - i) * 6f * scale;
-                    var g = new Rectangle(rect.X - grow, rect.Y - grow + 8f * scale, rect.Width + grow * 2f, rect.Height + grow * 2f);
-                    Rounded(g, 1f, MathF.Min(MathF.Min(g.Width, g.Height) * 0.5f, 48f * scale + grow), c with { A = (byte)(c.A / 5) });
-                }
+                Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), c, Darker(c, 0.7f));
                 return true;
             default:
                 return false;
         }
     }
+
+    private static Raylib_cs.Color Darker(Raylib_cs.Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 
     private static void Rounded(Rectangle rect, float fill, float radius, Raylib_cs.Color c)
     {

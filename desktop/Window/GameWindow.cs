@@ -5,23 +5,21 @@ namespace Desktop;
 
 /// <summary>
 /// The Raylib window: a resizable portrait window, letterboxed to 9:16, F11 for full screen. The game is
-/// drawn into an off-screen target the size of the letterbox and copied to the window at the end of a frame.
+/// drawn straight into the window's back buffer inside the letterbox (bars stay black), which keeps the
+/// window's deep depth buffer and multisampling.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    private RenderTexture2D target;
-    private bool hasTarget;
     private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
 
     public Letterbox letterbox { get; private set; }
-    public RenderTexture2D renderTarget => target;
     public int width => letterbox.width;
     public int height => letterbox.height;
 
-    /// <summary>Opens the window; returns false (after logging) when no display can be had.</summary>
+    /// <summary>Opens the window; returns false when no display can be had.</summary>
     public bool Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,21 +33,8 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Follows the window's size: a new letterbox and a new off-screen target when it changed.</summary>
-    public void Refresh()
-    {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (hasTarget && box.width == letterbox.width && box.height == letterbox.height)
-        {
-            letterbox = box;
-            return;
-        }
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
-        letterbox = box;
-        target = Raylib.LoadRenderTexture(box.width, box.height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        hasTarget = true;
-    }
+    /// <summary>Follows the window's size.</summary>
+    public void Refresh() => letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void ToggleFullscreen()
     {
@@ -68,26 +53,66 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Copies the off-screen target into the letterbox of the window (bars stay black).</summary>
-    public void Present()
+    public void BeginFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var box = letterbox;
-        // Render textures are stored bottom-up, hence the negative source height.
-        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dst = new Rectangle(box.x, box.y, box.width, box.height);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the game area as a PNG; returns false when the file could not be written.</summary>
+    /// <summary>Makes the letterbox the drawing area: GL viewport and scissor, origin at its top left for 2D.</summary>
+    public void EnterGameArea()
+    {
+        var box = letterbox;
+        Rlgl.DrawRenderBatchActive();
+        int glY = Raylib.GetScreenHeight() - (box.y + box.height);
+        Rlgl.Viewport(box.x, glY, box.width, box.height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.x, glY, box.width, box.height);
+        Use2D();
+    }
+
+    /// <summary>Pixel coordinates of the letterbox, y down, for the interface.</summary>
+    public void Use2D()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, letterbox.width, letterbox.height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Clips to a rectangle of the game area (pixels, top-left origin), always inside the letterbox.</summary>
+    public void Clip(float x, float y, float w, float h)
+    {
+        var box = letterbox;
+        float x0 = Math.Clamp(x, 0, box.width), y0 = Math.Clamp(y, 0, box.height);
+        float x1 = Math.Clamp(x + w, 0, box.width), y1 = Math.Clamp(y + h, 0, box.height);
+        Rlgl.DrawRenderBatchActive();
+        int glY = Raylib.GetScreenHeight() - (box.y + (int)MathF.Ceiling(y1));
+        Rlgl.Scissor(box.x + (int)MathF.Floor(x0), glY, (int)MathF.Ceiling(x1 - x0), (int)MathF.Ceiling(y1 - y0));
+    }
+
+    /// <summary>Back to clipping at the letterbox only.</summary>
+    public void Unclip() => Clip(0, 0, letterbox.width, letterbox.height);
+
+    public void LeaveGameArea()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Writes the game area of what was drawn this frame as a PNG (call before <see cref="EndFrame"/>).</summary>
     public bool SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
         try
         {
-            Raylib.ImageFlipVertical(ref image);
+            var box = letterbox;
+            Raylib.ImageCrop(ref image, new Rectangle(box.x, box.y, box.width, box.height));
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             return Raylib.ExportImage(image, path);
@@ -100,8 +125,6 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
-        hasTarget = false;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }
