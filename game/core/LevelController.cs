@@ -233,17 +233,19 @@ public sealed partial class LevelController : DataAsset
         int order = layer.layerOrder;
         float position = layer.layerPosition;
         layer.Load();
+        string? problem = null;
         if (layer.layerOrder != order)
         {
-            Log.Error($"{layer.FileName} names lane {layer.layerOrder}; keeping lane {order}");
+            problem = $"it names lane {layer.layerOrder}";
             layer.layerOrder = order;
         }
         if (!float.IsFinite(layer.layerPosition)) layer.layerPosition = position;
         if (layer.middleSplineIndex < -1 || layer.middleSplineIndex >= Math.Max(1, splineTemplates.Length))
         {
-            Log.Error($"{layer.FileName}: path {layer.middleSplineIndex} does not exist; the lane stays empty");
+            problem = (problem is null ? "" : problem + " and ") + $"path {layer.middleSplineIndex} does not exist";
             layer.middleSplineIndex = -1;
         }
+        if (problem is not null) Log.Error($"{layer.FileName} partly ignored: {problem}");
         if (!float.IsFinite(layer.middleSpeed) || layer.middleSpeed < 0f) layer.middleSpeed = speedMin;
     }
 }

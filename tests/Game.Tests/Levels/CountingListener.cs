@@ -1,0 +1,8 @@
+using OrlathTools;
+
+namespace Game.Tests.Levels;
+
+internal sealed class CountingListener(Action onRaised) : IGameEventListener
+{
+    public void OnEventTriggered() => onRaised();
+}
