@@ -11,8 +11,5 @@ public sealed partial class PlatformController
         if (light is not null) light.shadows = LightShadows.None;
     }
 
-    /// <summary>Tells the background controller the graphics setting changed; set by the scene that builds it.</summary>
-    public static Action? graphicSettingChangedHook;
-
-    private static void NotifyBackground() => graphicSettingChangedHook?.Invoke();
+    private static void NotifyBackground() => BackgroundController.instance?.GraphicSettingChanged();
 }

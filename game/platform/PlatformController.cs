@@ -11,7 +11,7 @@ public sealed partial class PlatformController : Behaviour
 {
     public static PlatformController instance = null!;
 
-    static PlatformController() => Statics.Reset += () => { instance = null!; graphicSettingChangedHook = null; };
+    static PlatformController() => Statics.Reset += () => instance = null!;
 
     /// <summary>Reminder days after the game goes to the background, in scheduling order.</summary>
     public static readonly int[] reminderDays = [1, 2, 3, 5, 7, 14, 30];

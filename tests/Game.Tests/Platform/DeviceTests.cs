@@ -140,4 +140,26 @@ public class DeviceTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData(false, 630, 1400, LightShadows.None)]
+    [InlineData(true, 864, 1920, LightShadows.Soft)]
+    public void In_the_game_scene_low_graphics_also_drop_the_match_light_shadows(bool high, int width, int height, LightShadows shadows)
+    {
+        using var host = new HeadlessHost(null, 1, 1080, 2400);
+        Log.writeToConsole = false;
+        try
+        {
+            PlatformServices.device = new FakeDevice { systemMemorySize = 2048 };
+            var settings = new PlayerSettingsData { hgGraphicsOn = high, hgGraphicsOverriden = true };
+            JsonFile.Save(Path.Combine(Application.persistentDataPath, PlayerSettingsData.FileName), settings);
+            GameScenes.RegisterAll();
+            host.LoadScene("Game");
+            host.RunFrames(3);
+            Assert.Equal((width, height), (Screen.renderWidth, Screen.renderHeight));
+            var light = GameController.instance!.directShadowLight!;
+            Assert.Equal(shadows, light.shadows);
+        }
+        finally { Log.writeToConsole = true; }
+    }
 }
