@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The listeners of the match controller, the clock and the shot timer. Built after every other builder:
+/// The listeners of the match controller and the clock. Built after every other builder:
 /// listeners registered last are called first, so the match controller settles the record (gold, level)
 /// before the interface reads it for the win and continue screens.
 /// </summary>
@@ -33,9 +33,5 @@ public static class EventWiring
             EventWiringHelpers.Listen(go, events.gamePauseEvent, clock.Pause);
             EventWiringHelpers.Listen(go, events.gameResumeEvent, clock.Resume);
         }
-
-        var timerObject = GameObject.Find("ShotTimer");
-        var timer = timerObject?.GetComponent<TimerTextBehaviour>();
-        if (timer is not null) EventWiringHelpers.Listen(go, events.gameKickEvent, timer.OnBallShoot);
     }
 }

@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The match's part of the game scene: data loader, pitch and grass, side and end boards, both goals,
-/// light, camera rig, the match controller with its templates, the clock and the shot timer.
+/// light, camera rig, the match controller with its templates and the clock. (The shot timer sits in the
+/// match screen's HUD.)
 /// </summary>
 public static class FieldBuilder
 {
@@ -41,9 +42,6 @@ public static class FieldBuilder
         controller.winConfettiParticles = Particles(controllerObject.transform, "WinConfetti", "confetti", 120);
         controller.perfectHitParticles = Particles(controllerObject.transform, "PerfectHit", "goal", 60);
         controller.normalHitParticles = Particles(controllerObject.transform, "NormalHit", "hit", 30);
-
-        var timer = new GameObject("ShotTimer");
-        timer.AddComponent<TimerTextBehaviour>();
     }
 
     private static void BuildPitch(Transform parent)

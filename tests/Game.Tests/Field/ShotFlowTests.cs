@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Field;
+
+public class ShotFlowTests
+{
+    [Fact]
+    public void A_shot_that_times_out_resets_the_foot_and_the_ball()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        var timerText = GameObject.Find("TimerText")!.GetComponent<TimerTextBehaviour>()!;
+        int kickFrame = -1, resetFrame = -1;
+        new OrlathTools.GameScriptEventListener(s.hub.gameKickEvent, () => kickFrame = Time.frameCount).RegisterListener();
+        new OrlathTools.GameScriptEventListener(s.hub.gameBallResetEvent, () => resetFrame = Time.frameCount).RegisterListener();
+        s.KickWithDrag(-300f);
+        Assert.True(timerText.isCounting);
+        s.ParkBall();
+        // Slide the foot away too, so the reset has something to undo.
+        s.host.PointerDown(s.Centre);
+        s.host.Step();
+        s.host.PointerMove(s.Centre + new Vector2(150f, 0f));
+        s.host.Step();
+        s.host.PointerUp();
+
+        Assert.True(s.host.RunUntil(() => s.Count("gameBallResetEvent") == 1, 60 * 12), "the shot timer never ran out");
+        // The countdown's first step runs in the kick frame; 600 frames of 1/60 s use up 10 s (one more for
+        // float round-off), the frame after "00:00" raises the reset.
+        Assert.InRange(resetFrame - kickFrame, 600, 601);
+        Assert.Equal("00:00", timerText.text!.text);
+        Assert.Equal(0, s.progress.goalsTeamA + s.progress.goalsTeamB);
+        Assert.True(s.match.spawning, "the next shot is being set up");
+        Assert.False(s.kicker.ball_kicked);
+        Assert.True(s.ball.ballRigidBody!.isKinematic);
+
+        s.WaitForShot();
+        Assert.Equal(s.progress.KickerPosition, s.kicker.transform.localPosition);
+        Assert.Equal(s.ball.RestPosition(), s.ball.transform.position);
+        Assert.Equal(Vector3.Zero, s.ball.ballRigidBody.velocity);
+        Assert.False(timerText.isCounting);
+    }
+
+    [Fact]
+    public void A_second_goal_in_one_shot_is_ignored()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.KickWithDrag(-200f);
+        s.PutBallInGoal(opponents: true);
+        Assert.True(s.host.RunUntil(() => s.Count("gameGoalEvent") == 1, 30));
+        Assert.Equal(1, s.progress.goalsTeamA);
+        Assert.True(s.progress.goal);
+
+        s.PutBallInGoal(opponents: false);
+        s.host.RunFrames(20);
+        s.PutBallInGoal(opponents: true);
+        s.host.RunFrames(20);
+        Assert.Equal(1, s.Count("gameGoalEvent"));
+        Assert.Equal(1, s.progress.goalsTeamA);
+        Assert.Equal(0, s.progress.goalsTeamB);
+    }
+
+    [Fact]
+    public void Goals_during_the_spawn_period_are_ignored()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.KickWithDrag(-200f);
+        s.PutBallInGoal(opponents: true);
+        Assert.True(s.host.RunUntil(() => s.match.spawning && !s.progress.goal, 60 * 10), "the next shot never started");
+        s.PutBallInGoal(opponents: false);
+        s.host.RunFrames(10);
+        Assert.True(s.match.spawning);
+        Assert.Equal(0, s.progress.goalsTeamB);
+        Assert.Equal(1, s.Count("gameGoalEvent"));
+    }
+
+    [Fact]
+    public void A_goal_pauses_the_match_for_two_transition_times_then_the_next_shot_starts()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.KickWithDrag(-200f);
+        s.PutBallInGoal(opponents: true);
+        Assert.True(s.host.RunUntil(() => s.Count("gameGoalEvent") == 1, 30));
+        int frames = 0;
+        Assert.True(s.host.RunUntil(() => { frames++; return s.match.spawning; }, 600));
+        // Goal pause limit 2 × 2 s × FPS 30 = 120: the decision comes 121 frames after the goal.
+        Assert.InRange(frames, 120, 123);
+        Assert.False(s.progress.goal);
+        Assert.Equal(0, s.progress.ballsKicked);
+    }
+}
