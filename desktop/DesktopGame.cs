@@ -24,6 +24,7 @@ public sealed class DesktopGame : IDisposable
     private RaylibAudioOutput? audio;
     private long drawTicks;
     private bool screenshotSaved;
+    private long swapTicks;
 
     private DesktopGame(DesktopOptions options) => this.options = options;
 
@@ -75,12 +76,14 @@ public sealed class DesktopGame : IDisposable
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
             stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
+            swapTicks += t3 - t2;
             if (framesLeft > 0) framesLeft--;
             else WaitForNextFrame(clock, start);
         }
         if (options.screenshotPath is not null)
         {
             Console.Error.WriteLine(stats.Summary());
+            Console.Error.WriteLine(renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms");
             if (!screenshotSaved)
             {
                 Console.Error.WriteLine("ricochet-cup: could not write the screenshot to " + options.screenshotPath);

@@ -15,6 +15,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly GameArtContent content = new();
     private bool pointing;
+    private long sceneTicks, uiTicks;
+    private int drawnFrames;
+
+    /// <summary>Where drawing time went, for the screenshot run's report.</summary>
+    public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"drawing: 3D mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
     private int frame;
 
     public FrameRenderer(GameWindow window)
@@ -37,11 +43,18 @@ public sealed class FrameRenderer : IDisposable
             book.content = content;
             atlas.PaintAll(book.AllNames());
         }
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         window.EnterGameArea();
         scene.Draw(window.width, window.height);
+        Rlgl.DrawRenderBatchActive();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         window.Use2D();
         ui.Draw(window.width, window.height);
         window.LeaveGameArea();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        sceneTicks += t1 - t0;
+        uiTicks += t2 - t1;
+        drawnFrames++;
     }
 
     /// <summary>A pointing hand over anything that can be pressed, the arrow elsewhere.</summary>

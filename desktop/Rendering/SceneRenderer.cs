@@ -21,13 +21,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         public int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
     }
 
+    private sealed class NearFirst : IComparer<Transparent>
+    {
+        public int Compare(Transparent a, Transparent b) => a.distance.CompareTo(b.distance);
+    }
+
     private static readonly ByDistance farFirst = new();
+    private static readonly NearFirst nearFirst = new();
 
     private readonly LitShader lit = new();
     private readonly GpuMeshes meshes = new();
     private readonly BlobShadows shadows = new();
     private readonly EffectsRenderer effects;
     private Transparent[] transparent = new Transparent[64];
+    private Transparent[] opaque = new Transparent[256];
+    private int opaqueCount;
     private int transparentCount;
     private readonly HashSet<Engine.Mesh> usedMeshes = new();
     private int frame;
@@ -52,11 +60,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
+        DrawSky(width, height);
         var light = MainLight();
         SetSceneUniforms(view, light);
 
         view.Begin();
-        DrawSky(view);
         DrawOpaque(view);
         if (light is not null && light.shadows != LightShadows.None)
             shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
@@ -98,21 +106,23 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : -Vector3.UnitY;
 
-    private void DrawSky(in ViewSetup view)
+    /// <summary>The sky as a screen-wide gradient, brighter toward the horizon: far cheaper than a sky dome.</summary>
+    private static void DrawSky(int width, int height)
     {
         var sky = RenderSettings.skybox;
         if (sky is null) return;
-        var look = SurfaceLook.Of(sky);
-        float r = view.far * 0.9f;
-        var model = Matrix4x4.CreateScale(r * 2f) * Matrix4x4.CreateTranslation(view.position);
-        Rlgl.DisableDepthMask();
-        DrawMesh(meshes.Primitive(PrimitiveType.Sphere), look, model);
-        Rlgl.EnableDepthMask();
+        var c = SurfaceLook.Of(sky).color;
+        var top = RlColor.From(c * 0.82f, 1f) with { A = 255 };
+        var horizon = RlColor.From(new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f)), 1f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top, horizon);
+        Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawOpaque(in ViewSetup view)
     {
         transparentCount = 0;
+        opaqueCount = 0;
         shadows.Begin();
         var list = RenderWorld.renderers;
         for (int i = 0; i < list.Count; i++)
@@ -126,8 +136,17 @@ public sealed unsafe class SceneRenderer : IDisposable
                 transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
                 continue;
             }
-            DrawRenderer(r, look);
+            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[opaqueCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
             if (r.castShadows) shadows.Consider(r);
+        }
+        // Near first, so the depth test spares the far surfaces' shading.
+        Array.Sort(opaque, 0, opaqueCount, nearFirst);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            var r = opaque[i].renderer;
+            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
+            opaque[i].renderer = null!;
         }
     }
 
