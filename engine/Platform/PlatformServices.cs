@@ -7,10 +7,10 @@ namespace Engine;
 public static class PlatformServices
 {
     /// <summary>
-    /// Set once by the desktop program: addresses then really open in the system's programs. It outlives
-    /// host resets on purpose; tests and the simulation leave it off and nothing leaves the machine.
+    /// True while a host draws the game in a window: only then do addresses really open in the system's
+    /// programs. Headless runs (tests, the simulation) never leave the machine.
     /// </summary>
-    public static bool isDesktop { get; set; }
+    public static bool isDesktop => GameLoop.render is not null;
 
     private static IAdvertisingService? _advertising;
     private static IAnalyticsService? _analytics;
@@ -34,7 +34,7 @@ public static class PlatformServices
     /// <summary>Desktop machines have no vibration motor.</summary>
     public static IHapticsService haptics { get => _haptics ??= new UnsupportedHapticsService(); set => _haptics = value; }
     public static IDeviceInfo device { get => _device ??= new LocalDeviceInfo(); set => _device = value; }
-    public static IUrlOpener urlOpener { get => _urlOpener ??= new SystemUrlOpener(isDesktop); set => _urlOpener = value; }
+    public static IUrlOpener urlOpener { get => _urlOpener ??= new SystemUrlOpener(); set => _urlOpener = value; }
     /// <summary>Wall clock for time stamps and reminder times.</summary>
     public static TimeProvider clock { get => _clock ??= TimeProvider.System; set => _clock = value; }
 

@@ -11,10 +11,13 @@ public sealed class SystemUrlOpener : IUrlOpener
 {
     public const int MaxLength = 2048;
 
-    public SystemUrlOpener(bool launch) => this.launch = launch;
+    private readonly bool? fixedLaunch;
+
+    /// <param name="launch">Whether to start the system opener; by default only while the game is drawn in a window.</param>
+    public SystemUrlOpener(bool? launch = null) => fixedLaunch = launch;
 
     /// <summary>Whether the system opener is started; off, the address is only recorded.</summary>
-    public bool launch { get; }
+    public bool launch => fixedLaunch ?? PlatformServices.isDesktop;
 
     /// <summary>Addresses accepted so far, as handed over.</summary>
     public readonly List<string> opened = new();
