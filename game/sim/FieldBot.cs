@@ -18,16 +18,19 @@ public sealed class FieldBot
 
     private readonly HeadlessHost host;
     private readonly Random random;
+    private readonly bool playToLose;
     private readonly ShotPlanner planner = new();
     private Phase phase = Phase.Waiting;
     private Vector2 press;
     private float aimDrag;
     private float slideDrag;
 
-    public FieldBot(HeadlessHost host, int seed)
+    /// <param name="playToLose">Aims at opponents and keeps the foot out of the ball's way (tests of a lost level).</param>
+    public FieldBot(HeadlessHost host, int seed, bool playToLose = false)
     {
         this.host = host;
         random = new Random(seed);
+        this.playToLose = playToLose;
     }
 
     /// <summary>Where the finger goes down: the middle of the pitch area, clear of the match screen's buttons.</summary>
@@ -111,7 +114,9 @@ public sealed class FieldBot
             k = Math.Clamp(k, -0.5f, 0.5f);
             var target = KickerDrag.AimPoint(kicker.transform.position, k * width, width);
             var direction = target - kicker.transform.position;
-            float score = planner.Score(start, direction, speed, LaunchDelaySeconds, out _) + (float)random.NextDouble() * 0.001f;
+            float score = planner.Score(start, direction, speed, LaunchDelaySeconds, out _);
+            if (playToLose) score = -score;
+            score += (float)random.NextDouble() * 0.001f;
             if (score > best) { best = score; bestDrag = k * width; }
         }
         return bestDrag;
@@ -133,6 +138,8 @@ public sealed class FieldBot
             targetX = Fold(p.X + v.X * t, FieldLayout.HalfWidth - ShotPlanner.BallRadius);
         }
         else targetX = p.X;
+        // Losing on purpose: stand as far from the ball's line as the range allows.
+        if (playToLose) targetX = targetX > 0f ? -maxX : maxX;
         targetX = Math.Clamp(targetX, -maxX, maxX);
         float drag = KickerDrag.DragForSlide(targetX, Screen.width, maxX);
         // A move must change the position to count; the smallest step keeps the foot where it is.

@@ -21,7 +21,7 @@ public sealed class FieldSession : IDisposable
         GameScenes.RegisterAll();
         host.LoadScene(GameScenes.Game);
         host.RunFrames(30);
-        foreach (var e in new[] { hub.gameGoalEvent, hub.gameKickEvent, hub.gameAimEvent, hub.gameBallResetEvent, hub.gameSuccessEvent, hub.GUICanvasGameContinue, hub.gameSlideStartEvent, hub.gameIdleEvent })
+        foreach (var e in new[] { hub.gameGoalEvent, hub.gameKickEvent, hub.gameAimEvent, hub.gameBallResetEvent, hub.gameSuccessEvent, hub.GUICanvasGameContinue, hub.gameFailEvent, hub.gameSlideStartEvent, hub.gameIdleEvent })
         {
             string name = e.name;
             var l = new GameScriptEventListener(e, () => raised.Add(name));
