@@ -22,8 +22,10 @@ public sealed partial class BackgroundController
     public void BackgroundEnvironment()
     {
         if (colorChangeRoutine.isRunning) StopRoutine(colorChangeRoutine);
-        if (!gameObject.activeInHierarchy) return;
-        colorChangeRoutine = StartRoutine(BackgroundColorRoutine());
+        if (gameObject.activeInHierarchy) colorChangeRoutine = StartRoutine(BackgroundColorRoutine());
+        // A hidden scenery cannot run routines: it takes the colours at once so it shows them when it returns.
+        else if (BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
+            SetBackgroundColor(schemes.GetColorScheme(Progress.backgroundScheme));
     }
 
     /// <summary>Sets the ground tint, the sky tint and the ground's fog colour at once.</summary>
@@ -39,8 +41,14 @@ public sealed partial class BackgroundController
     {
         if (benchColorChangeRoutine.isRunning) StopRoutine(benchColorChangeRoutine);
         var team = PlayerTeam();
-        if (team is null || !gameObject.activeInHierarchy) return;
-        benchColorChangeRoutine = StartRoutine(BenchColorRoutine(BaseColorOf(team.PlayerDressMaterial), BaseColorOf(team.PlayerShortsMaterial)));
+        if (team is null) return;
+        Color shirt = BaseColorOf(team.PlayerDressMaterial), shorts = BaseColorOf(team.PlayerShortsMaterial);
+        if (gameObject.activeInHierarchy) benchColorChangeRoutine = StartRoutine(BenchColorRoutine(shirt, shorts));
+        else
+        {
+            benchMaterial1.SetColor(shaderBaseMapID, shirt);
+            benchMaterial2.SetColor(shaderBaseMapID, shorts);
+        }
     }
 
     /// <summary>Blends both bench materials back to <see cref="benchDefault"/> (no caller in the match flow).</summary>

@@ -95,6 +95,22 @@ public class SceneColouringTests
     private static Color ColourOf(Material m) => m.HasProperty(Base) ? m.GetColor(Base) : m.color;
 
     [Fact]
+    public void A_hidden_scenery_takes_its_colours_at_once()
+    {
+        using var s = new ScenerySession();
+        var b = s.background;
+        var container = BackgroundColorSchemeDataContainer.instance!;
+        b.gameObject.SetActive(false);
+        s.progress.backgroundScheme = 4;
+        b.BackgroundEnvironment();
+        b.SetStadiumMenuColors();
+        Assert.Equal(container.colorSchemes[4].colorFog, b.skyMaterial.GetColor(Sky));
+        Assert.Equal(container.colorSchemes[4].colorGround, b.groundMaterial.GetColor(Tint));
+        var team = TeamsContainerData.instance.GetTeamData(s.progress.teamA);
+        Assert.Equal(ColourOf(team.PlayerDressMaterial), b.benchMaterial1.GetColor(Base));
+    }
+
+    [Fact]
     public void The_fog_band_sinks_then_rises_one_pass_per_hundred_fifty_one_frames_at_fps_thirty()
     {
         using var s = new ScenerySession(fps: 30);
