@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Field;
+
+public class FiguresTests
+{
+    [Fact]
+    public void Figures_are_painted_in_team_and_side_materials_and_wear_their_numbers()
+    {
+        using var s = new FieldSession(seed: 9);
+        s.StartMatch();
+        var arrows = ArrowDefinitionData.instance;
+        var all = s.match.team_a_players.Concat(s.match.team_b_players).Append(s.kicker.GetComponent<PlayerBehaviour>()!);
+        foreach (var p in all)
+        {
+            var team = p.teamA ? s.match.teamA! : s.match.teamB!;
+            var side = p.teamA ? arrows.teamAArrowMaterial : arrows.teamBArrowMaterial;
+            var c = Assert.IsType<PlayerColorBehaviour>(p.playerColor);
+            Assert.Same(team.PlayerDressMaterial, c.body!.sharedMaterial);
+            Assert.Same(team.PlayerShortsMaterial, c.shorts!.sharedMaterial);
+            foreach (var part in new[] { c.socks, c.head, c.legs, c.feet, c.stick, c.neck })
+                Assert.Same(side, part!.sharedMaterial);
+            if (c.hair is not null) Assert.Same(side, c.hair.sharedMaterial);
+            string number = p.playerNumber.ToString();
+            Assert.Equal(number, c.frontNumber!.text);
+            Assert.Equal(number, c.backNumber!.text);
+            Assert.Equal(PlayerBehaviour.SkinOffset, c.transform.localPosition);
+        }
+        // The keeper and the foot wear 1; lane players count down from 10 on each side.
+        Assert.Equal(1, s.match.team_b_players[0].playerNumber);
+        Assert.True(s.match.team_b_players[0].IsGoalman());
+        Assert.Equal(1, s.kicker.GetComponent<PlayerBehaviour>()!.playerNumber);
+        Assert.All(s.match.team_a_players, p => Assert.Equal(10, p.playerNumber));
+    }
+
+    [Fact]
+    public void After_an_opponent_goal_side_B_jumps_with_happy_faces_and_side_A_stands_sulking()
+    {
+        using var s = new FieldSession(seed: 12);
+        s.StartMatch();
+        s.settings.FPS = 60;
+        s.KickWithDrag(-250f);
+        s.PutBallInGoal(opponents: false);
+        Assert.True(s.host.RunUntil(() => s.Count("gameGoalEvent") == 1, 30));
+        var keeper = s.match.team_b_players[0];
+        float baseY = keeper.transform.localPosition.Y;
+        var heightsB = new List<float> { 0f }; // the goal frame: the jump starts from here
+        var heightsA = new List<float>();
+        var mate = s.match.team_a_players[0];
+        for (int i = 0; i < 60; i++)
+        {
+            s.host.Step();
+            heightsB.Add(keeper.transform.localPosition.Y - baseY);
+            heightsA.Add(mate.transform.localPosition.Y);
+        }
+        Assert.Contains(keeper.emojiSprite!.spriteName, s.settings.happyEmojis);
+        Assert.Contains(mate.emojiSprite!.spriteName, s.settings.sadEmojis);
+        Assert.All(heightsA, y => Assert.Equal(0f, y, 4));
+        Assert.False(mate.splineController!.isPlaying);
+
+        // Frames of the first rise: the half jump of gameWaveTransitionTime × FPS / ((jumps + 1) × 2).
+        int jumps = keeper.lastJumpCount;
+        Assert.InRange(jumps, 2, 6);
+        float half = 2f * 60f / ((jumps + 1) * 2);
+        Assert.Equal(half, keeper.lastHalfJumpFrames, 4);
+        int rise = 0;
+        while (rise + 1 < heightsB.Count && heightsB[rise + 1] > heightsB[rise] + 1e-5f) rise++;
+        Assert.Equal((int)half, rise);
+    }
+
+    [Fact]
+    public void A_figure_back_in_the_pool_does_not_react_to_goals()
+    {
+        using var s = new FieldSession(seed: 13);
+        s.StartMatch();
+        var figure = s.match.team_b_players[0];
+        s.match.CleanField();
+        Assert.False(figure.gameObject.activeSelf);
+        var emoji = figure.emojiSprite!.spriteName;
+        s.progress.goalTeamA = false;
+        s.hub.gameGoalEvent.TriggerEvent();
+        Assert.Equal(emoji, figure.emojiSprite.spriteName);
+        Assert.Equal(0, figure.lastJumpCount);
+    }
+
+    [Fact]
+    public void The_whole_field_is_in_view_of_the_match_camera_in_a_portrait_window()
+    {
+        using var s = new FieldSession(seed: 14);
+        s.StartMatch();
+        s.host.RunFrames(120); // the camera travel to the match view
+        var camera = Camera.main!;
+        Assert.Equal(s.settings.cameraPosition, camera.transform.position);
+        float w = FieldLayout.HalfWidth + FieldLayout.BoardThickness, back = FieldLayout.GoalDepth + 0.7f;
+        var points = new List<Vector3>
+        {
+            new(-w, 0f, FieldLayout.OwnGoalLine), new(w, 0f, FieldLayout.OwnGoalLine),
+            new(-w, 0f, FieldLayout.OpponentGoalLine), new(w, 0f, FieldLayout.OpponentGoalLine),
+            new(-FieldLayout.GoalHalfWidth, 0f, FieldLayout.OwnGoalLine - back), new(FieldLayout.GoalHalfWidth, 0f, FieldLayout.OwnGoalLine - back),
+            new(0f, FieldLayout.GoalHeight, FieldLayout.OpponentGoalLine + back),
+            s.kicker.transform.position, s.ball.transform.position,
+        };
+        foreach (var layer in LevelController.instance!.fieldLayers)
+        {
+            points.Add(new Vector3(-FieldLayout.HalfWidth, 0f, layer.layerPosition));
+            points.Add(new Vector3(FieldLayout.HalfWidth, 0f, layer.layerPosition));
+        }
+        foreach (var p in points) Assert.True(camera.IsVisible(p), $"{p} is out of view at {camera.WorldToScreenPoint(p)}");
+    }
+}
