@@ -1,13 +1,10 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Appends one JSON object a line to a file of the data folder (UTF-8, no byte-order mark).</summary>
+/// <summary>Appends one JSON object a line to a file of the data folder (UTF-8 without a byte-order mark, as the JSON writer writes it).</summary>
 internal static class JsonLines
 {
-    private static readonly UTF8Encoding utf8 = new(false);
-
     internal static string PathOf(string fileName) => Path.Combine(Application.persistentDataPath, fileName);
 
     internal static void Append(string fileName, Action<Utf8JsonWriter> writeObject)
@@ -27,6 +24,4 @@ internal static class JsonLines
     }
 
     internal static string Stamp(DateTimeOffset utc) => utc.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-
-    internal static Encoding encoding => utf8;
 }

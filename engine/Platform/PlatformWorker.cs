@@ -38,7 +38,8 @@ public static class PlatformWorker
     /// <summary>Blocks until all posted work has run, at most <paramref name="timeoutMilliseconds"/>; false on time-out.</summary>
     public static bool WaitIdle(int timeoutMilliseconds)
     {
-        if (isWorkerThread) return pendingCount <= 1;
+        // The worker cannot wait for its own work.
+        if (isWorkerThread) return false;
         lock (gate)
         {
             if (pending == 0) return true;

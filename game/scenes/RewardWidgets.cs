@@ -28,6 +28,8 @@ public static class RewardWidgets
         panel.travelGoldImages = coins;
         panel.ClearGold();
         RewardUi.Listen(root, GameEventsContainer.instance?.gameGoldChangeEvent, panel.OnGoldIncrease);
+        // Each level counts from zero, also when the match screen stays up between levels.
+        RewardUi.Listen(root, GameEventsContainer.instance?.gameStartEvent, panel.ClearGold);
         return panel;
     }
 
