@@ -26,15 +26,21 @@ public sealed class DesktopGame : IDisposable
     private bool screenshotSaved;
     private long swapTicks;
 
-    private DesktopGame(DesktopOptions options) => this.options = options;
+    private readonly DesktopScript? script;
+
+    private DesktopGame(DesktopOptions options, DesktopScript? script)
+    {
+        this.options = options;
+        this.script = script;
+    }
 
     /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
     public static int Run(DesktopOptions options) => Run(options, Game.GameScenes.RegisterAll, "Loading");
 
     /// <summary>Runs whatever scenes <paramref name="registerScenes"/> registers, starting with <paramref name="firstScene"/>.</summary>
-    public static int Run(DesktopOptions options, Action registerScenes, string firstScene)
+    public static int Run(DesktopOptions options, Action registerScenes, string firstScene, DesktopScript? script = null)
     {
-        using var game = new DesktopGame(options);
+        using var game = new DesktopGame(options, script);
         return game.Play(registerScenes, firstScene);
     }
 
@@ -57,13 +63,15 @@ public sealed class DesktopGame : IDisposable
         int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
-        while (!Raylib.WindowShouldClose() && !Engine.Application.quitRequested && framesLeft != 0)
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !Engine.Application.quitRequested && framesLeft != 0 && script?.finished != true)
         {
             long start = clock.ElapsedTicks;
             // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
-            float dt = framesLeft >= 0 ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
+            float dt = framesLeft >= 0 || script is not null ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
             last = start;
             BeforeFrame();
+            script?.BeforeFrame(frame);
             drawTicks = 0;
             long t0 = Stopwatch.GetTimestamp();
             window.BeginFrame();
@@ -71,6 +79,8 @@ public sealed class DesktopGame : IDisposable
             long t1 = Stopwatch.GetTimestamp();
             long drawnInFrame = drawTicks;
             if (framesLeft == 1 && options.screenshotPath is not null) screenshotSaved = window.SaveScreenshot(options.screenshotPath);
+            if (script?.ScreenshotAfter(frame) is string shot) window.SaveScreenshot(shot);
+            frame++;
             long t2 = Stopwatch.GetTimestamp();
             window.EndFrame();
             audio?.Tick();
@@ -78,7 +88,7 @@ public sealed class DesktopGame : IDisposable
             stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
             swapTicks += t3 - t2;
             if (framesLeft > 0) framesLeft--;
-            else WaitForNextFrame(clock, start);
+            else if (script is null) WaitForNextFrame(clock, start);
         }
         if (options.screenshotPath is not null)
         {

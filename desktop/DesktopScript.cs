@@ -1,0 +1,17 @@
+namespace Desktop;
+
+/// <summary>
+/// A scripted session for tests: acts before each frame (pointer, buttons) and may ask for screenshots.
+/// The program itself never runs one; players use the mouse.
+/// </summary>
+public abstract class DesktopScript
+{
+    /// <summary>Called before frame <paramref name="frame"/> (0 first), after the real input was read.</summary>
+    public abstract void BeforeFrame(int frame);
+
+    /// <summary>A file to write a screenshot of this frame to, or null.</summary>
+    public virtual string? ScreenshotAfter(int frame) => null;
+
+    /// <summary>When true the run ends after the current frame.</summary>
+    public bool finished { get; protected set; }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Plays the first launch in the real window like a player: accepts the consent screen, drags to aim,
+/// releases, and keeps shooting until the level is decided, taking pictures of the moments that matter.
+/// </summary>
+public sealed class MatchTour : DesktopScript
+{
+    public const int MaxFrames = 5400;
+
+    private readonly string folder;
+    private readonly Dictionary<int, string> shots = new();
+    private readonly List<string> taken = new();
+    private int phaseFrame;
+    private int shotNumber;
+    private int lastGoals;
+    private bool sawConsent, sawGoal, sawWin;
+    private enum Phase { Starting, Waiting, Aiming, Flying }
+    private Phase phase = Phase.Starting;
+    private Vector2 press;
+
+    public MatchTour(string folder) => this.folder = folder;
+
+    public IReadOnlyList<string> pictures => taken;
+    public bool reachedMatch { get; private set; }
+    public int aimingLinePoints { get; private set; }
+    public bool goalScored => sawGoal;
+    public bool winShown => sawWin;
+
+    public override string? ScreenshotAfter(int frame)
+    {
+        if (!shots.Remove(frame, out var name)) return null;
+        string path = Path.Combine(folder, name + ".png");
+        taken.Add(path);
+        return path;
+    }
+
+    private void Shoot(int frame, string name)
+    {
+        if (shots.ContainsValue(name)) return;
+        shots[frame] = name;
+    }
+
+    public override void BeforeFrame(int frame)
+    {
+        if (frame >= MaxFrames) { finished = true; return; }
+        if (!sawConsent && UIEventSystem.FindTopButton("StartButton") is { } start)
+        {
+            sawConsent = true;
+            Shoot(frame, "01-consent");
+            phaseFrame = frame;
+        }
+        if (sawConsent && phase == Phase.Starting && frame - phaseFrame == 30) UIEventSystem.FindTopButton("StartButton")?.Press();
+
+        var match = GameController.instance;
+        var ui = InterfaceController.instance;
+        if (match is null || ui is null) return;
+        if (ui.sceneState == SceneState.MENU && UIEventSystem.FindTopButton("PlayButton") is { } play && frame % 30 == 0 && !sawWin)
+        {
+            Shoot(frame, "02-menu");
+            play.Press();
+        }
+        var progress = GameProgressData.instance;
+        int goals = progress is null ? 0 : progress.goalsTeamA + progress.goalsTeamB;
+        if (goals != lastGoals)
+        {
+            lastGoals = goals;
+            sawGoal = true;
+            Shoot(frame + 12, "05-goal-" + goals);
+        }
+        if (sawGoal && !sawWin && UIEventSystem.FindTopButton("ClaimButton") is not null)
+        {
+            sawWin = true;
+            Shoot(frame + 40, "06-win-popup");
+            phaseFrame = frame;
+        }
+        if (sawWin && frame - phaseFrame > 60) finished = true;
+        if (ui.sceneState != SceneState.GAME) return;
+        reachedMatch = true;
+        Play(frame, match);
+    }
+
+    private void Play(int frame, GameController match)
+    {
+        var kicker = match.kicker;
+        var ball = match.ball;
+        switch (phase)
+        {
+            case Phase.Starting:
+            case Phase.Waiting:
+                if (match.spawning || kicker is null || kicker.ball_kicked || ball?.ballRigidBody is null || !ball.ballRigidBody.isKinematic) return;
+                press = new Vector2(Screen.width * 0.5f, Screen.height * 0.45f);
+                InputFeed.PointerDown(press);
+                phase = Phase.Aiming;
+                phaseFrame = frame;
+                break;
+            case Phase.Aiming:
+                // Sweep the aim to one side and back, so the line is seen bouncing off a board.
+                int k = frame - phaseFrame;
+                float side = shotNumber % 2 == 0 ? 1f : -1f;
+                float drag = MathF.Sin(Math.Min(k, 40) / 40f * MathF.PI) * Screen.width * 0.12f * side;
+                InputFeed.PointerMove(press - new Vector2(drag, 0f));
+                if (k == 20)
+                {
+                    Shoot(frame, "03-aiming");
+                    aimingLinePoints = Math.Max(aimingLinePoints, LivePoints());
+                }
+                if (k >= 40)
+                {
+                    InputFeed.PointerUp(press);
+                    phase = Phase.Flying;
+                    phaseFrame = frame;
+                    shotNumber++;
+                }
+                break;
+            case Phase.Flying:
+                if (frame - phaseFrame == 8) Shoot(frame, "04-kick");
+                if (frame - phaseFrame > 20) phase = Phase.Waiting;
+                break;
+        }
+    }
+
+    private static int LivePoints()
+    {
+        int most = 0;
+        foreach (var r in RenderWorld.renderers)
+            if (r is LineRenderer line) most = Math.Max(most, line.positionCount);
+        return most;
+    }
+}

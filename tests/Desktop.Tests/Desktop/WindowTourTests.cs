@@ -1,0 +1,40 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Runs the game in a real window inside the test process. Needs an X display (run the tests under
+/// xvfb-run to see it); skipped otherwise. The pictures are kept in a folder named in the output.
+/// </summary>
+public class WindowTourTests
+{
+    [SkippableFact]
+    public void A_first_launch_reaches_a_match_aims_kicks_and_scores()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
+        var tour = new MatchTour(folder);
+        try
+        {
+            var options = new DesktopOptions { dataDir = data, seed = 5 };
+            int exit = DesktopGame.Run(options, Game.GameScenes.RegisterAll, "Loading", tour);
+            Assert.Equal(0, exit);
+            Assert.True(tour.reachedMatch, "the first launch never reached a match");
+            Assert.True(tour.aimingLinePoints >= 2, "no aiming line was shown while dragging");
+            Assert.True(tour.goalScored, "no goal was scored");
+            Assert.NotEmpty(tour.pictures);
+            foreach (var p in tour.pictures)
+            {
+                var png = PngFile.Read(p);
+                Assert.True(png.height > png.width);
+                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
