@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class SplinePath : Component
 {
     /// <summary>Samples per segment for the arc-length table; plenty for walking paths.</summary>
-    private const int SamplesPerSegment = 24;
+    private const int SamplesPerSegment = 64;
 
     private Vector3[] points = Array.Empty<Vector3>();
     private int count;
