@@ -333,6 +333,8 @@ public static class IconArt
     {
         c.Fill(Box(0.5f, 0.5f, 0.48f, 0.3f, 0.3f), new Color(1f, 1f, 1f, 0.55f));
         c.Fill(Box(0.5f, 0.5f, 0.44f, 0.18f, 0.18f), new Color(1f, 1f, 1f, 0.9f));
+        c.Fill(Union(Polygon(V(0.1f, 0.5f), V(0.22f, 0.38f), V(0.22f, 0.62f)), Polygon(V(0.9f, 0.5f), V(0.78f, 0.38f), V(0.78f, 0.62f))), Hex("#3B6EA8"));
+        c.Fill(Circle(0.5f, 0.5f, 0.12f), Hex("#FFC93C"));
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

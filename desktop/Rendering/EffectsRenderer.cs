@@ -73,7 +73,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
             float wa = Mathf.Lerp(line.startWidth, line.endWidth, ta), wb = Mathf.Lerp(line.startWidth, line.endWidth, tb);
             var ca = Engine.Color.Lerp(line.startColor, line.endColor, ta);
             var cb = Engine.Color.Lerp(line.startColor, line.endColor, tb);
-            Ribbon.Segment(view.position, a, b, wa * 2.2f, wb * 2.2f, RlColor.From(ca, 0.22f), RlColor.From(cb, 0.22f));
+            Ribbon.Segment(view.position, a, b, wa * 2.6f, wb * 2.6f, RlColor.From(ca.WithAlpha(MathF.Max(ca.a, 0.6f)), 0.3f), RlColor.From(cb.WithAlpha(MathF.Max(cb.a, 0.6f)), 0.3f));
             float period = DashLength + GapLength;
             float start = -((walked - dashPhase) % period + period) % period;
             for (float s = start; s < len; s += period)
@@ -85,7 +85,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
                 float k0 = (walked + s0) / total, k1 = (walked + s1) / total;
                 var c0 = Engine.Color.Lerp(line.startColor, line.endColor, k0);
                 var c1 = Engine.Color.Lerp(line.startColor, line.endColor, k1);
-                Ribbon.Segment(view.position, p0, p1, Mathf.Lerp(line.startWidth, line.endWidth, k0), Mathf.Lerp(line.startWidth, line.endWidth, k1), RlColor.From(c0), RlColor.From(c1));
+                Ribbon.Segment(view.position, p0, p1, Mathf.Lerp(line.startWidth, line.endWidth, k0) * 1.3f, Mathf.Lerp(line.startWidth, line.endWidth, k1) * 1.3f, Bright(c0), Bright(c1));
             }
             walked += len;
         }
@@ -98,6 +98,10 @@ public sealed unsafe class EffectsRenderer : IDisposable
             Ribbon.Segment(view.position, p - view.right * w * 0.5f, p + view.right * w * 0.5f, w, w, c, c);
         }
     }
+
+    /// <summary>Dashes stay bright whatever the line's fade: lifted toward white and nearly opaque.</summary>
+    private static Raylib_cs.Color Bright(Engine.Color c) =>
+        RlColor.From(new Engine.Color(c.r + (1f - c.r) * 0.35f, c.g + (1f - c.g) * 0.35f, c.b + (1f - c.b) * 0.35f, MathF.Max(c.a, 0.9f)));
 
     private static void DrawTrail(in ViewSetup view, TrailRenderer trail)
     {

@@ -15,7 +15,7 @@ public sealed class UiRenderer
     private readonly FontLibrary fonts;
     private readonly SpriteAtlas atlas;
     private readonly List<Graphic> drawList = new(512);
-    private int height;
+    private int height, width;
     private bool clipping;
     private Rect currentClip;
 
@@ -33,6 +33,7 @@ public sealed class UiRenderer
     public void Draw(int width, int height)
     {
         this.height = height;
+        this.width = width;
         UIEventSystem.GetDrawList(drawList);
         int drawn = 0;
         for (int i = 0; i < drawList.Count; i++)
@@ -223,7 +224,9 @@ public sealed class UiRenderer
         // Text that would not fit its box is shrunk rather than spilled over its neighbours.
         float lineHeight = size * 1.1f;
         float shrink = 1f;
-        if (r.width > 1f && widest > r.width) shrink = r.width / widest;
+        // Nor past the screen's edges, whatever its box says.
+        float room = MathF.Min(r.width > 1f ? r.width : float.MaxValue, width * 0.96f);
+        if (widest > room) shrink = room / widest;
         if (r.height > 1f && lineHeight * lines > r.height * 1.15f) shrink = MathF.Min(shrink, r.height * 1.15f / (lineHeight * lines));
         shrink = MathF.Max(shrink, 0.35f);
         size *= shrink;

@@ -18,7 +18,7 @@ public sealed class MatchTour : DesktopScript
     private int phaseFrame;
     private int shotNumber;
     private int lastGoals;
-    private bool sawConsent, sawGoal, sawWin;
+    private bool sawConsent, sawGoal;
     private enum Phase { Starting, Waiting, Aiming, Flying }
     private Phase phase = Phase.Starting;
     private Vector2 press;
@@ -29,7 +29,10 @@ public sealed class MatchTour : DesktopScript
     public bool reachedMatch { get; private set; }
     public int aimingLinePoints { get; private set; }
     public bool goalScored => sawGoal;
-    public bool winShown => sawWin;
+    /// <summary>True when the level ended with a win for the player's side.</summary>
+    public bool won { get; private set; }
+    public bool levelDecided { get; private set; }
+    private int decidedFrame;
 
     public override string? ScreenshotAfter(int frame)
     {
@@ -59,7 +62,7 @@ public sealed class MatchTour : DesktopScript
         var match = GameController.instance;
         var ui = InterfaceController.instance;
         if (match is null || ui is null) return;
-        if (ui.sceneState == SceneState.MENU && UIEventSystem.FindTopButton("PlayButton") is { } play && frame % 30 == 0 && !sawWin)
+        if (ui.sceneState == SceneState.MENU && UIEventSystem.FindTopButton("PlayButton") is { } play && frame % 30 == 0 && !levelDecided)
         {
             Shoot(frame, "02-menu");
             play.Press();
@@ -72,14 +75,16 @@ public sealed class MatchTour : DesktopScript
             sawGoal = true;
             Shoot(frame + 12, "05-goal-" + goals);
         }
-        if (sawGoal && !sawWin && UIEventSystem.FindTopButton("ClaimButton") is not null)
+        if (!levelDecided && progress is not null && (progress.goalsTeamA >= progress.maxGoals || progress.goalsTeamB >= progress.maxGoals))
         {
-            sawWin = true;
-            Shoot(frame + 40, "06-win-popup");
-            phaseFrame = frame;
+            levelDecided = true;
+            won = progress.goalsTeamA > progress.goalsTeamB;
+            decidedFrame = frame;
         }
-        if (sawWin && frame - phaseFrame > 60) finished = true;
-        if (ui.sceneState != SceneState.GAME) return;
+        // The popup that closes the level (win, or continue after a loss) comes after the goal pause.
+        if (levelDecided && frame - decidedFrame == 320) Shoot(frame, won ? "06-win-popup" : "06-continue-popup");
+        if (levelDecided && frame - decidedFrame > 330) finished = true;
+        if (ui.sceneState != SceneState.GAME || levelDecided) return;
         reachedMatch = true;
         Play(frame, match);
     }
@@ -101,7 +106,7 @@ public sealed class MatchTour : DesktopScript
             case Phase.Aiming:
                 // Sweep the aim to one side and back, so the line is seen bouncing off a board.
                 int k = frame - phaseFrame;
-                float side = shotNumber % 2 == 0 ? 1f : -1f;
+                float side = shotNumber % 3 == 0 ? 0.15f : shotNumber % 3 == 1 ? 1f : -1f;
                 float drag = MathF.Sin(Math.Min(k, 40) / 40f * MathF.PI) * Screen.width * 0.12f * side;
                 InputFeed.PointerMove(press - new Vector2(drag, 0f));
                 if (k == 20)

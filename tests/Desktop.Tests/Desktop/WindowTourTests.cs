@@ -24,6 +24,7 @@ public class WindowTourTests
             Assert.True(tour.reachedMatch, "the first launch never reached a match");
             Assert.True(tour.aimingLinePoints >= 2, "no aiming line was shown while dragging");
             Assert.True(tour.goalScored, "no goal was scored");
+            Assert.True(tour.levelDecided, "the level was not decided");
             Assert.NotEmpty(tour.pictures);
             foreach (var p in tour.pictures)
             {
