@@ -25,7 +25,7 @@ public abstract class Collider : Behaviour
     internal Vector3 obstacleVelocity;
     internal Vector3 obstacleAngularVelocity;
 
-    /// <summary>Triggers report entries (OnTriggerEnter) and never push anything.</summary>
+    /// <summary>Triggers report entries and exits (OnTriggerEnter, OnTriggerExit) and never push anything.</summary>
     public bool isTrigger { get; set; }
 
     /// <summary>Surface values; <see cref="PhysicsMaterial.Default"/> when null.</summary>

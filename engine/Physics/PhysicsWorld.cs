@@ -22,6 +22,8 @@ internal static partial class PhysicsWorld
     private static HashSet<long> triggersNow = new(512), triggersBefore = new(512);
     private static HashSet<long> contactsNow = new(512), contactsBefore = new(512);
     private static readonly List<PhysicsEvent> events = new(128);
+    // The trigger pairs touching now and at the last step, to tell which were left.
+    private static List<TriggerPair> pairsNow = new(256), pairsBefore = new(256);
     private static readonly Collision collisionA = new(), collisionB = new();
     private static bool dispatching;
 
@@ -95,6 +97,7 @@ internal static partial class PhysicsWorld
         colliders.Clear(); bodies.Clear(); hinges.Clear(); movers.Clear(); bodyColliders.Clear();
         triggersNow.Clear(); triggersBefore.Clear(); contactsNow.Clear(); contactsBefore.Clear();
         events.Clear();
+        pairsNow.Clear(); pairsBefore.Clear();
         Array.Fill(layerMasks, uint.MaxValue);
         bodyEpoch++;
         dispatching = false;
@@ -138,8 +141,11 @@ internal static partial class PhysicsWorld
         for (int i = 0; i < movers.Count; i++) StepMover(movers[i], dt, g);
         SeparateMovers();
         FindTriggerOverlaps();
+        QueueTriggerExits();
 
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
+        (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
+        pairsNow.Clear();
         triggersNow.Clear();
         (contactsBefore, contactsNow) = (contactsNow, contactsBefore);
         contactsNow.Clear();
@@ -270,8 +276,20 @@ internal static partial class PhysicsWorld
     internal static void MarkTrigger(Collider a, Collider b)
     {
         long key = PairKey(a, b);
-        if (triggersNow.Add(key) && !triggersBefore.Contains(key))
-            events.Add(new PhysicsEvent { trigger = true, a = a, b = b });
+        if (!triggersNow.Add(key)) return;
+        pairsNow.Add(new TriggerPair { a = a, b = b, key = key });
+        if (!triggersBefore.Contains(key)) events.Add(new PhysicsEvent { kind = EventKind.TriggerEnter, a = a, b = b });
+    }
+
+    /// <summary>Pairs that touched at the last step and no longer do leave each other, unless one side was switched off.</summary>
+    private static void QueueTriggerExits()
+    {
+        for (int i = 0; i < pairsBefore.Count; i++)
+        {
+            var p = pairsBefore[i];
+            if (triggersNow.Contains(p.key) || !p.a.participates || !p.b.participates) continue;
+            events.Add(new PhysicsEvent { kind = EventKind.TriggerExit, a = p.a, b = p.b });
+        }
     }
 
     internal static bool TriggerTouchedNow(Collider a, Collider b) => triggersNow.Contains(PairKey(a, b));
@@ -281,7 +299,7 @@ internal static partial class PhysicsWorld
     {
         long key = PairKey(self, other);
         if (contactsNow.Add(key) && !contactsBefore.Contains(key))
-            events.Add(new PhysicsEvent { trigger = false, a = self, b = other, point = point, normal = normal, separation = separation, relative = relative, impulse = impulse });
+            events.Add(new PhysicsEvent { kind = EventKind.Collision, a = self, b = other, point = point, normal = normal, separation = separation, relative = relative, impulse = impulse });
     }
 
     internal static void KeepContact(Collider self, Collider other) => contactsNow.Add(PairKey(self, other));
@@ -296,10 +314,11 @@ internal static partial class PhysicsWorld
             {
                 var e = events[i];
                 if (e.a.isDestroyed || e.b.isDestroyed) continue;
-                if (e.trigger)
+                if (e.kind != EventKind.Collision)
                 {
-                    SendTrigger(e.a, e.b);
-                    SendTrigger(e.b, e.a);
+                    bool enter = e.kind == EventKind.TriggerEnter;
+                    SendTrigger(e.a, e.b, enter);
+                    SendTrigger(e.b, e.a, enter);
                 }
                 else
                 {
@@ -317,13 +336,19 @@ internal static partial class PhysicsWorld
         }
     }
 
-    private static void SendTrigger(Collider self, Collider other)
+    private static void SendTrigger(Collider self, Collider other, bool enter)
     {
         if (self.isDestroyed) return;
         var go = self.gameObject;
-        if (!go.isDestroyed) Behaviour.SendTriggerEnter(go, other);
+        if (!go.isDestroyed) Send(go, other, enter);
         var body = self.attachedRigidbody;
-        if (body is not null && !body.isDestroyed && body.gameObject != go) Behaviour.SendTriggerEnter(body.gameObject, other);
+        if (body is not null && !body.isDestroyed && body.gameObject != go) Send(body.gameObject, other, enter);
+    }
+
+    private static void Send(GameObject go, Collider other, bool enter)
+    {
+        if (enter) Behaviour.SendTriggerEnter(go, other);
+        else Behaviour.SendTriggerExit(go, other);
     }
 
     private static void SendCollision(Collider self, Collision collision)
@@ -335,9 +360,17 @@ internal static partial class PhysicsWorld
         if (body is not null && !body.isDestroyed && body.gameObject != go) Behaviour.SendCollisionEnter(body.gameObject, collision);
     }
 
+    private enum EventKind { TriggerEnter, TriggerExit, Collision }
+
+    private struct TriggerPair
+    {
+        public Collider a, b;
+        public long key;
+    }
+
     private struct PhysicsEvent
     {
-        public bool trigger;
+        public EventKind kind;
         public Collider a, b;
         public Vector3 point, normal, relative, impulse;
         public float separation;

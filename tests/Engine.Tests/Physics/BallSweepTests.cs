@@ -56,6 +56,7 @@ public class BallSweepTests
         Assert.All(gateLog.triggers, c => Assert.Same(rb.GetComponent<SphereCollider>(), c));
         Assert.Equal(3, ballLog.triggers.Count);
         Assert.All(ballLog.triggers, c => Assert.Same(gate, c));
+        Assert.Equal(3, gateLog.exits.Count);
     }
 
     [Fact]
@@ -69,7 +70,15 @@ public class BallSweepTests
         var rb = field.Ball(new Vector3(0, 0.5f, 0), new Vector3(0, 0, 40), drag: 2f);
         host.RunFrames(600);
         Assert.Single(log.triggers);
+        Assert.Empty(log.exits);
         Assert.InRange(rb.position.Z, 10f, 16f);
+        // Switching the goal off is not leaving it; switching it back on is a new entry.
+        goal.enabled = false;
+        host.RunFrames(3);
+        goal.enabled = true;
+        host.RunFrames(3);
+        Assert.Empty(log.exits);
+        Assert.Equal(2, log.triggers.Count);
     }
 
     [Fact]

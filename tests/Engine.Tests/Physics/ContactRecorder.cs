@@ -3,10 +3,11 @@ using Engine;
 
 namespace Engine.Tests.PhysicsTests;
 
-/// <summary>Counts the trigger entries and collisions its object receives, and what they carried.</summary>
+/// <summary>Counts the trigger entries and exits and the collisions its object receives, and what they carried.</summary>
 internal sealed class ContactRecorder : Behaviour
 {
     public readonly List<Collider> triggers = new();
+    public readonly List<Collider> exits = new();
     public readonly List<Collider> collisions = new();
     public readonly List<Vector3> relativeVelocities = new();
     public readonly List<Vector3> normals = new();
@@ -17,6 +18,8 @@ internal sealed class ContactRecorder : Behaviour
         triggers.Add(other);
         onTrigger?.Invoke(other);
     }
+
+    protected override void OnTriggerExit(Collider other) => exits.Add(other);
 
     protected override void OnCollisionEnter(Collision collision)
     {
