@@ -85,8 +85,12 @@ public sealed class DesktopGame : IDisposable
             window.EndFrame();
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
-            stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
-            swapTicks += t3 - t2;
+            // Only a screenshot run reports frame times; a long session keeps no growing history.
+            if (options.screenshotPath is not null)
+            {
+                stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
+                swapTicks += t3 - t2;
+            }
             if (framesLeft > 0) framesLeft--;
             else if (script is null) WaitForNextFrame(clock, start);
         }
