@@ -113,6 +113,8 @@ internal static partial class PhysicsWorld
     {
         if (!(dt > 0f) || dispatching) return;
         Vector3 g = Physics.gravity;
+        // Pooled objects change parents between steps, so each step looks every collider's body up afresh.
+        bodyEpoch++;
 
         ApplyPendingMoves();
         for (int i = 0; i < bodies.Count; i++) { bodies[i].hinge = null; bodies[i].moverSphere = null; }

@@ -212,6 +212,29 @@ public class ContactTests
         Assert.Equal(Vector3.Zero, rb.centerOfMass);
     }
 
+    [Fact]
+    public void A_collider_moved_under_a_body_moves_with_it_from_the_next_step()
+    {
+        using var host = new HeadlessHost();
+        var trigger = Field.Box("Coin", new Vector3(0, 1, 0), Vector3.One, trigger: true);
+        var log = trigger.gameObject.AddComponent<ContactRecorder>();
+        var carrier = new GameObject("Carrier");
+        carrier.transform.position = new Vector3(0, 1, 5);
+        var body = carrier.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var probe = new GameObject("Probe");
+        probe.AddComponent<SphereCollider>();
+        probe.transform.position = new Vector3(0, 1, 5);
+        host.RunFrames(3);
+        Assert.Null(probe.GetComponent<SphereCollider>()!.attachedRigidbody);
+        // Static against a static trigger reports nothing; once carried by a body it does.
+        probe.transform.SetParent(carrier.transform, true);
+        carrier.transform.position = new Vector3(0, 1, 0);
+        host.RunFrames(3);
+        Assert.Same(body, probe.GetComponent<SphereCollider>()!.attachedRigidbody);
+        Assert.Single(log.triggers);
+    }
+
     private sealed class QuaternionTolerance(float tolerance) : IEqualityComparer<Quaternion>
     {
         public bool Equals(Quaternion a, Quaternion b) => MathF.Abs(MathF.Abs(Quaternion.Dot(a, b)) - 1f) < tolerance;
