@@ -8,4 +8,7 @@ public class ObjectPoolingID : DataAsset
 {
     /// <summary>Builds a new object of this kind when the pool has none to hand out.</summary>
     public Prefab? objectTemplate;
+
+    /// <summary>Objects of this kind the pool has built so far (for soak checks: it stops growing once the pool is warm).</summary>
+    public int createdCount { get; internal set; }
 }

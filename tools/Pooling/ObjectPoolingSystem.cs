@@ -112,6 +112,7 @@ public class ObjectPoolingSystem : DataAsset
         if (marker.objectPoolingID is null) marker.objectPoolingID = kind;
         else if (marker.objectPoolingID != kind && kind.objectTemplate is not null && kindsByTemplate.TryGetValue(kind.objectTemplate, out var auto) && auto == kind)
             kindsByTemplate[kind.objectTemplate] = marker.objectPoolingID; // the template names its own kind: share that stack
+        marker.objectPoolingID.createdCount++; // counted under the kind whose stack it goes back to
         if (!created.activeSelf) created.SetActive(true);
         return created;
     }
