@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text;
 using Engine;
 
 namespace Game;
 
 /// <summary>
 /// Runs the real game scenes headless at fixed 1/60 s frames while the bot plays a number of levels, and
-/// prints one JSON object with what happened. The same seed gives the same result apart from the timings.
+/// prints one JSON object with what happened and what it cost. The same seed gives the same result apart
+/// from the timing and memory figures (<see cref="SimulationResult.MeasuredFields"/>).
 /// </summary>
 public static class Simulation
 {
@@ -22,6 +21,12 @@ public static class Simulation
         Log.writeToConsole = false;
         int exceptions = 0;
         var result = new SimulationResult();
+        string? firstError = null;
+        void Sink(LogEntry e)
+        {
+            if (e.level == LogLevel.Error) firstError ??= FirstLine(e.message);
+        }
+        Log.AddSink(Sink);
         try
         {
             using var host = new HeadlessHost(dataDir, seed);
@@ -38,66 +43,21 @@ public static class Simulation
         }
         finally
         {
+            Log.RemoveSink(Sink);
             Log.writeToConsole = consoleLog;
         }
         result.exceptions = exceptions;
         result.errorLogLines = Log.errorCount;
+        result.firstErrorLine = firstError;
         result.wallSeconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(result.ToJson());
         output.Flush();
         return exceptions == 0 ? 0 : 1;
     }
-}
 
-/// <summary>The figures of one simulation run, written as one JSON object.</summary>
-public sealed class SimulationResult
-{
-    public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
-    public long frames, finalGold, finalGems;
-    public int finalLevel;
-    public double wallSeconds;
-    public string? error;
-
-    public string ToJson()
+    private static string FirstLine(string message)
     {
-        var c = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder(256);
-        sb.Append('{');
-        Field(sb, "levels_played", levelsPlayed.ToString(c));
-        Field(sb, "levels_won", levelsWon.ToString(c));
-        Field(sb, "levels_lost", levelsLost.ToString(c));
-        Field(sb, "goals_for", goalsFor.ToString(c));
-        Field(sb, "goals_against", goalsAgainst.ToString(c));
-        Field(sb, "shots", shots.ToString(c));
-        Field(sb, "timeouts", timeouts.ToString(c));
-        Field(sb, "frames", frames.ToString(c));
-        Field(sb, "wall_seconds", wallSeconds.ToString("0.###", c));
-        Field(sb, "frames_per_second", (wallSeconds > 0 ? frames / wallSeconds : 0).ToString("0.#", c));
-        Field(sb, "exceptions", exceptions.ToString(c));
-        Field(sb, "error_log_lines", errorLogLines.ToString(c));
-        Field(sb, "final_level", finalLevel.ToString(c));
-        Field(sb, "final_gold", finalGold.ToString(c));
-        Field(sb, "final_gems", finalGems.ToString(c), last: error is null);
-        if (error is not null) Field(sb, "error", Quote(error), last: true);
-        sb.Append('}');
-        return sb.ToString();
-    }
-
-    private static void Field(StringBuilder sb, string name, string value, bool last = false)
-    {
-        sb.Append('"').Append(name).Append("\":").Append(value);
-        if (!last) sb.Append(',');
-    }
-
-    private static string Quote(string s)
-    {
-        var sb = new StringBuilder(s.Length + 2).Append('"');
-        foreach (char ch in s)
-        {
-            if (ch == '"' || ch == '\\') sb.Append('\\').Append(ch);
-            else if (ch < ' ') sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
-            else sb.Append(ch);
-        }
-        return sb.Append('"').ToString();
+        int end = message.IndexOf('\n');
+        return (end < 0 ? message : message[..end]).TrimEnd('\r');
     }
 }

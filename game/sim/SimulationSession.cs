@@ -1,11 +1,14 @@
+using System.Diagnostics;
+using System.Reflection;
 using Engine;
+using OrlathTools;
 
 namespace Game;
 
 /// <summary>
 /// One simulated player going through the real screens: accepts the consent screen, presses the menu's play
 /// button, lets the bot play each shot, and answers every popup with its plainest way on (claim, later, ok,
-/// home), so a lost level is declined and replayed from the menu.
+/// home), so a lost level is declined and replayed from the menu. Every frame it steps is measured.
 /// </summary>
 public sealed class SimulationSession
 {
@@ -16,10 +19,19 @@ public sealed class SimulationSession
         "NoThanksButton", "CloseButton", "ContinueButton", "ResumeButton", "NoButton", "LeaderboardCloseButton",
     ];
 
+    /// <summary>The heap is measured once this many levels have been played (the soak compares it with the end).</summary>
+    public const int HeapCheckpointLevel = 50;
+
     private const int ButtonRetryFrames = 20;
 
     private readonly HeadlessHost host;
     private readonly FieldBot bot;
+    private readonly PoolWatch poolWatch = new();
+    private readonly List<GameScriptEventListener> eventCounters = new();
+    private long eventsRaised;
+    private int forcedGen0;
+
+    public FrameStats stats { get; } = new();
 
     public SimulationSession(HeadlessHost host, int seed)
     {
@@ -32,11 +44,57 @@ public sealed class SimulationSession
         OpenGame();
         var events = GameEventsContainer.instance ?? throw new InvalidOperationException("The game scene has no event hub");
         using var tally = new MatchTally(events);
+        CountEvents(events);
 
+        result.heapBytesStart = CollectedHeap();
+        int gen0Start = GC.CollectionCount(0);
+        forcedGen0 = 0;
+        try
+        {
+            PlayLevels(levels, tally, result);
+        }
+        finally
+        {
+            for (int i = 0; i < eventCounters.Count; i++) eventCounters[i].UnregisterListener();
+            eventCounters.Clear();
+        }
+        result.gcGen0Collections = GC.CollectionCount(0) - gen0Start - forcedGen0;
+        result.heapBytesEnd = CollectedHeap();
+
+        result.levelsPlayed = tally.levelsPlayed;
+        result.levelsWon = tally.levelsWon;
+        result.levelsLost = tally.levelsLost;
+        result.goalsFor = tally.goalsFor;
+        result.goalsAgainst = tally.goalsAgainst;
+        result.shots = tally.shots;
+        result.timeouts = tally.timeouts;
+        result.frames = Time.frameCount;
+        var progress = GameProgressData.instance;
+        result.finalLevel = progress.level;
+        result.finalGold = progress.currency;
+        result.finalGems = progress.currencyHard;
+        result.Take(stats);
+        result.poolObjectsMax = poolWatch.pooledMax;
+        result.poolOutMax = poolWatch.outMax;
+        result.poolObjectsCreated = poolWatch.created;
+        result.poolUnboundedKinds = poolWatch.unboundedKinds;
+    }
+
+    private void PlayLevels(int levels, MatchTally tally, SimulationResult result)
+    {
         int played = -1, quietFrames = 0, wait = 0;
         while (tally.levelsPlayed < levels)
         {
-            if (tally.levelsPlayed != played) { played = tally.levelsPlayed; quietFrames = 0; }
+            if (tally.levelsPlayed != played)
+            {
+                played = tally.levelsPlayed;
+                quietFrames = 0;
+                if (played == HeapCheckpointLevel)
+                {
+                    result.heapBytesLevel50 = CollectedHeap();
+                    result.poolCreatedLevel50 = poolWatch.created;
+                }
+            }
             if (++quietFrames > Simulation.MaxFramesPerLevel)
                 throw new InvalidOperationException($"Level {GameProgressData.instance.level} did not end in {Simulation.MaxFramesPerLevel} frames");
 
@@ -52,25 +110,103 @@ public sealed class SimulationSession
             else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
             {
                 bot.Act();
-                if (!host.TryClick("PlayButton")) wait = ButtonRetryFrames;
+                if (!Click("PlayButton")) wait = ButtonRetryFrames;
                 continue;
             }
             bot.Act();
-            host.Step();
+            Step();
         }
+    }
 
-        result.levelsPlayed = tally.levelsPlayed;
-        result.levelsWon = tally.levelsWon;
-        result.levelsLost = tally.levelsLost;
-        result.goalsFor = tally.goalsFor;
-        result.goalsAgainst = tally.goalsAgainst;
-        result.shots = tally.shots;
-        result.timeouts = tally.timeouts;
-        result.frames = Time.frameCount;
+    /// <summary>
+    /// One measured frame. It counts as steady when the match is in play before and after it (no popup open
+    /// or animating, no screen transition, no spawn or goal pause), no game event was raised during it and
+    /// the level and score did not change: then its managed allocation is recorded.
+    /// </summary>
+    private void Step()
+    {
         var progress = GameProgressData.instance;
-        result.finalLevel = progress.level;
-        result.finalGold = progress.currency;
-        result.finalGems = progress.currencyHard;
+        bool steadyBefore = InPlay();
+        long eventsBefore = eventsRaised;
+        int level = progress.level, goalsA = progress.goalsTeamA, goalsB = progress.goalsTeamB;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        long ticks = Stopwatch.GetTimestamp() - start;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        stats.AddFrames(ticks * 1e6 / Stopwatch.Frequency);
+        if (steadyBefore && eventsRaised == eventsBefore && InPlay()
+            && level == progress.level && goalsA == progress.goalsTeamA && goalsB == progress.goalsTeamB)
+            stats.AddSteady(bytes);
+        poolWatch.Sample(ObjectPoolingSystem.instance);
+    }
+
+    /// <summary>A measured click: the press and release frames share the time taken.</summary>
+    private bool Click(string buttonName)
+    {
+        int frame = Time.frameCount;
+        long start = Stopwatch.GetTimestamp();
+        bool clicked = host.TryClick(buttonName);
+        long ticks = Stopwatch.GetTimestamp() - start;
+        int frames = Time.frameCount - frame;
+        if (frames > 0) stats.AddFrames(ticks * 1e6 / Stopwatch.Frequency / frames, frames);
+        poolWatch.Sample(ObjectPoolingSystem.instance);
+        return clicked;
+    }
+
+    /// <summary>True while a match is being played with nothing on top of it.</summary>
+    private static bool InPlay()
+    {
+        var ui = InterfaceController.instance;
+        var match = GameController.instance;
+        if (ui is null || match is null) return false;
+        if (ui.sceneState != SceneState.GAME || ui.transition || ui.IsPopupActive() || ui.delayedPopupList.Count > 0) return false;
+        if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
+        if (match.spawning || match.isGoalPauseRunning || match.isDespawnRunning || match.kicker is null || match.ball is null) return false;
+        return !GameProgressData.instance.goal;
+    }
+
+    /// <summary>A popup still on screen (a closed one animates out after leaving the stack).</summary>
+    private static bool PopupShowing(InterfaceController ui)
+    {
+        var root = ui.rootCanvasObject?.transform;
+        if (root is null) return false;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i).gameObject;
+            if (!child.activeSelf) continue;
+            var canvas = child.GetComponent<CanvasBehaviour>();
+            if (canvas is null || canvas == ui.menuCanvasBehaviour || canvas == ui.gameCanvasBehaviour
+                || canvas == ui.HUDMenuCanvasBehaviour || canvas == ui.HUDCanvasBehaviour) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Counts every raise of every hub event, so frames in which something happens are told apart.</summary>
+    private void CountEvents(GameEventsContainer events)
+    {
+        Action count = () => eventsRaised++;
+        foreach (var field in typeof(GameEventsContainer).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(events) is not GameEvent e) continue;
+            var listener = new GameScriptEventListener(e, count);
+            listener.RegisterListener();
+            eventCounters.Add(listener);
+        }
+    }
+
+    /// <summary>Live heap bytes after a full, compacting collection (its own gen-0 counts are left out of the figures).</summary>
+    private long CollectedHeap()
+    {
+        int before = GC.CollectionCount(0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        forcedGen0 += GC.CollectionCount(0) - before;
+        return GC.GetTotalMemory(false);
     }
 
     /// <summary>The loading scene, its consent screen when shown, then the game scene.</summary>
@@ -89,8 +225,8 @@ public sealed class SimulationSession
     private bool AnswerPopup()
     {
         for (int i = 0; i < PopupAnswers.Length; i++)
-            if (host.TryClick(PopupAnswers[i])) return true;
-        host.Step();
+            if (Click(PopupAnswers[i])) return true;
+        Step();
         return false;
     }
 }

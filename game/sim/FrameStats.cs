@@ -1,0 +1,62 @@
+namespace Game;
+
+/// <summary>
+/// The cost of engine frames: update time in microseconds (mean, 99th percentile from a fixed histogram,
+/// maximum) and managed bytes allocated in steady frames. Allocates nothing while recording.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>Histogram resolution: buckets per microsecond.</summary>
+    private const int BucketsPerMicrosecond = 10;
+    /// <summary>Frames slower than this land in the last bucket (the maximum is still exact).</summary>
+    private const int HistogramMicroseconds = 50_000;
+
+    private readonly long[] histogram = new long[HistogramMicroseconds * BucketsPerMicrosecond + 1];
+    private double totalMicroseconds;
+
+    public long frames { get; private set; }
+    public double maxMicroseconds { get; private set; }
+
+    /// <summary>Frames of a running match with nothing happening but play (see the simulation session).</summary>
+    public long steadyFrames { get; private set; }
+    public long steadyBytes { get; private set; }
+    /// <summary>Steady frames that allocated anything at all.</summary>
+    public long steadyAllocatingFrames { get; private set; }
+    public long steadyMaxBytes { get; private set; }
+
+    public double meanMicroseconds => frames > 0 ? totalMicroseconds / frames : 0;
+    public double steadyBytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
+
+    /// <summary>Adds <paramref name="count"/> frames that took <paramref name="microseconds"/> each.</summary>
+    public void AddFrames(double microseconds, int count = 1)
+    {
+        if (count <= 0) return;
+        frames += count;
+        totalMicroseconds += microseconds * count;
+        if (microseconds > maxMicroseconds) maxMicroseconds = microseconds;
+        long bucket = (long)(microseconds * BucketsPerMicrosecond);
+        histogram[Math.Clamp(bucket, 0, histogram.Length - 1)] += count;
+    }
+
+    public void AddSteady(long bytes)
+    {
+        steadyFrames++;
+        steadyBytes += bytes;
+        if (bytes > 0) steadyAllocatingFrames++;
+        if (bytes > steadyMaxBytes) steadyMaxBytes = bytes;
+    }
+
+    /// <summary>The time that <paramref name="fraction"/> of the frames did not exceed (bucket upper edge, capped at the maximum).</summary>
+    public double Percentile(double fraction)
+    {
+        if (frames == 0) return 0;
+        long rank = (long)Math.Ceiling(fraction * frames);
+        long seen = 0;
+        for (int i = 0; i < histogram.Length; i++)
+        {
+            seen += histogram[i];
+            if (seen >= rank) return Math.Min(maxMicroseconds, (i + 1) / (double)BucketsPerMicrosecond);
+        }
+        return maxMicroseconds;
+    }
+}

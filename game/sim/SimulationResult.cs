@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+
+namespace Game;
+
+/// <summary>The figures of one simulation run, written as one JSON object.</summary>
+public sealed class SimulationResult
+{
+    /// <summary>Members that depend on the machine and the moment (time, heap, collections); every other member repeats for a seed.</summary>
+    public static readonly string[] MeasuredFields =
+    [
+        "wall_seconds", "frames_per_second", "sim_seconds", "update_us_mean", "update_us_p99", "update_us_max",
+        "alloc_bytes_per_frame_steady", "alloc_frames_steady", "alloc_bytes_max_frame_steady", "gc_gen0_collections",
+        "heap_bytes_start", "heap_bytes_level50", "heap_bytes_end",
+    ];
+
+    public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
+    public long frames, finalGold, finalGems;
+    public int finalLevel;
+    public double wallSeconds;
+    public string? error;
+    /// <summary>The first line of the first error written to the log, when there was one.</summary>
+    public string? firstErrorLine;
+
+    // Cost of the frames (engine update, measured around each frame)
+    public long measuredFrames, steadyFrames, steadyAllocatingFrames, steadyMaxBytes;
+    public double updateMicrosecondsMean, updateMicrosecondsP99, updateMicrosecondsMax, allocBytesPerSteadyFrame;
+    public int gcGen0Collections;
+    /// <summary>Live heap after a full collection; the level-50 figure is −1 when the run was shorter.</summary>
+    public long heapBytesStart, heapBytesLevel50 = -1, heapBytesEnd;
+
+    // Object pool
+    public int poolObjectsMax, poolOutMax, poolObjectsCreated, poolUnboundedKinds;
+    public int poolCreatedLevel50 = -1;
+
+    /// <summary>Seconds of game time the frames stood for (1/60 s each).</summary>
+    public double simSeconds => frames / 60.0;
+
+    public void Take(FrameStats stats)
+    {
+        measuredFrames = stats.frames;
+        updateMicrosecondsMean = stats.meanMicroseconds;
+        updateMicrosecondsP99 = stats.Percentile(0.99);
+        updateMicrosecondsMax = stats.maxMicroseconds;
+        steadyFrames = stats.steadyFrames;
+        steadyAllocatingFrames = stats.steadyAllocatingFrames;
+        steadyMaxBytes = stats.steadyMaxBytes;
+        allocBytesPerSteadyFrame = stats.steadyBytesPerFrame;
+    }
+
+    public string ToJson()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder(1024);
+        sb.Append('{');
+        Field(sb, "levels_played", levelsPlayed.ToString(c));
+        Field(sb, "levels_won", levelsWon.ToString(c));
+        Field(sb, "levels_lost", levelsLost.ToString(c));
+        Field(sb, "goals_for", goalsFor.ToString(c));
+        Field(sb, "goals_against", goalsAgainst.ToString(c));
+        Field(sb, "shots", shots.ToString(c));
+        Field(sb, "timeouts", timeouts.ToString(c));
+        Field(sb, "frames", frames.ToString(c));
+        Field(sb, "sim_seconds", simSeconds.ToString("0.###", c));
+        Field(sb, "wall_seconds", wallSeconds.ToString("0.###", c));
+        Field(sb, "frames_per_second", (wallSeconds > 0 ? frames / wallSeconds : 0).ToString("0.#", c));
+        Field(sb, "update_us_mean", updateMicrosecondsMean.ToString("0.###", c));
+        Field(sb, "update_us_p99", updateMicrosecondsP99.ToString("0.###", c));
+        Field(sb, "update_us_max", updateMicrosecondsMax.ToString("0.###", c));
+        Field(sb, "steady_frames", steadyFrames.ToString(c));
+        Field(sb, "alloc_bytes_per_frame_steady", allocBytesPerSteadyFrame.ToString("0.###", c));
+        Field(sb, "alloc_frames_steady", steadyAllocatingFrames.ToString(c));
+        Field(sb, "alloc_bytes_max_frame_steady", steadyMaxBytes.ToString(c));
+        Field(sb, "gc_gen0_collections", gcGen0Collections.ToString(c));
+        Field(sb, "heap_bytes_start", heapBytesStart.ToString(c));
+        Field(sb, "heap_bytes_level50", heapBytesLevel50.ToString(c));
+        Field(sb, "heap_bytes_end", heapBytesEnd.ToString(c));
+        Field(sb, "pool_objects_max", poolObjectsMax.ToString(c));
+        Field(sb, "pool_out_max", poolOutMax.ToString(c));
+        Field(sb, "pool_objects_created", poolObjectsCreated.ToString(c));
+        Field(sb, "pool_created_level50", poolCreatedLevel50.ToString(c));
+        Field(sb, "pool_unbounded_kinds", poolUnboundedKinds.ToString(c));
+        Field(sb, "exceptions", exceptions.ToString(c));
+        Field(sb, "error_log_lines", errorLogLines.ToString(c));
+        if (firstErrorLine is not null) Field(sb, "first_error_line", Quote(firstErrorLine));
+        Field(sb, "final_level", finalLevel.ToString(c));
+        Field(sb, "final_gold", finalGold.ToString(c));
+        Field(sb, "final_gems", finalGems.ToString(c), last: error is null);
+        if (error is not null) Field(sb, "error", Quote(error), last: true);
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    private static void Field(StringBuilder sb, string name, string value, bool last = false)
+    {
+        sb.Append('"').Append(name).Append("\":").Append(value);
+        if (!last) sb.Append(',');
+    }
+
+    private static string Quote(string s)
+    {
+        var sb = new StringBuilder(s.Length + 2).Append('"');
+        foreach (char ch in s)
+        {
+            if (ch == '"' || ch == '\\') sb.Append('\\').Append(ch);
+            else if (ch < ' ') sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(ch);
+        }
+        return sb.Append('"').ToString();
+    }
+}
