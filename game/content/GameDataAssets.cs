@@ -36,6 +36,46 @@ public sealed class GameDataAssets
         return assets;
     }
 
+    /// <summary>
+    /// The assets an earlier scene (the loading scene) has already registered, so a later scene keeps the same
+    /// records and nothing reads its file a second time; any asset not yet registered is built and registered
+    /// here, in the order of <see cref="LoadAll"/>.
+    /// </summary>
+    public static GameDataAssets LoadShared()
+    {
+        var gameSettings = AssetRegistry.Get<GameSettingsData>();
+        var playerSettings = AssetRegistry.Get<PlayerSettingsData>();
+        var teams = AssetRegistry.Get<TeamsContainerData>();
+        var balls = AssetRegistry.Get<BallsContainerData>();
+        var skins = AssetRegistry.Get<PlayerSkinsContainerData>();
+        var arrows = AssetRegistry.Get<ArrowDefinitionData>();
+        var audioClips = AssetRegistry.Get<AudioClipsContainer>();
+        var gameProgress = AssetRegistry.Get<GameProgressData>();
+        if (gameSettings is null && playerSettings is null && teams is null && balls is null && skins is null
+            && arrows is null && audioClips is null && gameProgress is null)
+            return LoadAll();
+
+        var built = gameSettings is null || teams is null || balls is null || skins is null || arrows is null || audioClips is null
+            ? Build() : null;
+        return new GameDataAssets
+        {
+            gameSettings = gameSettings ?? AssetRegistry.Load(built!.gameSettings),
+            playerSettings = playerSettings ?? AssetRegistry.Load(new PlayerSettingsData { name = nameof(PlayerSettingsData), privacyAccepted = ShippedPrivacyAccepted }),
+            teams = teams ?? AssetRegistry.Load(built!.teams),
+            balls = balls ?? AssetRegistry.Load(built!.balls),
+            skins = skins ?? AssetRegistry.Load(built!.skins),
+            arrows = arrows ?? AssetRegistry.Load(built!.arrows),
+            audioClips = audioClips ?? AssetRegistry.Load(built!.audioClips),
+            gameProgress = gameProgress ?? AssetRegistry.Load(new GameProgressData { name = nameof(GameProgressData) }),
+        };
+    }
+
+    /// <summary>
+    /// The shipped player settings start without the privacy consent, so a fresh install shows the consent
+    /// screen; a record made in code keeps its own default of true.
+    /// </summary>
+    public const bool ShippedPrivacyAccepted = false;
+
     /// <summary>The assets built from content, not yet registered.</summary>
     public static GameDataAssets Build()
     {
@@ -44,7 +84,7 @@ public sealed class GameDataAssets
         {
             teams = teams,
             gameSettings = ContentLoader.LoadTuning(ContentFiles.Read(ContentFiles.Tuning), ContentFiles.Read(ContentFiles.Texts), teams.teams.Length),
-            playerSettings = new PlayerSettingsData { name = nameof(PlayerSettingsData) },
+            playerSettings = new PlayerSettingsData { name = nameof(PlayerSettingsData), privacyAccepted = ShippedPrivacyAccepted },
             balls = ContentLoader.LoadBalls(ContentFiles.Read(ContentFiles.Balls)),
             skins = ContentLoader.LoadSkins(ContentFiles.Read(ContentFiles.Skins)),
             arrows = ContentLoader.LoadSides(ContentFiles.Read(ContentFiles.Sides)),

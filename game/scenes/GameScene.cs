@@ -31,7 +31,8 @@ public static class GameScene
     /// <summary>The assets every builder reads: catalogues and records, the event hub, the pool, the easing curves.</summary>
     private static GameDataAssets LoadSharedAssets()
     {
-        var data = GameDataAssets.LoadAll();
+        // The loading scene registered these already: the game scene keeps the same records.
+        var data = GameDataAssets.LoadShared();
         if (GameEventsContainer.instance is null) AssetRegistry.Load(new GameEventsContainer());
         if (ObjectPoolingSystem.instance is null) AssetRegistry.Load(new ObjectPoolingSystem { name = nameof(ObjectPoolingSystem) });
         if (EaseCommandContainer.instance is null) AssetRegistry.Load(new EaseCommandContainer { name = nameof(EaseCommandContainer) });

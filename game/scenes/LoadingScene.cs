@@ -11,8 +11,10 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        var data = GameDataAssets.LoadAll();
+        // The data assets live on into the game scene, which reuses them: the consent is read here from the same record.
+        var data = GameDataAssets.LoadShared();
         var theme = UiContent.Register();
+        var tracking = GameTrackingData.instance ?? AssetRegistry.Load(new GameTrackingData());
 
         var root = Stretched("LoadingCanvas", null);
         root.SetActive(false);
@@ -22,7 +24,7 @@ public static class LoadingScene
         controller.gameProgressData = data.gameProgress;
         controller.gameSettingsData = data.gameSettings;
         controller.gUISettingsData = theme;
-        controller.gameTrackingData = GameTrackingData.instance;
+        controller.gameTrackingData = tracking;
         controller.defaultBackgroundColors = new BackgroundColorSchemeData { colorFog = new Color(0.09f, 0.14f, 0.26f) };
 
         var main = Stretched("MainCanvas", root.transform);

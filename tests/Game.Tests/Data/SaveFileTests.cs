@@ -43,7 +43,8 @@ public class SaveFileTests
         PlayerSettingsData.instance.SetMusic(false);
 
         Assert.Equal(
-            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":true,\"hgGraphicsOverriden\":false,\"privacyAccepted\":true,\"personalAdsOn\":true}",
+            // The shipped record starts without the privacy consent (the loading screen asks for it).
+            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":true,\"hgGraphicsOverriden\":false,\"privacyAccepted\":false,\"personalAdsOn\":true}",
             folder.Read("PlayerSettingsData.json"));
     }
 

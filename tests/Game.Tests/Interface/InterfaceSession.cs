@@ -14,7 +14,8 @@ public sealed class InterfaceSession : IDisposable
     {
         host = new HeadlessHost(null, 7, screenWidth, screenHeight);
         if (!firstLaunch) File.WriteAllText(Path.Combine(host.dataPath, GameProgressData.FileName), "{\"firstTime\":false}");
-        if (!consentGiven) File.WriteAllText(Path.Combine(host.dataPath, PlayerSettingsData.FileName), "{\"privacyAccepted\":false}");
+        // A shipped record starts without the consent, so a launch after it was given has the file saying so.
+        File.WriteAllText(Path.Combine(host.dataPath, PlayerSettingsData.FileName), consentGiven ? "{\"privacyAccepted\":true}" : "{\"privacyAccepted\":false}");
         GameScenes.RegisterAll();
         host.LoadScene(scene);
         AudioSource.output = sounds;
