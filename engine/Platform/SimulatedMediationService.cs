@@ -195,6 +195,10 @@ public sealed partial class SimulatedMediationService : IAdvertisingService, IFr
         if (outbox.Count == 0) return;
         var batch = outbox.ToArray();
         outbox.Clear();
-        PlatformWorker.Post(() => Deliver(batch));
+        Post(batch);
     }
+
+    // Kept apart from Flush: a lambda capturing a local makes its method allocate the capture on every call,
+    // even on the early return of a frame with nothing to send.
+    private void Post(Pending[] batch) => PlatformWorker.Post(() => Deliver(batch));
 }
