@@ -157,11 +157,37 @@ public partial class InterfaceController
     public void ShowPopupWin() { ShowPopup(WinPopupCanvas); UiSounds.Win(); }
     public void ShowPopupDoubleGold() => ShowPopup(DoubleGoldPopupCanvas);
     public void ShowPopupReward() => ShowPopup(RewardPopupCanvas);
-    public void ShowPopupWinCup() { ShowPopup(WinCupPopupCanvas); UiSounds.Win(); }
-    public void ShowPopupNewLeague() => ShowPopup(NewLeaguePopupCanvas);
+    // The steps after a won final go on without a popup this build does not have (a null template), exactly as if
+    // the player had closed it: cup won -> chest room -> menu; new league -> new item -> refused -> rate-us or advert.
+
+    public void ShowPopupWinCup()
+    {
+        if (WinCupPopupCanvas is null) { ShowPopupChestRoom(); return; }
+        ShowPopup(WinCupPopupCanvas);
+        UiSounds.Win();
+    }
+
+    public void ShowPopupNewLeague()
+    {
+        if (NewLeaguePopupCanvas is null) { ShowPopupNewItem(); return; }
+        ShowPopup(NewLeaguePopupCanvas);
+    }
+
     public void ShowPopupLeague() => ShowPopup(LeaguePopupCanvas);
-    public void ShowPopupChestRoom() { ShowPopup(ChestRoomPopupCanvas); UiSounds.Win(); }
-    public void ShowPopupNewItem() => ShowPopup(NewItemPopupCanvas);
+
+    public void ShowPopupChestRoom()
+    {
+        // Leaving the room only closes it, and the win popup is already gone: nothing more to do.
+        if (ChestRoomPopupCanvas is null) return;
+        ShowPopup(ChestRoomPopupCanvas);
+        UiSounds.Win();
+    }
+
+    public void ShowPopupNewItem()
+    {
+        if (NewItemPopupCanvas is null) { StartDelayIntersticials(); return; }
+        ShowPopup(NewItemPopupCanvas);
+    }
     public void ShowPopupShop() => ShowPopup(ShopPopupCanvas);
     public void ShowPopupTeamPickup() => ShowPopup(TeamPickupPopupCanvas);
     public void ShowPopupCollectionsPickup() => ShowPopup(CollectionsPickupPopupCanvas);
