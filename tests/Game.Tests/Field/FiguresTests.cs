@@ -85,12 +85,19 @@ public class FiguresTests
     }
 
     [Fact]
-    public void The_whole_field_is_in_view_of_the_match_camera_in_a_portrait_window()
+    public void The_whole_field_is_in_view_of_the_match_camera_in_a_portrait_window_between_the_score_panel_and_the_banner()
     {
         using var s = new FieldSession(seed: 14);
+        Screen.SetWindowSize(540, 960);
         s.StartMatch();
         s.host.RunFrames(120); // the camera travel to the match view
         var camera = Camera.main!;
+        // The free band: above the banner strip's top edge, below the score panel's bottom edge (screen pixels, y up).
+        // The banner strip shows from a later level on; its place on screen is fixed all the same.
+        float bottom = ((RectTransform)FindInScene("AdBanner").transform).GetScreenRect().yMax;
+        float top = ((RectTransform)FindInScene("ScorePanel").transform).GetScreenRect().y;
+        Assert.InRange(bottom, 60f, 90f);
+        Assert.InRange(top, 820f, 900f);
         Assert.Equal(s.settings.cameraPosition, camera.transform.position);
         float w = FieldLayout.HalfWidth + FieldLayout.BoardThickness, back = FieldLayout.GoalDepth + 0.7f;
         var points = new List<Vector3>
@@ -99,6 +106,8 @@ public class FiguresTests
             new(-w, 0f, FieldLayout.OpponentGoalLine), new(w, 0f, FieldLayout.OpponentGoalLine),
             new(-FieldLayout.GoalHalfWidth, 0f, FieldLayout.OwnGoalLine - back), new(FieldLayout.GoalHalfWidth, 0f, FieldLayout.OwnGoalLine - back),
             new(0f, FieldLayout.GoalHeight, FieldLayout.OpponentGoalLine + back),
+            new(-FieldLayout.GoalHalfWidth, FieldLayout.GoalHeight, FieldLayout.OpponentGoalLine + back),
+            new(FieldLayout.GoalHalfWidth, FieldLayout.GoalHeight, FieldLayout.OpponentGoalLine + back),
             s.kicker.transform.position, s.ball.transform.position,
         };
         foreach (var layer in LevelController.instance!.fieldLayers)
@@ -106,6 +115,27 @@ public class FiguresTests
             points.Add(new Vector3(-FieldLayout.HalfWidth, 0f, layer.layerPosition));
             points.Add(new Vector3(FieldLayout.HalfWidth, 0f, layer.layerPosition));
         }
-        foreach (var p in points) Assert.True(camera.IsVisible(p), $"{p} is out of view at {camera.WorldToScreenPoint(p)}");
+        foreach (var p in points)
+        {
+            var at = camera.WorldToScreenPoint(p);
+            Assert.True(camera.IsVisible(p), $"{p} is out of view at {at}");
+            Assert.True(at.Y > bottom && at.Y < top, $"{p} at {at} is under the HUD (free band {bottom}..{top})");
+        }
+    }
+
+    /// <summary>An object of the game scene by name, active or not.</summary>
+    private static GameObject FindInScene(string name)
+    {
+        var roots = new List<GameObject>();
+        SceneManager.activeScene!.GetRootGameObjects(roots);
+        var stack = new Stack<Transform>();
+        foreach (var r in roots) stack.Push(r.transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (t.gameObject.name == name) return t.gameObject;
+            for (int i = 0; i < t.childCount; i++) stack.Push(t.GetChild(i));
+        }
+        throw new InvalidOperationException($"No object named {name} in the scene");
     }
 }
