@@ -38,32 +38,31 @@ public class FollowGoalBehaviour : Behaviour
     public static int FirstLegFrames(float x, float xMax, float transitionTime, float fps)
         => xMax == 0f ? 0 : (int)(transitionTime * MathF.Abs((xMax - MathF.Abs(x)) / xMax) * fps);
 
+    // One iterator for every leg: a nested leg would be a new object each time the point turns.
     private IEnumerator Sweep()
     {
         float transition = GameSettingsData.instance?.gameWaveTransitionTime ?? 2f;
         float fps = Tuning.FPS;
-        float x = follow.X;
-        yield return Leg(x, x > 0f ? x_max : -x_max, FirstLegFrames(x, x_max, transition, fps));
+        float from = follow.X;
+        float to = from > 0f ? x_max : -x_max;
+        int limit = FirstLegFrames(from, x_max, transition, fps);
         while (true)
         {
-            x = follow.X;
-            yield return Leg(x, -x, (int)(transition * fps));
-        }
-    }
-
-    private IEnumerator Leg(float from, float to, int limit)
-    {
-        int n = 0;
-        while (n <= limit)
-        {
-            // The point rests while the figure stands (spawning, goal reactions).
-            if (Walking)
+            int n = 0;
+            while (n <= limit)
             {
-                follow.X = from + (to - from) * FrameEase.QuadInOut(FrameEase.Fraction(n, limit));
-                n++;
+                // The point rests while the figure stands (spawning, goal reactions).
+                if (Walking)
+                {
+                    follow.X = from + (to - from) * FrameEase.QuadInOut(FrameEase.Fraction(n, limit));
+                    n++;
+                }
+                yield return null;
             }
-            yield return null;
+            follow.X = to;
+            from = follow.X;
+            to = -from;
+            limit = (int)(transition * fps);
         }
-        follow.X = to;
     }
 }
