@@ -11,6 +11,10 @@ public class RotatorBehaviour : Behaviour
     public Rigidbody? swingerRigidBody;
 
     private RoutineHandle spinRoutine;
+    // A figure spins on every touch of the ball: one spin body per rotator, restarted, so touches allocate nothing.
+    private SpinSteps? spin;
+
+    protected override void Awake() => spin = new SpinSteps();
 
     /// <summary>Starts the kick spin, restarting it when one runs.</summary>
     public void OnKick()
@@ -28,28 +32,60 @@ public class RotatorBehaviour : Behaviour
         if (swingerRigidBody is not null) swingerRigidBody.transform.localRotation = Quaternion.Identity;
     }
 
-    private IEnumerator Spin()
-    {
-        var body = swingerRigidBody!.transform;
-        float limit = 0.75f * Tuning.FPS;
-        float step = limit <= 0f ? 0f : -360f / limit;
-        for (int n = 0; n <= limit; n++)
-        {
-            body.Rotate(Vec3.right, step, Space.Self);
-            yield return null;
-        }
-        yield return BackToRest(body);
-    }
+    private IEnumerator Spin() => (spin ??= new SpinSteps()).Begin(swingerRigidBody!.transform);
 
-    private static IEnumerator BackToRest(Transform body)
+    /// <summary>
+    /// One full turn in 0.75 × FPS frames (a −360°/limit step per frame while the counter is at most the limit),
+    /// then 0.1 × FPS frames of ease back from wherever the turn ended to rest.
+    /// </summary>
+    private sealed class SpinSteps : IEnumerator
     {
-        float limit = 0.1f * Tuning.FPS;
-        var start = body.localRotation;
-        for (int n = 0; n <= limit; n++)
+        private Transform? body;
+        private float limit, step, restLimit;
+        private Quaternion start;
+        private int n;
+        private bool resting, done;
+
+        public SpinSteps Begin(Transform target)
         {
-            body.localRotation = Quaternion.Slerp(start, Quaternion.Identity, FrameEase.Fraction(n, limit));
-            yield return null;
+            body = target;
+            limit = 0.75f * Tuning.FPS;
+            step = limit <= 0f ? 0f : -360f / limit;
+            n = 0;
+            resting = false;
+            done = false;
+            return this;
         }
-        body.localRotation = Quaternion.Identity;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (done || body is null) return false;
+            if (!resting)
+            {
+                if (n <= limit)
+                {
+                    body.Rotate(Vec3.right, step, Space.Self);
+                    n++;
+                    return true;
+                }
+                resting = true;
+                restLimit = 0.1f * Tuning.FPS;
+                start = body.localRotation;
+                n = 0;
+            }
+            if (n <= restLimit)
+            {
+                body.localRotation = Quaternion.Slerp(start, Quaternion.Identity, FrameEase.Fraction(n, restLimit));
+                n++;
+                return true;
+            }
+            body.localRotation = Quaternion.Identity;
+            done = true;
+            return false;
+        }
+
+        public void Reset() => Begin(body!);
     }
 }
