@@ -12,8 +12,12 @@ public class EffectCarrierBehaviour : Behaviour
     /// <summary>The running hand-back routine; default when none.</summary>
     public RoutineHandle poolObjectRoutine;
 
+    // The same wait as PoolObjectRoutine, kept and restarted so that replaying the carrier allocates nothing.
+    private CarrierHandBack? handBack;
+
     protected override void Awake()
     {
+        handBack = new CarrierHandBack(gameObject);
         particle = GetComponent<ParticleSystem>();
     }
 
@@ -35,7 +39,8 @@ public class EffectCarrierBehaviour : Behaviour
         PlayEffect();
         if (poolObjectRoutine.isRunning) StopRoutine(poolObjectRoutine);
         float seconds = particle is not null ? particle.main.duration * 2f : 0f;
-        poolObjectRoutine = StartRoutine(PoolObjectRoutine(seconds));
+        handBack ??= new CarrierHandBack(gameObject);
+        poolObjectRoutine = StartRoutine(handBack.Begin(ToolkitFrames.ToFrames(seconds)));
     }
 
     /// <summary>Waits F + 1 frames, F = <paramref name="time"/> seconds × FPS truncated, then returns the object to the pool.</summary>

@@ -12,8 +12,12 @@ public class SoundCarrierBehaviour : Behaviour
     /// <summary>The running hand-back routine; default when none.</summary>
     public RoutineHandle poolObjectRoutine;
 
+    // The same wait as PoolObjectRoutine, kept and restarted so that replaying the carrier allocates nothing.
+    private CarrierHandBack? handBack;
+
     protected override void Awake()
     {
+        handBack = new CarrierHandBack(gameObject);
         player = GetComponent<AudioSource>();
     }
 
@@ -38,7 +42,8 @@ public class SoundCarrierBehaviour : Behaviour
         PlaySound();
         if (poolObjectRoutine.isRunning) StopRoutine(poolObjectRoutine);
         float seconds = player?.clip is { } clip ? clip.length * 4f : 0f;
-        poolObjectRoutine = StartRoutine(PoolObjectRoutine(seconds));
+        handBack ??= new CarrierHandBack(gameObject);
+        poolObjectRoutine = StartRoutine(handBack.Begin(ToolkitFrames.ToFrames(seconds)));
     }
 
     /// <summary>Waits F + 1 frames, F = <paramref name="time"/> seconds × FPS truncated, then returns the object to the pool.</summary>
