@@ -112,7 +112,16 @@ public class ObjectPoolingSystem : DataAsset
         if (marker.objectPoolingID is null) marker.objectPoolingID = kind;
         else if (marker.objectPoolingID != kind && kind.objectTemplate is not null && kindsByTemplate.TryGetValue(kind.objectTemplate, out var auto) && auto == kind)
             kindsByTemplate[kind.objectTemplate] = marker.objectPoolingID; // the template names its own kind: share that stack
-        marker.objectPoolingID.createdCount++; // counted under the kind whose stack it goes back to
+        var home = marker.objectPoolingID;
+        home.createdCount++; // counted under the kind whose stack it goes back to
+        // Room for every object of the kind is made now, while one is being built anyway, so that handing
+        // objects back in the middle of play never allocates.
+        if (!pooledObjects.TryGetValue(home, out var stack))
+        {
+            stack = new Stack<GameObject>();
+            pooledObjects.Add(home, stack);
+        }
+        stack.EnsureCapacity(home.createdCount);
         if (!created.activeSelf) created.SetActive(true);
         return created;
     }
