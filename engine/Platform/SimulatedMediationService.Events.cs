@@ -21,9 +21,9 @@ public sealed partial class SimulatedMediationService
     public event Action<string>? BannerLoadFailed;
 
     /// <summary>Runs on the worker thread: calls the subscribers of each notice in order.</summary>
-    private void Deliver(Pending[] batch)
+    private void Deliver(List<Pending> batch)
     {
-        for (int i = 0; i < batch.Length; i++)
+        for (int i = 0; i < batch.Count; i++)
         {
             try { Raise(batch[i]); }
             catch (Exception e) { Log.Exception(e, "Advertising notification " + batch[i].notice); }

@@ -193,12 +193,33 @@ public sealed partial class SimulatedMediationService : IAdvertisingService, IFr
     private void Flush()
     {
         if (outbox.Count == 0) return;
-        var batch = outbox.ToArray();
+        lock (inFlight)
+        {
+            inFlight.AddRange(outbox);
+            inFlightSizes.Enqueue(outbox.Count);
+        }
         outbox.Clear();
-        Post(batch);
+        PlatformWorker.Post(deliverNext ??= DeliverNextBatch);
     }
 
-    // Kept apart from Flush: a lambda capturing a local makes its method allocate the capture on every call,
-    // even on the early return of a frame with nothing to send.
-    private void Post(Pending[] batch) => PlatformWorker.Post(() => Deliver(batch));
+    // Batches on their way to the worker, oldest first, and the number of notices in each. One job is still
+    // posted per batch, but through one delegate made once, so a notice sent during play allocates nothing.
+    private readonly List<Pending> inFlight = new();
+    private readonly Queue<int> inFlightSizes = new();
+    private readonly List<Pending> delivering = new(); // worker thread only
+    private Action? deliverNext;
+
+    /// <summary>Runs on the worker thread: takes the oldest batch off the in-flight list and delivers it.</summary>
+    private void DeliverNextBatch()
+    {
+        delivering.Clear();
+        lock (inFlight)
+        {
+            int n = inFlightSizes.Dequeue();
+            for (int i = 0; i < n; i++) delivering.Add(inFlight[i]);
+            inFlight.RemoveRange(0, n);
+        }
+        Deliver(delivering);
+        delivering.Clear();
+    }
 }
