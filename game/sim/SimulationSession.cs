@@ -33,6 +33,12 @@ public sealed class SimulationSession
 
     public FrameStats stats { get; } = new();
 
+    /// <summary>Runs one frame in place of <c>host.Step()</c> (a probe that looks inside the frame); null steps the host.</summary>
+    public Action? stepFrame;
+
+    /// <summary>Told after each frame the session stepped itself whether it counted as steady.</summary>
+    public Action<bool>? frameMeasured;
+
     public SimulationSession(HeadlessHost host, int seed)
     {
         this.host = host;
@@ -132,14 +138,15 @@ public sealed class SimulationSession
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        host.Step();
+        if (stepFrame is null) host.Step(); else stepFrame();
         long ticks = Stopwatch.GetTimestamp() - start;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         stats.AddFrames(ticks * 1e6 / Stopwatch.Frequency);
-        if (steadyBefore && eventsRaised == eventsBefore && InPlay()
-            && level == progress.level && goalsA == progress.goalsTeamA && goalsB == progress.goalsTeamB)
-            stats.AddSteady(bytes);
+        bool steady = steadyBefore && eventsRaised == eventsBefore && InPlay()
+            && level == progress.level && goalsA == progress.goalsTeamA && goalsB == progress.goalsTeamB;
+        if (steady) stats.AddSteady(bytes);
+        frameMeasured?.Invoke(steady);
         poolWatch.Sample(ObjectPoolingSystem.instance);
     }
 
