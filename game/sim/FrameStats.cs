@@ -55,7 +55,9 @@ public sealed class FrameStats
         for (int i = 0; i < histogram.Length; i++)
         {
             seen += histogram[i];
-            if (seen >= rank) return Math.Min(maxMicroseconds, (i + 1) / (double)BucketsPerMicrosecond);
+            if (seen < rank) continue;
+            // The last bucket holds everything slower than the histogram: only the maximum is known there.
+            return i == histogram.Length - 1 ? maxMicroseconds : Math.Min(maxMicroseconds, (i + 1) / (double)BucketsPerMicrosecond);
         }
         return maxMicroseconds;
     }

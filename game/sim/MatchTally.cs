@@ -5,7 +5,12 @@ namespace Game;
 /// <summary>Counts what happens in the matches the bot plays, by listening to the game's own events.</summary>
 public sealed class MatchTally : IDisposable
 {
+    /// <summary>Levels up to this number count as the early ones (the bot's strength is judged on them).</summary>
+    public const int EarlyLevels = 20;
+
     public int levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts;
+    /// <summary>Results of levels 1 to <see cref="EarlyLevels"/> (a level lost and replayed counts each time).</summary>
+    public int earlyWon, earlyLost;
     public int levelsPlayed => levelsWon + levelsLost;
 
     private readonly List<GameScriptEventListener> listeners = new();
@@ -16,11 +21,22 @@ public sealed class MatchTally : IDisposable
         {
             if (GameProgressData.instance.goalTeamA) goalsFor++; else goalsAgainst++;
         });
-        Listen(events.gameSuccessEvent, () => levelsWon++);
-        Listen(events.GUICanvasGameContinue, () => levelsLost++);
+        // Listeners registered last are called first, so the level has not moved on yet when these run.
+        Listen(events.gameSuccessEvent, () =>
+        {
+            levelsWon++;
+            if (IsEarly()) earlyWon++;
+        });
+        Listen(events.GUICanvasGameContinue, () =>
+        {
+            levelsLost++;
+            if (IsEarly()) earlyLost++;
+        });
         Listen(events.gameKickEvent, () => shots++);
         Listen(events.gameBallResetEvent, () => timeouts++);
     }
+
+    private static bool IsEarly() => GameProgressData.instance.level <= EarlyLevels;
 
     private void Listen(GameEvent gameEvent, Action response)
     {

@@ -17,6 +17,8 @@ public sealed class SimulationResult
     public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
     public long frames, finalGold, finalGems;
     public int finalLevel;
+    /// <summary>Results of levels 1–20, replays included: the bot should win some but not nearly all.</summary>
+    public int earlyLevelsPlayed, earlyLevelsWon;
     public double wallSeconds;
     public string? error;
     /// <summary>The first line of the first error written to the log, when there was one.</summary>
@@ -60,6 +62,9 @@ public sealed class SimulationResult
         Field(sb, "goals_against", goalsAgainst.ToString(c));
         Field(sb, "shots", shots.ToString(c));
         Field(sb, "timeouts", timeouts.ToString(c));
+        Field(sb, "early_levels_played", earlyLevelsPlayed.ToString(c));
+        Field(sb, "early_levels_won", earlyLevelsWon.ToString(c));
+        Field(sb, "early_win_rate", (earlyLevelsPlayed > 0 ? earlyLevelsWon / (double)earlyLevelsPlayed : 0).ToString("0.###", c));
         Field(sb, "frames", frames.ToString(c));
         Field(sb, "sim_seconds", simSeconds.ToString("0.###", c));
         Field(sb, "wall_seconds", wallSeconds.ToString("0.###", c));

@@ -74,6 +74,8 @@ public sealed class SimulationSession
         result.goalsAgainst = tally.goalsAgainst;
         result.shots = tally.shots;
         result.timeouts = tally.timeouts;
+        result.earlyLevelsWon = tally.earlyWon;
+        result.earlyLevelsPlayed = tally.earlyWon + tally.earlyLost;
         result.frames = Time.frameCount;
         var progress = GameProgressData.instance;
         result.finalLevel = progress.level;

@@ -4,7 +4,7 @@ namespace Game.Tests.Field;
 
 public class SimulationTests
 {
-    private static (int rc, JsonElement json, string text) Run(int levels, int seed)
+    internal static (int rc, JsonElement json, string text) Run(int levels, int seed)
     {
         var output = new StringWriter();
         string dir = Path.Combine(Path.GetTempPath(), "ricochet-sim-" + Guid.NewGuid().ToString("N"));
@@ -21,22 +21,41 @@ public class SimulationTests
         }
     }
 
+    private static readonly string[] PlayFields =
+    [
+        "levels_played", "levels_won", "levels_lost", "goals_for", "goals_against", "shots", "timeouts", "frames",
+        "steady_frames", "exceptions", "error_log_lines", "final_level", "final_gold", "final_gems",
+        "early_levels_played", "early_levels_won", "pool_objects_max", "pool_out_max", "pool_objects_created",
+        "pool_created_level50", "pool_unbounded_kinds",
+    ];
+
     [Fact]
-    public void Prints_one_json_object_and_repeats_itself_for_a_seed()
+    public void Prints_one_json_object_with_play_and_cost_figures_and_repeats_itself_for_a_seed()
     {
         var (rc, json, text) = Run(2, 11);
         Assert.Equal(0, rc);
         Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        foreach (var key in new[] { "levels_played", "levels_won", "levels_lost", "goals_for", "goals_against", "shots", "timeouts",
-                     "frames", "wall_seconds", "exceptions", "error_log_lines", "final_level", "final_gold", "final_gems" })
+        foreach (var key in PlayFields.Concat(SimulationResult.MeasuredFields))
             Assert.True(json.TryGetProperty(key, out _), key);
         Assert.Equal(2, json.GetProperty("levels_played").GetInt32());
         Assert.Equal(json.GetProperty("levels_played").GetInt32(), json.GetProperty("levels_won").GetInt32() + json.GetProperty("levels_lost").GetInt32());
+        Assert.Equal(2, json.GetProperty("early_levels_played").GetInt32());
         Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
         Assert.True(json.GetProperty("shots").GetInt32() >= 3);
 
+        // Cost figures are machine-dependent but must be sane: frames were measured and some were steady play.
+        long frames = json.GetProperty("frames").GetInt64();
+        Assert.True(json.GetProperty("steady_frames").GetInt64() is > 0 and var steady && steady < frames);
+        Assert.Equal(frames / 60.0, json.GetProperty("sim_seconds").GetDouble(), 2);
+        double mean = json.GetProperty("update_us_mean").GetDouble(), p99 = json.GetProperty("update_us_p99").GetDouble(), max = json.GetProperty("update_us_max").GetDouble();
+        Assert.True(mean > 0 && p99 > 0 && p99 <= max && mean <= max, $"mean {mean}, p99 {p99}, max {max}");
+        Assert.True(json.GetProperty("heap_bytes_start").GetInt64() > 0 && json.GetProperty("heap_bytes_end").GetInt64() > 0);
+        Assert.Equal(-1, json.GetProperty("heap_bytes_level50").GetInt64()); // a short run never reaches the checkpoint
+        Assert.True(json.GetProperty("pool_objects_created").GetInt32() > 0);
+        Assert.Equal(0, json.GetProperty("pool_unbounded_kinds").GetInt32());
+
         var (_, again, _) = Run(2, 11);
         foreach (var p in json.EnumerateObject())
-            if (p.Name is not ("wall_seconds" or "frames_per_second")) Assert.Equal(p.Value.ToString(), again.GetProperty(p.Name).ToString());
+            if (!SimulationResult.MeasuredFields.Contains(p.Name)) Assert.Equal(p.Value.ToString(), again.GetProperty(p.Name).ToString());
     }
 }

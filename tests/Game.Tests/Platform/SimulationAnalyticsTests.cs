@@ -32,8 +32,9 @@ public class SimulationAnalyticsTests
         {
             var output = new StringWriter();
             Simulation.Run(6, seed, folder, output);
-            // Wall-clock figures differ between runs by nature; everything else must not.
-            return System.Text.RegularExpressions.Regex.Replace(output.ToString(), "\"(wall_seconds|frames_per_second)\":[0-9.]+,?", "");
+            // Time and memory figures differ between runs by nature; everything else must not.
+            string measured = string.Join("|", SimulationResult.MeasuredFields);
+            return System.Text.RegularExpressions.Regex.Replace(output.ToString(), "\"(" + measured + ")\":-?[0-9.]+,?", "");
         }
         finally
         {
