@@ -55,16 +55,11 @@ public static class FieldBuilder
         var surface = new GameObject("GrassSurface", grass.transform);
         surface.transform.localPosition = new Vector3(0f, 0.5f, 0f);
         surface.transform.localScale = new Vector3(4f, 1f, 8f);
-        MeshRenderer.Add(surface, PrimitiveType.Plane, FieldMaterials.Grass, castShadows: false);
+        // The grass takes the scenery's ground material, so each level's colour scheme tints the pitch too; the mown
+        // pattern is the scenery's playing field of the level (stripes along, across or checks).
+        MeshRenderer.Add(surface, PrimitiveType.Plane, BackgroundController.instance?.groundMaterial ?? FieldMaterials.Grass, castShadows: false);
 
-        // Mown stripes and the white lines lie a hair above the grass so they never flicker into it.
-        float length = FieldLayout.Length;
-        int stripes = 7;
-        for (int i = 0; i < stripes; i += 2)
-        {
-            float z = FieldLayout.OwnGoalLine + (i + 0.5f) * length / stripes;
-            Flat(parent, "Stripe", new Vector3(0f, 0.005f, z), new Vector3(FieldLayout.HalfWidth * 2f, 1f, length / stripes), FieldMaterials.GrassStripe);
-        }
+        // The white lines lie a hair above the grass and its pattern so they never flicker into them.
         Flat(parent, "HalfwayLine", new Vector3(0f, 0.01f, FieldLayout.CenterZ), new Vector3(FieldLayout.HalfWidth * 2f, 1f, 0.25f), FieldMaterials.Lines);
         Flat(parent, "OwnGoalLine", new Vector3(0f, 0.01f, FieldLayout.OwnGoalLine + 0.12f), new Vector3(FieldLayout.HalfWidth * 2f, 1f, 0.25f), FieldMaterials.Lines);
         Flat(parent, "OpponentGoalLine", new Vector3(0f, 0.01f, FieldLayout.OpponentGoalLine - 0.12f), new Vector3(FieldLayout.HalfWidth * 2f, 1f, 0.25f), FieldMaterials.Lines);

@@ -2,11 +2,13 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The field's own surfaces (team, side and ball materials come from the catalogues). Nothing repaints them.</summary>
+/// <summary>
+/// The field's own surfaces (team, side and ball materials come from the catalogues). Nothing repaints them;
+/// <see cref="Grass"/> only stands in for the scenery's ground material when a field is built without scenery.
+/// </summary>
 public static class FieldMaterials
 {
     public static readonly Material Grass = Make("Grass", new Color(0.22f, 0.62f, 0.25f), "Ground");
-    public static readonly Material GrassStripe = Make("GrassStripe", new Color(0.26f, 0.68f, 0.29f), "Lit");
     public static readonly Material Lines = Make("Lines", new Color(0.95f, 0.97f, 0.95f), "Unlit");
     public static readonly Material Board = Make("Board", new Color(0.93f, 0.95f, 0.98f), "Lit");
     public static readonly Material BoardTrim = Make("BoardTrim", new Color(0.15f, 0.35f, 0.8f), "Lit");
