@@ -18,7 +18,8 @@ public static class MatchScreen
         ui.gameCanvas = game.gameObject;
 
         var prompt = game.gameObject.AddComponent<TapAnywhereTextBehaviour>();
-        prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 560f), new Vector2(1000f, 140f), "DRAG TO AIM\nRELEASE TO KICK", 64f);
+        // Above the ball waiting at the foot, so the prompt never hides what it talks about.
+        prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 140f), "DRAG TO AIM\nRELEASE TO KICK", 64f);
         prompt.rotateImage = Image("RotateImage", game.transform, Bottom, new Vector2(0f, 360f), new Vector2(220f, 220f), "icon/rotate");
         prompt.handRotateImage = Image("HandRotateImage", prompt.rotateImage.transform, Centre, new Vector2(40f, -50f), new Vector2(130f, 130f), "icon/hand");
         prompt.sliderImage = Image("SliderImage", game.transform, Bottom, new Vector2(0f, 380f), new Vector2(520f, 40f), "icon/slider");
@@ -74,7 +75,8 @@ public static class MatchScreen
         GoalRow("GoalMarksTeamA", panel, new Vector2(-300f, -62f), false, hub);
         GoalRow("GoalMarksTeamB", panel, new Vector2(300f, -62f), true, hub);
 
-        var timer = Label<TextColorBehaviour>("TimerText", hud, Top, new Vector2(0f, -300f), new Vector2(320f, 100f), "10:00", 72f);
+        // Inside the panel, between the two rows of goal marks: below the panel it would cover the opponents' goal.
+        var timer = Label<TextColorBehaviour>("TimerText", panel, Centre, new Vector2(0f, -66f), new Vector2(280f, 64f), "10:00", 54f);
         var timerText = timer.gameObject.AddComponent<TimerTextBehaviour>();
         timerText.text = timer;
         Listen(timer.gameObject, hub?.gameKickEvent, timerText.OnBallShoot);

@@ -13,8 +13,9 @@ public static class MenuScreen
 
         var menu = UiKit.Screen("MenuCanvas", root, TransitionType.FADE);
         ui.menuCanvas = menu.gameObject;
-        Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -760f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
-        Label<HUDTextColorBehaviour>("SubtitleText", menu.transform, Top, new Vector2(0f, -880f), new Vector2(1000f, 80f), "Aim. Kick. Bounce it in.", 54f);
+        // Over the plain grass between the far lines and the near one, where no pitch line crosses the words.
+        Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -1000f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
+        Label<HUDTextColorBehaviour>("SubtitleText", menu.transform, Top, new Vector2(0f, -1120f), new Vector2(1000f, 80f), "Aim. Kick. Bounce it in.", 54f);
         var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 380f), new Vector2(680f, 210f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
 

@@ -14,11 +14,12 @@ public static class PopupsMatch
 
     private static GameObject BuildPause(Transform? parent)
     {
-        var (root, canvas, card) = Popup("PausePopupCanvas", parent, "PAUSED", new Vector2(900f, 1040f));
-        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 200f);
-        var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, 20f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
+        // Sized to its three buttons, with the same margin below them as above.
+        var (root, canvas, card) = Popup("PausePopupCanvas", parent, "PAUSED", new Vector2(900f, 880f));
+        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 120f);
+        var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, -60f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
         settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
-        var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -160f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
+        var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -240f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
         leave.onClick.AddListener(() => { UiSounds.Button(); InterfaceController.instance?.ShowPopupAreYouSureExit(); });
         return root;
     }

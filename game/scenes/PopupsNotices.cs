@@ -13,7 +13,9 @@ public static class PopupsNotices
     private static GameObject BuildRateUs(Transform? parent)
     {
         var (root, canvas, card) = Popup("RateUpPopupCanvas", parent, "ENJOYING IT?", new Vector2(900f, 960f));
-        Image<IconColorBehaviour>("StarsImage", card, Centre, new Vector2(0f, 230f), new Vector2(420f, 140f), "icon/stars");
+        var stars = Node("StarsImage", card, Centre, new Vector2(0f, 230f), new Vector2(560f, 120f)).transform;
+        for (int i = 0; i < 5; i++)
+            Image<IconColorBehaviour>("Star", stars, Centre, new Vector2((i - 2) * 110f, 0f), new Vector2(100f, 100f), "icon/star");
         Body(card, 60f, 820f, 160f, "Tell us with a rating\nin the store!", 54f);
         PopupWidgets.Action<YesButtonColorBehaviour, RateUpPopupButtonBehaviour>(card, "RateButton", "RATE US", -140f, "icon/star");
         PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "LaterButton", "LATER", -320f);
