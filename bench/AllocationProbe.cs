@@ -64,6 +64,32 @@ public static class AllocationProbe
         return 0;
     }
 
+    /// <summary>
+    /// The frames the match-frame benchmark measures: several fresh shots, each well into its flight, stepped
+    /// with nobody touching the pointer. Prints the sites that allocated.
+    /// </summary>
+    public static int RunFlights(int shots, int seed)
+    {
+        Log.writeToConsole = false;
+        using var host = new HeadlessHost(null, seed);
+        GameScenes.RegisterAll();
+        var session = new SimulationSession(host, seed);
+        session.OpenGame();
+        var sites = new Dictionary<string, long>();
+        for (int shot = 0; shot < shots; shot++)
+        {
+            if (!session.PlayIntoFlight(flightFrames: 2)) break;
+            for (int i = 0; i < 4; i++)
+            {
+                Frame();
+                foreach (var (site, bytes) in pending) sites[site] = sites.GetValueOrDefault(site) + bytes;
+                pending.Clear();
+            }
+        }
+        foreach (var (site, bytes) in sites.OrderByDescending(p => p.Value)) Console.WriteLine($"{bytes,12} B  {site}");
+        return 0;
+    }
+
     /// <summary>The frame order of the engine's loop, with each piece measured.</summary>
     private static void Frame()
     {

@@ -90,7 +90,7 @@ public sealed class SimulationSession
 
     private void PlayLevels(int levels, MatchTally tally, SimulationResult result)
     {
-        int played = -1, quietFrames = 0, wait = 0;
+        int played = -1, quietFrames = 0;
         while (tally.levelsPlayed < levels)
         {
             if (tally.levelsPlayed != played)
@@ -105,25 +105,58 @@ public sealed class SimulationSession
             }
             if (++quietFrames > Simulation.MaxFramesPerLevel)
                 throw new InvalidOperationException($"Level {GameProgressData.instance.level} did not end in {Simulation.MaxFramesPerLevel} frames");
-
-            var ui = InterfaceController.instance;
-            var match = GameController.instance;
-            if (wait > 0) wait--;
-            else if (ui is not null && ui.IsPopupActive())
-            {
-                bot.Act();
-                if (!AnswerPopup()) wait = ButtonRetryFrames;
-                continue;
-            }
-            else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
-            {
-                bot.Act();
-                if (!Click("PlayButton")) wait = ButtonRetryFrames;
-                continue;
-            }
-            bot.Act();
-            Step();
+            PlayFrame();
         }
+    }
+
+    private int wait;
+
+    /// <summary>One step of the player: answers a popup, presses play on the menu, or plays a frame of the match.</summary>
+    private void PlayFrame()
+    {
+        var ui = InterfaceController.instance;
+        var match = GameController.instance;
+        if (wait > 0) wait--;
+        else if (ui is not null && ui.IsPopupActive())
+        {
+            bot.Act();
+            if (!AnswerPopup()) wait = ButtonRetryFrames;
+            return;
+        }
+        else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
+        {
+            bot.Act();
+            if (!Click("PlayButton")) wait = ButtonRetryFrames;
+            return;
+        }
+        bot.Act();
+        Step();
+    }
+
+    /// <summary>
+    /// Plays on (through menus and popups) until the ball of a new shot, kicked after this call, has been in
+    /// flight for <paramref name="flightFrames"/> frames of steady play; false when that did not happen within
+    /// <paramref name="maxFrames"/>. For benchmarks of a frame in the middle of a shot.
+    /// </summary>
+    public bool PlayIntoFlight(int flightFrames, int maxFrames = 60 * 60 * 5)
+    {
+        bool previousShotOver = false;
+        int inFlight = 0;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            bool flying = BallInFlight();
+            if (!flying) previousShotOver = true;
+            inFlight = flying && previousShotOver ? inFlight + 1 : 0;
+            if (inFlight > flightFrames) return true;
+            PlayFrame();
+        }
+        return false;
+    }
+
+    private static bool BallInFlight()
+    {
+        var match = GameController.instance;
+        return InPlay() && match!.kicker!.ball_kicked && match.ball!.ballRigidBody is { isKinematic: false };
     }
 
     /// <summary>
@@ -219,7 +252,7 @@ public sealed class SimulationSession
     }
 
     /// <summary>The loading scene, its consent screen when shown, then the game scene.</summary>
-    private void OpenGame()
+    public void OpenGame()
     {
         host.LoadScene(SceneManager.IsRegistered(GameScenes.Loading) ? GameScenes.Loading : GameScenes.Game);
         for (int i = 0; i < 60 * 60 && GameController.instance is null; i++)
