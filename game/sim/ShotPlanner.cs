@@ -25,6 +25,9 @@ public sealed class ShotPlanner
         public readonly SplinePath? path;
         public readonly float position, speed, length, sign;
         public readonly bool loop;
+        /// <summary>Where the figure is now, and how fast (world units per second) it can at most get away from there.</summary>
+        public readonly Vector3 origin;
+        public readonly float driftBound;
 
         public Figure(PlayerBehaviour p)
         {
@@ -36,6 +39,22 @@ public sealed class ShotPlanner
             length = path?.Length ?? 1f;
             sign = f is not null && f.direction == SplineDirection.Backward ? -1f : 1f;
             loop = f is not null && f.clampMode == SplineClampMode.Loop;
+            origin = default;
+            driftBound = 0f;
+            origin = At(0f);
+            driftBound = DriftBound();
+        }
+
+        // A figure walks its path at its speed, so it stays within speed × t of where it is (the path's length
+        // is measured along x; a stretched axis can make it walk further). An open path looped from its end
+        // back to its start jumps: no bound then.
+        private float DriftBound()
+        {
+            if (path is null || length <= 1e-4f) return 0f;
+            if (loop && !path.closed) return float.PositiveInfinity;
+            var s = Vector3.Abs(path.transform.lossyScale);
+            float stretch = MathF.Max(1f, MathF.Max(s.X, MathF.Max(s.Y, s.Z)) / MathF.Max(s.X, 1e-6f));
+            return MathF.Abs(speed) * stretch * 1.01f;
         }
 
         public Vector3 At(float seconds)
@@ -99,9 +118,12 @@ public sealed class ShotPlanner
                 for (int i = 0; i < figures.Count; i++)
                 {
                     var f = figures[i];
+                    float reachOf = f.player.teamA ? 1.6f : 2.1f;
+                    // Figures that cannot have walked into reach by then are passed over without evaluating their path.
+                    float ox = f.origin.X - p.X, oz = f.origin.Z - p.Z, far = reachOf + 0.05f + f.driftBound * t;
+                    if (ox * ox + oz * oz > far * far) continue;
                     var at = f.At(t);
                     float dx = at.X - p.X, dz = at.Z - p.Z;
-                    float reachOf = f.player.teamA ? 1.6f : 2.1f;
                     if (dx * dx + dz * dz > reachOf * reachOf) continue;
                     if (!f.player.teamA) { seconds = t; return Outcome.OpponentTouch; }
                     if (kicksLeft <= 0) { seconds = t; return Outcome.Nothing; }
