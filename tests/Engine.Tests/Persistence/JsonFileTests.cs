@@ -58,16 +58,20 @@ public class JsonFileTests
         Assert.Empty(log.Entries);
     }
 
-    public static TheoryData<string, byte[]> HostileFiles => new()
+    // Theory rows carry only the name: the test runner keeps every row's arguments in memory from
+    // discovery on, and a ten-megabyte row in every filtered run soon fills the machine.
+    private static readonly Dictionary<string, Func<byte[]>> hostileContents = new()
     {
-        { "truncated", Encoding.UTF8.GetBytes("{\"money\":12,\"lev") },
-        { "wrong types", Encoding.UTF8.GetBytes("{\"money\":\"lots\",\"level\":[1]}") },
-        { "huge numbers", Encoding.UTF8.GetBytes("{\"money\":1e999999,\"level\":123456789012345678901234567890}") },
-        { "deep nesting", Encoding.UTF8.GetBytes(new string('[', 100_000)) },
-        { "empty", [] },
-        { "invalid utf-8", [(byte)'{', (byte)'"', 0xC0, 0xAF, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
-        { "ten megabytes", TenMegabytes() },
+        ["truncated"] = () => Encoding.UTF8.GetBytes("{\"money\":12,\"lev"),
+        ["wrong types"] = () => Encoding.UTF8.GetBytes("{\"money\":\"lots\",\"level\":[1]}"),
+        ["huge numbers"] = () => Encoding.UTF8.GetBytes("{\"money\":1e999999,\"level\":123456789012345678901234567890}"),
+        ["deep nesting"] = () => Encoding.UTF8.GetBytes(new string('[', 100_000)),
+        ["empty"] = () => [],
+        ["invalid utf-8"] = () => [(byte)'{', (byte)'"', 0xC0, 0xAF, (byte)'"', (byte)':', (byte)'1', (byte)'}'],
+        ["ten megabytes"] = TenMegabytes,
     };
+
+    public static TheoryData<string> HostileFiles => new(hostileContents.Keys);
 
     private static byte[] TenMegabytes()
     {
@@ -79,8 +83,9 @@ public class JsonFileTests
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public void A_hostile_file_is_moved_aside_logged_once_and_the_next_save_is_valid(string kind, byte[] content)
+    public void A_hostile_file_is_moved_aside_logged_once_and_the_next_save_is_valid(string kind)
     {
+        byte[] content = hostileContents[kind]();
         using var folder = new TempFolder();
         string path = folder.File("Record.json");
         File.WriteAllBytes(path, content);
