@@ -31,7 +31,12 @@ public static class AllocationProbe
     // Sites that allocated in the frame being run; kept only when the frame turns out steady.
     private static readonly List<(string site, long bytes)> pending = new(64);
     private static readonly Dictionary<string, (long bytes, long frames)> steadySites = new();
-    private static long steadyFrames, steadyBytes, gcFrames;
+    private static long steadyFrames, steadyBytes, gcFrames, probedFrames;
+    // Time spent per site over every probed frame: a behaviour type and phase, a routine body type, or an engine phase.
+    private static readonly Dictionary<(string phase, Type? type), long> ticksBySite = new();
+
+    private static void AddTicks(string phase, Type? type, long ticks)
+        => ticksBySite[(phase, type)] = ticksBySite.GetValueOrDefault((phase, type)) + ticks;
 
     public static int Run(string[] args)
     {
@@ -61,6 +66,9 @@ public static class AllocationProbe
                           $"(session figure {result.allocBytesPerSteadyFrame:0.###} per frame), exceptions {host.exceptionCount}, steady frames with a collection {gcFrames}");
         foreach (var (site, v) in steadySites.OrderByDescending(p => p.Value.bytes))
             Console.WriteLine($"{v.bytes,12} B {v.frames,8} frames  {site}");
+        Console.WriteLine($"time per probed frame ({probedFrames} frames), largest first:");
+        foreach (var (site, ticks) in ticksBySite.OrderByDescending(p => p.Value).Take(25))
+            Console.WriteLine($"{ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, probedFrames),10:0.000} us  {site.phase} {site.type?.Name}");
         return 0;
     }
 
@@ -94,6 +102,7 @@ public static class AllocationProbe
     private static void Frame()
     {
         gcBefore = GC.CollectionCount(0);
+        probedFrames++;
         Time.BeginFrame(HeadlessHost.FrameSeconds);
         FixedSteps();
         Measure("input", Input.Update);
@@ -118,8 +127,10 @@ public static class AllocationProbe
             Time.inFixedTimeStep = true;
             RunList(fixedList, "FixedUpdate", static b => b.RunFixedUpdate());
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             try { Physics.Simulate(step); }
             catch (Exception e) { GameLoop.ReportException(e, null); }
+            AddTicks("physics step", null, System.Diagnostics.Stopwatch.GetTimestamp() - start);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0) pending.Add(("physics step (with contact callbacks)", bytes));
             Time.inFixedTimeStep = false;
@@ -130,7 +141,9 @@ public static class AllocationProbe
     private static void Measure(string site, Action call)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         call();
+        AddTicks(site, null, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (bytes > 0) pending.Add((site, bytes));
     }
@@ -144,8 +157,10 @@ public static class AllocationProbe
             var b = items[i];
             if (b is null || !b.live || !b.started) continue;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             try { call(b); }
             catch (Exception e) { GameLoop.ReportException(e, b); }
+            AddTicks(phase, b.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - start);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0) pending.Add(($"{b.GetType().Name}.{phase} on {b.name}", bytes));
         }
@@ -162,7 +177,9 @@ public static class AllocationProbe
             IEnumerator? top = r.stack.Count > 0 ? r.stack[^1] : null;
             var owner = r.owner;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             stepRoutine(r);
+            AddTicks("routine", top?.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - start);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0) pending.Add(($"routine {top?.GetType().Name} of {owner?.GetType().Name} on {owner?.name}", bytes));
         }

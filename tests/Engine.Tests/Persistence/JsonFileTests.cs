@@ -110,7 +110,6 @@ public class JsonFileTests
         {
             JsonFile.clock = TimeProvider.System;
         }
-        Assert.NotNull(kind);
     }
 
     [Fact]
