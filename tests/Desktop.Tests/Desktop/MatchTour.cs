@@ -54,7 +54,8 @@ public sealed class MatchTour : DesktopScript
         if (!sawConsent && UIEventSystem.FindTopButton("StartButton") is { } start)
         {
             sawConsent = true;
-            Shoot(frame, "01-consent");
+            // The consent screen fades in after its button exists; picture it once it is fully shown.
+            Shoot(frame + 20, "01-consent");
             phaseFrame = frame;
         }
         if (sawConsent && phase == Phase.Starting && frame - phaseFrame == 30) UIEventSystem.FindTopButton("StartButton")?.Press();
