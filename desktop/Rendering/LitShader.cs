@@ -60,9 +60,9 @@ public sealed unsafe class LitShader : IDisposable
                 vec3 v = normalize(viewPos - fragPos);
                 if (dot(n, v) < 0.0) n = -n;
                 float ndl = max(dot(n, -lightDir), 0.0);
-                float spec = pow(max(dot(reflect(lightDir, n), v), 0.0), 24.0) * 0.12 * surface.w;
+                float specular = pow(max(dot(reflect(lightDir, n), v), 0.0), 24.0) * 0.12 * surface.w;
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-                col = base * (ambient + lightColor * ndl) + lightColor * spec + rim * ambient;
+                col = base * (ambient + lightColor * ndl) + lightColor * specular + rim * ambient;
             }
             else if (surface.x < -0.5)
             {
