@@ -17,7 +17,11 @@ public class TimerTextBehaviour : Behaviour
     private RoutineHandle countdownRoutine;
     private readonly char[] digits = new char[5];
 
-    protected override void Awake() => OnGUIChange();
+    protected override void Awake()
+    {
+        countdown = new CountdownSteps(this);
+        OnGUIChange();
+    }
 
     public void OnGUIChange()
     {
@@ -43,34 +47,43 @@ public class TimerTextBehaviour : Behaviour
     {
         StopRoutine(countdownRoutine);
         timer = GameSettingsData.instance?.ballTime ?? 10f;
-        if (gameObject.activeInHierarchy) countdownRoutine = StartRoutine(Countdown());
+        countdown ??= new CountdownSteps(this);
+        if (gameObject.activeInHierarchy) countdownRoutine = StartRoutine(countdown);
     }
 
     public bool isCounting => countdownRoutine.isRunning;
 
-    private IEnumerator Countdown()
+    // Every kick restarts the countdown: its routine body keeps no state of its own, so one object serves them all.
+    private CountdownSteps? countdown;
+
+    private sealed class CountdownSteps(TimerTextBehaviour owner) : IEnumerator
     {
-        while (true)
+        public object? Current => null;
+        public bool MoveNext() => owner.CountdownStep();
+        public void Reset() { }
+    }
+
+    /// <summary>One frame of the countdown; false once it has run out (the shot is over).</summary>
+    private bool CountdownStep()
+    {
+        if (!(timer > 0f))
         {
-            if (!(timer > 0f))
-            {
-                GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();
-                GameTrackingData.instance?.LevelTimeout();
-                text?.SetChars("00:00");
-                yield break;
-            }
-            timer -= Time.deltaTime;
-            int whole = (int)timer;
-            int seconds = whole % 60;
-            int hundredths = (int)((timer - 60 * (whole / 60) - seconds) * 100f);
-            if (timer < 0f)
-            {
-                seconds = 0;
-                hundredths = 0;
-            }
-            text?.SetChars(Format(seconds, hundredths));
-            yield return null;
+            GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();
+            GameTrackingData.instance?.LevelTimeout();
+            text?.SetChars("00:00");
+            return false;
         }
+        timer -= Time.deltaTime;
+        int whole = (int)timer;
+        int seconds = whole % 60;
+        int hundredths = (int)((timer - 60 * (whole / 60) - seconds) * 100f);
+        if (timer < 0f)
+        {
+            seconds = 0;
+            hundredths = 0;
+        }
+        text?.SetChars(Format(seconds, hundredths));
+        return true;
     }
 
     /// <summary>"ss:hh" with at least two digits each, written into a reused buffer.</summary>
