@@ -35,6 +35,8 @@ public class KickerBehaviour : Behaviour
     private RoutineHandle travelRoutine;
     private RoutineHandle postKickRoutine;
 
+    protected override void Awake() => afterKick = new FollowGoalAfterKick(this);
+
     protected override void Update()
     {
         if (!InputAccepted())
@@ -124,14 +126,38 @@ public class KickerBehaviour : Behaviour
         GameController.instance?.OnKickReleased();
         GameEventsContainer.instance?.gameKickEvent.TriggerEvent();
         StopRoutine(postKickRoutine);
-        postKickRoutine = StartRoutine(FollowGoalAfterKick());
+        postKickRoutine = StartRoutine((afterKick ??= new FollowGoalAfterKick(this)).Begin());
     }
 
-    private IEnumerator FollowGoalAfterKick()
+    // Kept and restarted at every kick, so the kick frame allocates nothing.
+    private FollowGoalAfterKick? afterKick;
+
+    /// <summary>Waits 0.5 × FPS whole frames (plus one) after the kick, then the foot turns to face the goal.</summary>
+    private sealed class FollowGoalAfterKick(KickerBehaviour owner) : IEnumerator
     {
-        int limit = Tuning.WholeFrames(0.5f);
-        for (int n = 0; n <= limit; n++) yield return null;
-        follow_goal = true;
+        private int limit, n;
+
+        public FollowGoalAfterKick Begin()
+        {
+            limit = Tuning.WholeFrames(0.5f);
+            n = 0;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (n <= limit)
+            {
+                n++;
+                return true;
+            }
+            owner.follow_goal = true;
+            return false;
+        }
+
+        public void Reset() => n = 0;
     }
 
     /// <summary>Start of every shot: not kicked, no drag, facing the goal, leg easing back to rest.</summary>
