@@ -3,41 +3,16 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Paints a button from the theme when it is created: its own image white, and the state colours of
-/// its colour set (normal and highlighted, pressed, disabled); the selected colour, multiplier and fade
-/// time stay as the button had them. The optional <see cref="icon"/> gets the icon colour.
+/// A themed button of the button family: besides its own image and state colours (see
+/// <see cref="ThemedButtonBehaviour"/>), the optional <see cref="icon"/> gets the icon colour.
 /// </summary>
-public abstract class ButtonStylerBehaviour : Behaviour
+public abstract class ButtonStylerBehaviour : ThemedButtonBehaviour
 {
     public Image? icon;
-    public Image? image;
-    public Button? button;
 
-    protected override void Awake()
+    public override void OnGUIChange()
     {
-        image = GetComponent<Image>();
-        button = GetComponent<Button>();
-        OnGUIChange();
-    }
-
-    public virtual void OnGUIChange()
-    {
-        var theme = GUISettingsData.current;
-        if (image is not null) image.color = Color.white;
-        if (button is not null) button.colors = Restyle(button.colors, Normal(theme), Pressed(theme), Disabled(theme));
-        if (icon is not null) icon.color = theme.iconDefaultColor;
-    }
-
-    protected abstract Color Normal(GUISettingsData theme);
-    protected abstract Color Pressed(GUISettingsData theme);
-    protected abstract Color Disabled(GUISettingsData theme);
-
-    internal static ColorBlock Restyle(ColorBlock colors, Color normal, Color pressed, Color disabled)
-    {
-        colors.normalColor = normal;
-        colors.highlightedColor = normal;
-        colors.pressedColor = pressed;
-        colors.disabledColor = disabled;
-        return colors;
+        base.OnGUIChange();
+        if (icon is not null) icon.color = GUISettingsData.current.iconDefaultColor;
     }
 }

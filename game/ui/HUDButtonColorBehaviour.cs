@@ -18,6 +18,6 @@ public class HUDButtonColorBehaviour : Behaviour
         var theme = GUISettingsData.current;
         if (button is null) return;
         if (button.targetGraphic is not null) button.targetGraphic.color = Color.white;
-        button.colors = ButtonStylerBehaviour.Restyle(button.colors, theme.HUDButtonColor, theme.HUDButtonPressedColor, theme.HUDButtonDisabledColor);
+        button.colors = ThemedButtonBehaviour.Restyle(button.colors, theme.HUDButtonColor, theme.HUDButtonPressedColor, theme.HUDButtonDisabledColor);
     }
 }

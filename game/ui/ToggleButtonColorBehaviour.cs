@@ -9,7 +9,7 @@ namespace Game;
 /// <see cref="offPos"/> and <see cref="onPos"/> (local x, canvas units). It shows one player option
 /// and writes it when pressed.
 /// </summary>
-public class ToggleButtonColorBehaviour : Behaviour
+public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
 {
     public ToggleType type;
     public Image? toggleIcon;
@@ -19,22 +19,11 @@ public class ToggleButtonColorBehaviour : Behaviour
     public float fadeTime = 0.5f;
     public float onPos = 50f;
     public float offPos = 5f;
-    public Image? image;
-    public Button? button;
 
-    protected override void Awake()
+    public override void OnGUIChange()
     {
-        image = GetComponent<Image>();
-        button = GetComponent<Button>();
-        OnGUIChange();
-    }
-
-    public void OnGUIChange()
-    {
+        base.OnGUIChange();
         var theme = GUISettingsData.current;
-        if (image is not null) image.color = Color.white;
-        if (button is not null)
-            button.colors = ButtonStylerBehaviour.Restyle(button.colors, theme.buttonDefaultColor, theme.buttonDefaultPressedColor, theme.buttonDefaultDisabledColor);
         if (toggleIcon is not null) toggleIcon.color = theme.settingsToggleIconColor;
         if (toggleBackground is not null) toggleBackground.color = TrackColor(theme);
     }
@@ -94,6 +83,10 @@ public class ToggleButtonColorBehaviour : Behaviour
             _ => s.hgGraphicsOn,
         };
     }
+
+    protected override Color Normal(GUISettingsData theme) => theme.buttonDefaultColor;
+    protected override Color Pressed(GUISettingsData theme) => theme.buttonDefaultPressedColor;
+    protected override Color Disabled(GUISettingsData theme) => theme.buttonDefaultDisabledColor;
 
     private Color TrackColor(GUISettingsData theme) => toggleOn ? theme.settingsToggleOnColor : theme.settingsToggleOffColor;
 
