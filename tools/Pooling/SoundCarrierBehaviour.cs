@@ -1,29 +1,22 @@
-using System.Collections;
 using Engine;
 
 namespace OrlathTools;
 
 /// <summary>Plays one sound from the audio source on its object and can hand the object back to the pool afterwards.</summary>
-public class SoundCarrierBehaviour : Behaviour
+public class SoundCarrierBehaviour : CarrierBehaviour
 {
     /// <summary>The audio source on the same object, found when the component wakes.</summary>
     public AudioSource? player;
 
-    /// <summary>The running hand-back routine; default when none.</summary>
-    public RoutineHandle poolObjectRoutine;
-
-    // The same wait as PoolObjectRoutine, kept and restarted so that replaying the carrier allocates nothing.
-    private CarrierHandBack? handBack;
-
     protected override void Awake()
     {
-        handBack = new CarrierHandBack(gameObject);
+        base.Awake();
         player = GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()
     {
-        poolObjectRoutine = default;
+        base.OnEnable();
         // Every reuse starts at normal pitch, whatever the last sound asked for.
         player ??= GetComponent<AudioSource>();
         if (player is not null) player.pitch = 1f;
@@ -40,17 +33,6 @@ public class SoundCarrierBehaviour : Behaviour
     public void PlaySoundAndPool()
     {
         PlaySound();
-        if (poolObjectRoutine.isRunning) StopRoutine(poolObjectRoutine);
-        float seconds = player?.clip is { } clip ? clip.length * 4f : 0f;
-        handBack ??= new CarrierHandBack(gameObject);
-        poolObjectRoutine = StartRoutine(handBack.Begin(ToolkitFrames.ToFrames(seconds)));
-    }
-
-    /// <summary>Waits F + 1 frames, F = <paramref name="time"/> seconds × FPS truncated, then returns the object to the pool.</summary>
-    public IEnumerator PoolObjectRoutine(float time)
-    {
-        int frames = ToolkitFrames.ToFrames(time);
-        for (int k = 0; k <= frames; k++) yield return null;
-        CarrierPool.HandBack(gameObject);
+        HandBackAfter(player?.clip is { } clip ? clip.length * 4f : 0f);
     }
 }
