@@ -1,13 +1,7 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The player's own goal: the ball entering it scores for the opponents.</summary>
-public class TeamAGoalBehaviour : Behaviour
+public class TeamAGoalBehaviour : GoalTriggerBehaviour
 {
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (BallBehaviour.Of(other) is null || FieldContacts.Ignored()) return;
-        GameController.instance?.OnGoalTeamB();
-    }
+    protected override void Score(GameController controller) => controller.OnGoalTeamB();
 }

@@ -1,13 +1,7 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The opponents' goal: the ball entering it scores for the player's side.</summary>
-public class TeamBGoalBehaviour : Behaviour
+public class TeamBGoalBehaviour : GoalTriggerBehaviour
 {
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (BallBehaviour.Of(other) is null || FieldContacts.Ignored()) return;
-        GameController.instance?.OnGoalTeamA();
-    }
+    protected override void Score(GameController controller) => controller.OnGoalTeamA();
 }
