@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Game;
 
 /// <summary>The authored JSON files built into the game assembly.</summary>
@@ -16,19 +14,9 @@ public static class ContentFiles
     /// <summary>The text of a content file, by its path below game/content (e.g. "teams.json").</summary>
     public static string Read(string relativePath)
     {
-        var assembly = typeof(ContentFiles).Assembly;
-        using var stream = assembly.GetManifestResourceStream("content/" + relativePath)
+        using var stream = typeof(ContentFiles).Assembly.GetManifestResourceStream("content/" + relativePath)
             ?? throw new ContentException(relativePath, "", "not found in the game's content");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
-
-    /// <summary>Every content path built in, for tools and tests.</summary>
-    public static IEnumerable<string> All()
-    {
-        foreach (var name in typeof(ContentFiles).Assembly.GetManifestResourceNames())
-            if (name.StartsWith("content/", StringComparison.Ordinal)) yield return name["content/".Length..];
-    }
-
-    internal static Assembly assembly => typeof(ContentFiles).Assembly;
 }

@@ -36,8 +36,7 @@ public static class ContentLoader
         var container = new TeamsContainerData { name = nameof(TeamsContainerData) };
         using var doc = reader.Parse(json);
         reader.OnlyMembers(doc.RootElement, "", "teams");
-        var list = reader.Member(doc.RootElement, "teams");
-        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("teams", "expected an array");
+        var list = reader.ArrayMember(doc.RootElement, "teams");
         var teams = new List<TeamDefinitionData>();
         foreach (var item in list.EnumerateArray())
         {
@@ -65,8 +64,7 @@ public static class ContentLoader
         reader.OnlyMembers(root, "", "defaultBall", "lockedBallIcon", "balls");
         string defaultName = reader.Get<string>(root, "defaultBall");
         container.lockedBallIcon = reader.Get<string>(root, "lockedBallIcon");
-        var list = reader.Member(root, "balls");
-        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("balls", "expected an array");
+        var list = reader.ArrayMember(root, "balls");
         var balls = new List<BallDefinitionData>();
         foreach (var item in list.EnumerateArray())
         {
@@ -96,8 +94,7 @@ public static class ContentLoader
         reader.OnlyMembers(root, "", "defaultSkin", "lockedSkinIcon", "skins");
         string defaultName = reader.Get<string>(root, "defaultSkin");
         container.lockedSkinIcon = reader.Get<string>(root, "lockedSkinIcon");
-        var list = reader.Member(root, "skins");
-        if (list.ValueKind != System.Text.Json.JsonValueKind.Array) throw reader.Fail("skins", "expected an array");
+        var list = reader.ArrayMember(root, "skins");
         var skins = new List<PlayerSkinDefinitionData>();
         foreach (var item in list.EnumerateArray())
         {

@@ -135,6 +135,18 @@ internal sealed class ContentReader
     public JsonElement Member(JsonElement obj, string name, string path = "")
         => obj.TryGetProperty(name, out var v) ? v : throw Fail(Join(path, name), "missing");
 
+    /// <summary>The array member <paramref name="name"/> of the top level; with <paramref name="nonEmpty"/> an empty array fails too.</summary>
+    public JsonElement ArrayMember(JsonElement obj, string name, bool nonEmpty = false)
+    {
+        var array = Member(obj, name);
+        if (nonEmpty)
+        {
+            if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0) throw Fail(name, "expected a non-empty array");
+        }
+        else if (array.ValueKind != JsonValueKind.Array) throw Fail(name, "expected an array");
+        return array;
+    }
+
     public T Get<T>(JsonElement obj, string name, string path = "") => (T)Read(Member(obj, name, path), typeof(T), Join(path, name));
 
     /// <summary>Fails on a member not in <paramref name="allowed"/>.</summary>

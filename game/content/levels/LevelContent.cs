@@ -80,8 +80,7 @@ public static class LevelContent
         var r = new ContentReader(file);
         using var doc = r.Parse(json);
         r.OnlyMembers(doc.RootElement, "", "lanes");
-        var array = r.Member(doc.RootElement, "lanes");
-        if (array.ValueKind != JsonValueKind.Array) throw r.Fail("lanes", "expected an array");
+        var array = r.ArrayMember(doc.RootElement, "lanes");
         var lanes = new List<LayerDefinitionData>();
         int n = 0;
         foreach (var item in array.EnumerateArray())
@@ -126,8 +125,7 @@ public static class LevelContent
 
     private static SplineDefinition[] ReadPaths(ContentReader r, JsonElement root, string member, bool closed, float maxZ)
     {
-        var array = r.Member(root, member);
-        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0) throw r.Fail(member, "expected a non-empty array");
+        var array = r.ArrayMember(root, member, nonEmpty: true);
         var result = new SplineDefinition[array.GetArrayLength()];
         int n = 0;
         foreach (var item in array.EnumerateArray())
@@ -162,8 +160,7 @@ public static class LevelContent
         var r = new ContentReader(file);
         using var doc = r.Parse(json);
         r.OnlyMembers(doc.RootElement, "", "levels");
-        var array = r.Member(doc.RootElement, "levels");
-        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0) throw r.Fail("levels", "expected a non-empty array");
+        var array = r.ArrayMember(doc.RootElement, "levels", nonEmpty: true);
         var result = new List<LevelDefinitionData>();
         int n = 0;
         foreach (var item in array.EnumerateArray())

@@ -48,7 +48,7 @@ public sealed partial class AdsSettingsData : DataAsset
     /// <summary>The built-in settings, then the player's override file over them; both checked.</summary>
     public static AdsSettingsData Load()
     {
-        var settings = FromContent(ReadContent());
+        var settings = FromContent(ContentFiles.Read(ContentPath));
         string path = Path.Combine(Application.persistentDataPath, OverrideFileName);
         var before = settings.Copy();
         if (JsonFile.Load(path, settings) == JsonFileStatus.Read)
@@ -99,13 +99,4 @@ public sealed partial class AdsSettingsData : DataAsset
     };
 
     private AdsSettingsData Copy() => (AdsSettingsData)MemberwiseClone();
-
-    private static string ReadContent()
-    {
-        var assembly = typeof(AdsSettingsData).Assembly;
-        using var stream = assembly.GetManifestResourceStream("content/" + ContentPath)
-            ?? throw new InvalidDataException($"{ContentPath}: not found in the game's content");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
 }

@@ -20,8 +20,7 @@ public static class SceneryContent
         var r = new ContentReader(file);
         using var doc = r.Parse(json);
         r.OnlyMembers(doc.RootElement, "", "colorSchemes");
-        var array = r.Member(doc.RootElement, "colorSchemes");
-        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0) throw r.Fail("colorSchemes", "expected a non-empty array");
+        var array = r.ArrayMember(doc.RootElement, "colorSchemes", nonEmpty: true);
         var schemes = new BackgroundColorSchemeData[array.GetArrayLength()];
         int n = 0;
         foreach (var item in array.EnumerateArray())

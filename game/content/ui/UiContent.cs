@@ -19,10 +19,10 @@ public static class UiContent
     /// <summary>Loads the theme and the links and registers the theme asset (which stores its instance).</summary>
     public static GUISettingsData Register()
     {
-        UiLinks.current = LoadLinks(Read(LinksFile));
+        UiLinks.current = LoadLinks(ContentFiles.Read(LinksFile));
         var existing = AssetRegistry.Get<GUISettingsData>();
         if (existing is not null) return existing;
-        return AssetRegistry.Load(LoadTheme(Read(ThemeFile)));
+        return AssetRegistry.Load(LoadTheme(ContentFiles.Read(ThemeFile)));
     }
 
     public static GUISettingsData LoadTheme(string json)
@@ -64,15 +64,6 @@ public static class UiContent
             field.SetValue(links, text);
         }
         return links;
-    }
-
-    /// <summary>The text of a built-in content file, by its path below game/content.</summary>
-    public static string Read(string relativePath)
-    {
-        using var stream = typeof(UiContent).Assembly.GetManifestResourceStream("content/" + relativePath)
-            ?? throw new InvalidDataException($"{relativePath}: not found in the game's content");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 
     private static JsonDocument Parse(string file, string json)
