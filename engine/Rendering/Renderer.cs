@@ -9,13 +9,6 @@ public abstract class Renderer : Behaviour
     /// <summary>The surface. Shared: painting a material changes every renderer that uses it.</summary>
     public Material? sharedMaterial { get; set; }
 
-    /// <summary>Same as <see cref="sharedMaterial"/>; game code often says "material".</summary>
-    public Material? material
-    {
-        get => sharedMaterial;
-        set => sharedMaterial = value;
-    }
-
     /// <summary>Whether the shape casts shadows from shadow-casting lights.</summary>
     public bool castShadows { get; set; } = true;
     public bool receiveShadows { get; set; } = true;

@@ -31,10 +31,8 @@ public sealed partial class LevelController : DataAsset
     // Path templates (pooled)
     /// <summary>Open paths a lane player walks; a lane picks one by index.</summary>
     public Prefab[] splineTemplates = [];
-    /// <summary>Closed paths shared by all players of a single-path level; picked by index.</summary>
+    /// <summary>Closed paths shared by all players of a single-path level; the record's <c>singleSplineIndex</c> picks one.</summary>
     public Prefab[] singleSplineTemplates = [];
-    /// <summary>The single path templates (the record's <c>singleSplineIndex</c> indexes them).</summary>
-    public Prefab[] singleSplines => singleSplineTemplates;
     /// <summary>The goalkeeper's path, placed in front of the opponents' goal.</summary>
     public Prefab? goalmanSplineTemplate;
 

@@ -54,7 +54,7 @@ public sealed class DataLoaderController : Behaviour
         balls = BallsContainerData.instance?.balls.Length ?? 0,
         skins = PlayerSkinsContainerData.instance?.skins.Length ?? 0,
         levels = LevelsContainerData.instance?.levels.Length ?? 0,
-        singlePaths = LevelController.instance?.singleSplines.Length ?? 0,
+        singlePaths = LevelController.instance?.singleSplineTemplates.Length ?? 0,
         fieldStyles = BackgroundController.instance?.gameFields.Length ?? 0,
         backgroundSchemes = BackgroundColorSchemeDataContainer.instance?.colorSchemes.Length ?? 0,
     };

@@ -19,8 +19,6 @@ public sealed class PlayerSkinDefinitionData : DataAsset
     public SkinRarity rarity;
     /// <summary>The body model taken from the pool for a figure; set by the scene builder.</summary>
     public Prefab? skinTemplate;
-    /// <summary>The same template under the name the field builder uses.</summary>
-    public Prefab? skinPrefab { get => skinTemplate; set => skinTemplate = value; }
     public SkinStatus variables = new();
 
     // Authored description the body model and the icon are made from.
