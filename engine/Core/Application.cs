@@ -8,8 +8,8 @@ public static class Application
     /// <summary>The per-user folder for saves. Hosts may point it elsewhere (tests, --data-dir).</summary>
     public static string persistentDataPath
     {
-        get => _persistentDataPath ??= DataFolder.Default();
-        set => _persistentDataPath = DataFolder.Prepare(value);
+        get => _persistentDataPath ??= PersistentDataFolder.Default();
+        set => _persistentDataPath = PersistentDataFolder.Prepare(value);
     }
 
     /// <summary>Frames per second the game asks for; the desktop host caps its loop to it.</summary>
@@ -37,7 +37,7 @@ public static class Application
 
     internal static void Reset(string? dataPath)
     {
-        _persistentDataPath = dataPath is null ? null : DataFolder.Prepare(dataPath);
+        _persistentDataPath = dataPath is null ? null : PersistentDataFolder.Prepare(dataPath);
         targetFrameRate = -1;
         isPaused = false;
         quitRequested = false;

@@ -24,4 +24,26 @@ public static class PersistentDataFolder
         if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
         return Path.Combine(home, ".local", "share", FolderName);
     }
+
+    /// <summary>The platform's folder, made ready for use.</summary>
+    internal static string Default() => Prepare(Resolve());
+
+    /// <summary>Makes the folder exist, readable by its owner only; a folder that cannot be made is logged and the path kept.</summary>
+    internal static string Prepare(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            if (!Directory.Exists(full))
+            {
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(full);
+                else Directory.CreateDirectory(full, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Cannot create the data folder {full}");
+        }
+        return full;
+    }
 }

@@ -24,7 +24,7 @@ public class PersistentDataFolderTests
         try
         {
             string path = Path.Combine(xdg, "ricochet-cup");
-            Assert.Equal(path, DataFolder.Default());
+            Assert.Equal(path, PersistentDataFolder.Default());
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
         }
         finally
