@@ -1,7 +1,9 @@
-namespace Engine;
+using Engine;
 
-/// <summary>A vibration motor that only writes down what it was asked to play (tests, the simulation).</summary>
-public sealed class RecordingHapticsService : IHapticsService
+namespace Game.Tests.Platform;
+
+/// <summary>A vibration motor that only writes down what it was asked to play.</summary>
+internal sealed class RecordingHapticsService : IHapticsService
 {
     public RecordingHapticsService(bool supported = true) => IsSupported = supported;
 
