@@ -12,6 +12,3 @@ public interface IArtContent
     /// <summary>Every sprite name the content refers to ("flag/…", "ball/…", "skin/…", "emoji/…").</summary>
     IEnumerable<string> SpriteNames();
 }
-
-/// <summary>How a skin icon is drawn.</summary>
-public readonly record struct SkinLook(Color skin, Color hair, string hairStyle, Color shirt, float build);

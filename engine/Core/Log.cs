@@ -1,10 +1,5 @@
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-/// <summary>One written log line.</summary>
-public readonly record struct LogEntry(LogLevel level, string message);
-
 /// <summary>
 /// The game's log. Lines go to every sink (standard error by default); tests add a capture sink and
 /// read what was written. Errors carry the stack trace when they come from an exception.
@@ -53,23 +48,4 @@ public static class Log
     public static LogCapture Capture() => new();
 
     internal static void ResetCount() { lock (gate) errorCount = 0; }
-}
-
-/// <summary>Collects log lines until disposed.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<LogEntry> entries = new();
-    private readonly Action<LogEntry> sink;
-
-    internal LogCapture()
-    {
-        sink = e => { lock (entries) entries.Add(e); };
-        Log.AddSink(sink);
-    }
-
-    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
-    public IEnumerable<string> Errors => Entries.Where(e => e.level == LogLevel.Error).Select(e => e.message);
-    public int ErrorCount => Entries.Count(e => e.level == LogLevel.Error);
-
-    public void Dispose() => Log.RemoveSink(sink);
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum Space { World, Self }
-
 /// <summary>Position, rotation and scale of a game object relative to its parent, with the world placement derived.</summary>
 public class Transform : Component
 {

@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace Engine;
 
-/// <summary>What reading a save file found.</summary>
-public enum JsonFileStatus
-{
-    /// <summary>No file: the record keeps what it had.</summary>
-    Missing,
-    /// <summary>Every member present was read.</summary>
-    Read,
-    /// <summary>The file could not be read in full; it was moved aside and the record kept what could not be read.</summary>
-    Damaged,
-}
-
 /// <summary>
 /// Save files of records. Writes go through a temporary file and an atomic rename, so a crash mid-save
 /// leaves either the old file or the new one. A file that cannot be read is moved aside beside the

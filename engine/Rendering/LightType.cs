@@ -1,6 +1,3 @@
 namespace Engine;
 
 public enum LightType { Directional, Point }
-
-/// <summary>Shadows a light casts: none, or hard-edged / soft-edged (the renderer may draw both alike).</summary>
-public enum LightShadows { None, Hard, Soft }

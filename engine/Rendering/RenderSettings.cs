@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum FogMode { Linear, Exponential }
-
 /// <summary>Scene-wide look: fog and ambient light. Distances are world units from the camera.</summary>
 public static class RenderSettings
 {

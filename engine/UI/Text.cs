@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// A line or block of interface text ('\n' breaks lines). The content can be written from a span into
 /// a reused buffer, so numbers that change every frame allocate nothing.

@@ -1,7 +1,5 @@
 namespace Engine.Tests.Persistence;
 
-internal enum SampleKind { FIRST = 0, SECOND = 1 }
-
 /// <summary>One field of every supported kind, in an order that is not alphabetical.</summary>
 internal sealed class SampleRecord
 {

@@ -71,9 +71,3 @@ public class LoadingScreenTests
     private static System.Numerics.Vector2 CentreOf(string name) =>
         ((RectTransform)UIEventSystem.FindTopButton(name)!.transform).GetScreenRect().center;
 }
-
-internal sealed class RecordingUrlOpener : IUrlOpener
-{
-    public readonly List<string> opened = new();
-    public bool Open(string url) { opened.Add(url); return true; }
-}

@@ -129,10 +129,3 @@ public class TransitionTests
         Assert.True(s.ui.transition);
     }
 }
-
-/// <summary>Takes a popup from the pool and gives it back, so a test can change a pooled template's settings.</summary>
-internal static class ObjectPoolingSystemProbe
-{
-    internal static GameObject Take(Prefab template) => OrlathTools.ObjectPoolingSystem.instance!.GetObject(template);
-    internal static void Give(GameObject go) => OrlathTools.ObjectPoolingSystem.instance!.PoolObject(go);
-}

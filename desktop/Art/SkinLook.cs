@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>How a skin icon is drawn.</summary>
+public readonly record struct SkinLook(Color skin, Color hair, string hairStyle, Color shirt, float build);

@@ -1,0 +1,12 @@
+namespace Engine;
+
+/// <summary>What reading a save file found.</summary>
+public enum JsonFileStatus
+{
+    /// <summary>No file: the record keeps what it had.</summary>
+    Missing,
+    /// <summary>Every member present was read.</summary>
+    Read,
+    /// <summary>The file could not be read in full; it was moved aside and the record kept what could not be read.</summary>
+    Damaged,
+}

@@ -1,0 +1,3 @@
+namespace Engine.Tests.Persistence;
+
+internal enum SampleKind { FIRST = 0, SECOND = 1 }
