@@ -83,18 +83,20 @@ public static class AllocationProbe
         GameScenes.RegisterAll();
         var session = new SimulationSession(host, seed);
         session.OpenGame();
-        var sites = new Dictionary<string, long>();
+        var sites = new Dictionary<string, (long bytes, int frames, int firstShot)>();
         for (int shot = 0; shot < shots; shot++)
         {
             if (!session.PlayIntoFlight(flightFrames: 2)) break;
             for (int i = 0; i < 4; i++)
             {
                 Frame();
-                foreach (var (site, bytes) in pending) sites[site] = sites.GetValueOrDefault(site) + bytes;
+                foreach (var (site, bytes) in pending)
+                    sites[site] = sites.TryGetValue(site, out var v) ? (v.bytes + bytes, v.frames + 1, v.firstShot) : (bytes, 1, shot);
                 pending.Clear();
             }
         }
-        foreach (var (site, bytes) in sites.OrderByDescending(p => p.Value)) Console.WriteLine($"{bytes,12} B  {site}");
+        foreach (var (site, v) in sites.OrderByDescending(p => p.Value.bytes))
+            Console.WriteLine($"{v.bytes,12} B {v.frames,6} frames, first in shot {v.firstShot}  {site}");
         return 0;
     }
 

@@ -18,7 +18,7 @@ public class MatchFrameBenchmarks
     /// <summary>Frames measured per iteration: short enough that the ball is still flying at the last one.</summary>
     private const int FramesPerIteration = 4;
 
-    private const int WarmShots = 40;
+    private const int WarmShots = 150;
 
     private HeadlessHost host = null!;
     private SimulationSession session = null!;
@@ -37,13 +37,16 @@ public class MatchFrameBenchmarks
             IntoFlight();
             host.RunFrames(FramesPerIteration);
         }
+        // The runtime recompiles hot code in the background a little after it gets hot; without this pause the
+        // first iterations measure the slower first compilation (several times the settled frame time).
+        Thread.Sleep(1000);
     }
 
     [IterationSetup]
     public void IntoFlight()
     {
         if (!session.PlayIntoFlight(flightFrames: 2)) throw new InvalidOperationException("No shot got into flight");
-        // The memory diagnoser counts every thread: work the set-up handed to the platform worker finishes now.
+        // The memory diagnoser counts the whole process: work the set-up handed to the platform worker finishes now.
         PlatformWorker.WaitIdle(MainThreadDispatcher.WorkerWaitMilliseconds);
     }
 

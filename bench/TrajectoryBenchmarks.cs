@@ -11,7 +11,9 @@ namespace Bench;
 /// aiming line of the foot makes in one frame, for a slanted aim that uses all its reflections.
 /// </summary>
 [MemoryDiagnoser]
-public class AimLineBenchmarks
+// Named to run after the match frame: a game host torn down just before that benchmark leaves a few kilobytes
+// of one-off allocation that its single memory-measuring invocation would pick up.
+public class TrajectoryBenchmarks
 {
     private HeadlessHost host = null!;
     private AimTrajectory3D aim = null!;
