@@ -147,7 +147,7 @@ public class AdvertisingTests
     [Fact]
     public void A_throwing_pause_hook_is_logged_and_the_game_goes_on()
     {
-        var sdk = new ThrowingPauseService();
+        var sdk = new RecordingAdvertisingService { pauseFailure = new InvalidOperationException("pause hook broke") };
         using var s = new PlatformSession(() => PlatformServices.advertising = sdk);
         s.Step();
         using var log = Log.Capture();
@@ -156,43 +156,5 @@ public class AdvertisingTests
         s.Step();
         Assert.Equal(2, log.Errors.Count(e => e.Contains("Advertising pause") && e.Contains("pause hook broke")));
         Assert.Equal(0, s.host.exceptionCount);
-    }
-
-    private sealed class ThrowingPauseService : IAdvertisingService
-    {
-        private readonly RecordingAdvertisingService inner = new();
-        public void Init(string appKey, AdFormat[] formats) { }
-        public void SetConsent(bool consent) { }
-        public void SetMetaData(string key, string value) { }
-        public void ShouldTrackNetworkState(bool track) { }
-        public bool IsRewardedVideoAvailable() => false;
-        public void ShowRewardedVideo(string placementName) { }
-        public void LoadInterstitial() { }
-        public bool IsInterstitialReady() => false;
-        public void ShowInterstitial() { }
-        public void LoadBanner(BannerPosition position) { }
-        public void DisplayBanner() { }
-        public void HideBanner() { }
-        public void OnApplicationPause(bool paused) => throw new InvalidOperationException("pause hook broke");
-        public event Action? RewardedVideoOpened { add => inner.RewardedVideoOpened += value; remove => inner.RewardedVideoOpened -= value; }
-        public event Action? RewardedVideoClosed { add { } remove { } }
-        public event Action<bool>? RewardedVideoAvailabilityChanged { add { } remove { } }
-        public event Action? RewardedVideoStarted { add { } remove { } }
-        public event Action? RewardedVideoEnded { add { } remove { } }
-        public event Action<string>? RewardedVideoRewarded { add { } remove { } }
-        public event Action<string>? RewardedVideoShowFailed { add { } remove { } }
-        public event Action? InterstitialReady { add { } remove { } }
-        public event Action<string>? InterstitialLoadFailed { add { } remove { } }
-        public event Action? InterstitialShowSucceeded { add { } remove { } }
-        public event Action<string>? InterstitialShowFailed { add { } remove { } }
-        public event Action? InterstitialClicked { add { } remove { } }
-        public event Action? InterstitialOpened { add { } remove { } }
-        public event Action? InterstitialClosed { add { } remove { } }
-        public event Action? BannerLoaded { add { } remove { } }
-        public event Action<string>? BannerLoadFailed { add { } remove { } }
-        public event Action? BannerClicked { add { } remove { } }
-        public event Action? BannerScreenPresented { add { } remove { } }
-        public event Action? BannerScreenDismissed { add { } remove { } }
-        public event Action? BannerLeftApplication { add { } remove { } }
     }
 }

@@ -8,6 +8,8 @@ internal sealed class RecordingAdvertisingService : IAdvertisingService
     public readonly List<string> calls = new();
     public bool rewardedAvailable;
     public bool interstitialReady;
+    /// <summary>When set, the pause hook throws it (a service whose pause handling breaks).</summary>
+    public Exception? pauseFailure;
 
     public void Init(string appKey, AdFormat[] formats) => calls.Add($"Init {appKey} {string.Join(",", formats)}");
     public void SetConsent(bool consent) => calls.Add($"SetConsent {consent}");
@@ -21,7 +23,11 @@ internal sealed class RecordingAdvertisingService : IAdvertisingService
     public void LoadBanner(BannerPosition position) => calls.Add($"LoadBanner {position}");
     public void DisplayBanner() => calls.Add("DisplayBanner");
     public void HideBanner() => calls.Add("HideBanner");
-    public void OnApplicationPause(bool paused) => calls.Add($"OnApplicationPause {paused}");
+    public void OnApplicationPause(bool paused)
+    {
+        calls.Add($"OnApplicationPause {paused}");
+        if (pauseFailure is not null) throw pauseFailure;
+    }
 
     public event Action? RewardedVideoOpened;
     public event Action? RewardedVideoClosed;
