@@ -58,9 +58,6 @@ public static class GameLoop
         }
     }
 
-    /// <summary>Number of fixed steps that frames of the given scaled length produce (for reasoning and tests).</summary>
-    public static float pendingFixedTime => fixedAccumulator;
-
     private static void RunStarts()
     {
         if (startQueue.Count == 0) return;

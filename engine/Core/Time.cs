@@ -35,8 +35,6 @@ public static class Time
         unscaledTime += realDelta;
     }
 
-    internal static float frameDeltaForFixed => deltaTime;
-
     internal static void Reset()
     {
         deltaTime = 0f; unscaledDeltaTime = 0f; time = 0f; unscaledTime = 0f; frameCount = 0;

@@ -28,8 +28,6 @@ public static class Input
     /// <summary>Pointer position in pixels, origin bottom left, whether pressed or not.</summary>
     public static Vector2 pointerPosition { get; private set; }
 
-    public static bool pointerDown => InputFeed.down;
-
     /// <summary>True on the frame the pointer went down / came up (for the interface's button presses).</summary>
     public static bool pointerPressedThisFrame { get; private set; }
     public static bool pointerReleasedThisFrame { get; private set; }

@@ -100,6 +100,4 @@ public abstract class Collider : Behaviour
     }
 
     protected override void OnDisable() => PhysicsWorld.Remove(this);
-
-    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -4,7 +4,6 @@ namespace Engine;
 public static class Shader
 {
     private static readonly Dictionary<string, int> ids = new();
-    private static readonly List<string> names = new();
     private static readonly object gate = new();
 
     public static int PropertyToID(string propertyName)
@@ -12,15 +11,9 @@ public static class Shader
         lock (gate)
         {
             if (ids.TryGetValue(propertyName, out int id)) return id;
-            id = names.Count;
-            names.Add(propertyName);
+            id = ids.Count;
             ids[propertyName] = id;
             return id;
         }
-    }
-
-    public static string NameOf(int id)
-    {
-        lock (gate) return id >= 0 && id < names.Count ? names[id] : "";
     }
 }

@@ -68,16 +68,6 @@ public class CameraController : Behaviour
         StartTravel(GameSettingsData.instance?.cameraPositionInMenu ?? Vector3.Zero);
     }
 
-    /// <summary>Puts the rig and light at once where a travel would end (first frame of the scene).</summary>
-    public void JumpTo(Vector3 position, Quaternion rigRotation, Quaternion lightRotation)
-    {
-        StopRoutine(travelRoutine);
-        if (virtualCamera is not null) virtualCamera.transform.SetLocalPositionAndRotation(position, rigRotation);
-        if (GameController.instance?.directShadowLight is { } light) light.transform.localRotation = lightRotation;
-        camera_rotation = rigRotation;
-        light_rotation = lightRotation;
-    }
-
     private void StartTravel(Vector3 target)
     {
         StopRoutine(travelRoutine);

@@ -11,7 +11,6 @@ internal static class RewardUi
     internal static readonly Color Card = new(0.13f, 0.2f, 0.36f, 0.97f);
     internal static readonly Color Gold = new(1f, 0.82f, 0.25f);
     internal static readonly Color Green = new(0.22f, 0.72f, 0.33f);
-    internal static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
     internal static readonly Color Grey = new(0.45f, 0.48f, 0.55f);
 
     internal static GameObject Node(string name, Transform parent, Vector2 position, Vector2 size)

@@ -14,8 +14,6 @@ public static class UiContent
     public const string ThemeFile = "ui/theme.json";
     public const string LinksFile = "ui/links.json";
 
-    private static readonly string[] MaterialFields = [nameof(GUISettingsData.fontMaterial), nameof(GUISettingsData.fontMaterialInGame)];
-
     /// <summary>Loads the theme and the links and registers the theme asset (which stores its instance).</summary>
     public static GUISettingsData Register()
     {
