@@ -38,6 +38,6 @@ public static class Time
     internal static void Reset()
     {
         deltaTime = 0f; unscaledDeltaTime = 0f; time = 0f; unscaledTime = 0f; frameCount = 0;
-        fixedDeltaTime = 0.02f; _timeScale = 1f; inFixedTimeStep = false;
+        fixedDeltaTime = 0.02f; maximumDeltaTime = 0.3333333f; _timeScale = 1f; inFixedTimeStep = false;
     }
 }
