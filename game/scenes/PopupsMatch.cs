@@ -43,21 +43,20 @@ public static class PopupsMatch
         return root;
     }
 
-    private static GameObject BuildAreYouSureExit(Transform? parent)
-    {
-        var (root, canvas, card) = Popup("AreYouSureExitPopupCanvas", parent, "LEAVE MATCH?", new Vector2(900f, 860f));
-        Body(card, 130f, 820f, 200f, "The level will count as lost.", 54f);
-        PopupWidgets.Action<YesButtonColorBehaviour, GameExitButtonBehaviour>(card, "YesButton", "LEAVE", -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
-        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", "STAY", -110f, 205f, 380f);
-        return root;
-    }
+    private static GameObject BuildAreYouSureExit(Transform? parent) =>
+        Confirm<GameExitButtonBehaviour>(parent, "AreYouSureExitPopupCanvas", "LEAVE MATCH?", "The level will count as lost.", "LEAVE", "STAY");
 
-    private static GameObject BuildAreYouSureExitGame(Transform? parent)
+    private static GameObject BuildAreYouSureExitGame(Transform? parent) =>
+        Confirm<GameSystemExitButtonBehaviour>(parent, "AreYouSureExitGamePopupCanvas", "LEAVE GAME?", "Do you want to leave\nRicochet Cup?", "YES", "NO");
+
+    /// <summary>A yes/no question: the yes button does <typeparamref name="TYes"/>, the no button closes the popup.</summary>
+    private static GameObject Confirm<TYes>(Transform? parent, string name, string title, string question, string yes, string no)
+        where TYes : Behaviour, new()
     {
-        var (root, canvas, card) = Popup("AreYouSureExitGamePopupCanvas", parent, "LEAVE GAME?", new Vector2(900f, 860f));
-        Body(card, 130f, 820f, 200f, "Do you want to leave\nRicochet Cup?", 54f);
-        PopupWidgets.Action<YesButtonColorBehaviour, GameSystemExitButtonBehaviour>(card, "YesButton", "YES", -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
-        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", "NO", -110f, 205f, 380f);
+        var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 860f));
+        Body(card, 130f, 820f, 200f, question, 54f);
+        PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
+        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -110f, 205f, 380f);
         return root;
     }
 }
