@@ -185,6 +185,5 @@ public partial class PlayerBehaviour : Behaviour
 
     public void OnKick() { }
 
-    private static GameSettingsData Settings => GameSettingsData.instance ?? FallbackSettings;
-    private static readonly GameSettingsData FallbackSettings = new();
+    private static GameSettingsData Settings => GameSettingsData.current;
 }

@@ -11,7 +11,12 @@ public sealed class GameSettingsData : DataAsset
 {
     public static GameSettingsData instance = null!;
 
-    static GameSettingsData() => Statics.Reset += () => instance = null!;
+    // The stand-in goes with the run too, so a value one run wrote into it never reaches the next.
+    static GameSettingsData() => Statics.Reset += () => { instance = null!; fallback = null; };
+
+    /// <summary>The loaded tuning record, or a fresh one while none is loaded (parts built in isolation).</summary>
+    internal static GameSettingsData current => instance ?? (fallback ??= new GameSettingsData());
+    private static GameSettingsData? fallback;
 
     // Camera and light (authored)
     public Vector3 cameraPosition;

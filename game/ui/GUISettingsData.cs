@@ -11,7 +11,8 @@ public sealed class GUISettingsData : DataAsset
 {
     public static GUISettingsData? instance;
 
-    static GUISettingsData() => Statics.Reset += () => instance = null;
+    // The stand-in goes with the run too, so a colour one run wrote into it never reaches the next.
+    static GUISettingsData() => Statics.Reset += () => { instance = null; fallback = null; };
 
     /// <summary>Font name handed to the renderer; null for its default font.</summary>
     public string? fontAsset;

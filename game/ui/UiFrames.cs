@@ -8,9 +8,7 @@ namespace Game;
 /// </summary>
 internal static class UiFrames
 {
-    private static GameSettingsData? fallback;
-
-    internal static GameSettingsData settings => GameSettingsData.instance ?? (fallback ??= new GameSettingsData());
+    internal static GameSettingsData settings => GameSettingsData.current;
 
     /// <summary>Tf: <c>canvasFadeTime</c> × <c>FPS</c>.</summary>
     internal static float fade => settings.canvasFadeTime * settings.FPS;
