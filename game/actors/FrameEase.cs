@@ -1,14 +1,14 @@
 namespace Game;
 
 /// <summary>
-/// The curves and frame fractions the field's timed routines share. A routine with limit L applies the
-/// value for min(1, n / L) at frames n = 0..L and then the end value exactly; a limit of 0 or less means
-/// "at once", so the fraction is 1.
+/// The curves and frame fractions every timed routine of the game shares (field, interface, rewards).
+/// A routine with limit L applies the value for min(1, n / L) at frames n = 0..L and then the end value
+/// exactly; a limit of 0 or less means "at once", so the fraction is 1.
 /// </summary>
 public static class FrameEase
 {
     /// <summary>min(1, n / limit), or 1 when the limit is not positive.</summary>
-    public static float Fraction(int n, float limit) => limit <= 0f ? 1f : MathF.Min(1f, n / limit);
+    public static float Fraction(float n, float limit) => limit <= 0f ? 1f : MathF.Min(1f, n / limit);
 
     /// <summary>1 + (x − 1)³.</summary>
     public static float CubicOut(float x)

@@ -32,7 +32,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
 
     public IEnumerator SequenceRoutine()
     {
-        yield return FrameCount.Wait(FrameCount.Frames(GameSettingsData.instance?.canvasMoveTime ?? 0.4f));
+        yield return UiFrames.Wait(FrameCount.Frames(GameSettingsData.instance?.canvasMoveTime ?? 0.4f));
         PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
         if (goldCounterRoutine.isRunning) StopRoutine(goldCounterRoutine);
         goldCounterRoutine = StartRoutine(ScoreCounterRoutine());
@@ -45,7 +45,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
         float frames = FrameCount.Frames(counterTime);
         for (float d = 0f; d <= frames; d += 1f)
         {
-            NumberText.SetTruncated(textGold, gold + gold * FrameCount.Fraction(d, frames));
+            NumberText.SetTruncated(textGold, gold + gold * FrameEase.Fraction(d, frames));
             yield return null;
         }
         NumberText.Set(textGold, 2L * (long)gold);

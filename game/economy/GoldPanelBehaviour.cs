@@ -71,14 +71,14 @@ public sealed class GoldPanelBehaviour : Behaviour
     public IEnumerator GoldCounterRoutine()
     {
         float a = A;
-        yield return FrameCount.Wait(Z + 0.1f * a);
+        yield return UiFrames.Wait(Z + 0.1f * a);
         int target = GameProgressData.instance?.currencyFromGame ?? 0;
         int old = last_gold;
         last_gold = target;
         float frames = 0.5f * a;
         for (float d = 0f; d <= frames; d += 1f)
         {
-            NumberText.SetTruncated(goldText, Mathf.LerpUnclamped(old, target, FrameCount.Fraction(d, frames)));
+            NumberText.SetTruncated(goldText, Mathf.LerpUnclamped(old, target, FrameEase.Fraction(d, frames)));
             yield return null;
         }
         NumberText.Set(goldText, target);
@@ -89,11 +89,11 @@ public sealed class GoldPanelBehaviour : Behaviour
         float a = A;
         int add = GameProgressData.instance?.currencyFromGameAdd ?? 0;
         NumberText.Set(goldAddText, add, AddPrefix);
-        yield return FrameCount.Wait(0.1f * a);
+        yield return UiFrames.Wait(0.1f * a);
         float frames = 0.4f * a;
         for (float d = 0f; d <= frames; d += 1f)
         {
-            NumberText.SetTruncated(goldAddText, Mathf.LerpUnclamped(add, 0f, FrameCount.Fraction(d, frames)), AddPrefix);
+            NumberText.SetTruncated(goldAddText, Mathf.LerpUnclamped(add, 0f, FrameEase.Fraction(d, frames)), AddPrefix);
             yield return null;
         }
         goldAddText?.gameObject.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class GoldPanelBehaviour : Behaviour
     public IEnumerator GoldTravelCounterRoutine()
     {
         float a = A;
-        yield return FrameCount.Wait(0.1f * a);
+        yield return UiFrames.Wait(0.1f * a);
         int count = travelGoldImages.Length;
         if (count == 0) yield break;
         float window = 0.4f * a;
@@ -144,7 +144,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         float frames = 0.2f * z;
         for (float d = 0f; d <= frames; d += 1f)
         {
-            t.localPosition = Vector3.Lerp(start, end, FrameCount.CubicEaseOut(FrameCount.Fraction(d, frames)));
+            t.localPosition = Vector3.Lerp(start, end, FrameEase.CubicOut(FrameEase.Fraction(d, frames)));
             yield return null;
         }
         t.localPosition = end;
@@ -154,7 +154,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         frames = 0.8f * z;
         for (float d = 0f; d <= frames; d += 1f)
         {
-            t.localPosition = Vector3.Lerp(start, end, FrameCount.CubicEaseIn(FrameCount.Fraction(d, frames)));
+            t.localPosition = Vector3.Lerp(start, end, FrameEase.CubicIn(FrameEase.Fraction(d, frames)));
             yield return null;
         }
         t.localPosition = end;

@@ -88,13 +88,13 @@ public sealed class WinPopupBehaviour : Behaviour
     public IEnumerator GoldCounterRoutine()
     {
         var tuning = GameSettingsData.instance;
-        yield return FrameCount.Wait(FrameCount.Frames(tuning?.canvasFadeTime ?? 0.4f));
+        yield return UiFrames.Wait(FrameCount.Frames(tuning?.canvasFadeTime ?? 0.4f));
         AudioController.instance?.PlaySoundCounter();
         float gold = GameProgressData.instance?.winScreenGold ?? 0;
         float frames = FrameCount.Frames(1.5f);
         for (float d = 0f; d <= frames; d += 1f)
         {
-            NumberText.SetTruncated(textGold, gold * FrameCount.Fraction(d, frames));
+            NumberText.SetTruncated(textGold, gold * FrameEase.Fraction(d, frames));
             yield return null;
         }
         NumberText.Set(textGold, (long)gold);
@@ -105,14 +105,14 @@ public sealed class WinPopupBehaviour : Behaviour
     public IEnumerator ScaleClaimButton()
     {
         var tuning = GameSettingsData.instance;
-        yield return FrameCount.Wait(FrameCount.Frames(tuning?.noThanksWaitTime ?? 5f));
+        yield return UiFrames.Wait(FrameCount.Frames(tuning?.noThanksWaitTime ?? 5f));
         var target = claimRewardButton?.transform;
         if (target is null) yield break;
         var start = target.localScale;
         float frames = FrameCount.Frames(tuning?.playerSpawnTime ?? 1f);
         for (float d = 0f; d <= frames; d += 1f)
         {
-            target.localScale = Vector3.Lerp(start, Vector3.One, FrameCount.CubicEaseOut(FrameCount.Fraction(d, frames)));
+            target.localScale = Vector3.Lerp(start, Vector3.One, FrameEase.CubicOut(FrameEase.Fraction(d, frames)));
             yield return null;
         }
         target.localScale = Vector3.One;

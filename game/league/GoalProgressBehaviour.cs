@@ -97,7 +97,7 @@ public class GoalProgressBehaviour : Behaviour
         float total = UiFrames.fade;
         for (int d = 0; d <= total; d++)
         {
-            float f = UiFrames.Fraction(d, total);
+            float f = FrameEase.Fraction(d, total);
             SetFilledColour(colour.WithAlpha(f * f));
             yield return null;
         }

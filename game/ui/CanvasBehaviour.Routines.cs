@@ -83,7 +83,7 @@ public partial class CanvasBehaviour
         float a0 = group.alpha;
         for (int d = 0; d <= total; d++)
         {
-            float f = UiFrames.Fraction(d, total);
+            float f = FrameEase.Fraction(d, total);
             group.alpha = a0 + (target - a0) * f * f;
             yield return null;
         }
@@ -96,7 +96,7 @@ public partial class CanvasBehaviour
         var p0 = transform.localPosition;
         for (int d = 0; d <= total; d++)
         {
-            transform.localPosition = p0 + (target - p0) * UiFrames.CubicOut(UiFrames.Fraction(d, total));
+            transform.localPosition = p0 + (target - p0) * FrameEase.CubicOut(FrameEase.Fraction(d, total));
             yield return null;
         }
         transform.localPosition = target;

@@ -40,7 +40,7 @@ public class HomeHUDBehaviour : Behaviour
         float a = group?.alpha ?? 1f;
         for (int d = 0; d <= total; d++)
         {
-            float f = UiFrames.Fraction(d, total);
+            float f = FrameEase.Fraction(d, total);
             if (group is not null) group.alpha = a * (1f - f * f);
             yield return null;
         }

@@ -51,7 +51,7 @@ public class ProgressBarBehaviour : Behaviour
         float total = UiFrames.settings.cameraZoomTime * UiFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
-            SetWidth(target * UiFrames.CubicOut(UiFrames.Fraction(d, total)));
+            SetWidth(target * FrameEase.CubicOut(FrameEase.Fraction(d, total)));
             yield return null;
         }
         SetWidth(target);

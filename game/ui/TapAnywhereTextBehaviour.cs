@@ -113,8 +113,7 @@ public class TapAnywhereTextBehaviour : Behaviour
             var end = new Vector3(-start.X, start.Y, start.Z);
             for (int d = 0; d <= total; d++)
             {
-                float g = 2f * MathF.Min(1f, UiFrames.Fraction(d, total));
-                float eased = g < 1f ? 0.5f * g * g : -0.5f * ((g - 1f) * (g - 3f) - 1f);
+                float eased = FrameEase.QuadInOut(FrameEase.Fraction(d, total));
                 t.localPosition = start + (end - start) * eased;
                 yield return null;
             }

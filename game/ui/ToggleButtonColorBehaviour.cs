@@ -104,7 +104,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
         float total = fadeTime * UiFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
-            float s = UiFrames.CubicOut(UiFrames.Fraction(d, total));
+            float s = FrameEase.CubicOut(FrameEase.Fraction(d, total));
             toggleBackground.color = Color.Lerp(start, target, s);
             yield return null;
         }
@@ -118,7 +118,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
         float total = fadeTime * UiFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
-            SetKnobX(start + (x - start) * UiFrames.CubicOut(UiFrames.Fraction(d, total)));
+            SetKnobX(start + (x - start) * FrameEase.CubicOut(FrameEase.Fraction(d, total)));
             yield return null;
         }
         SetKnobX(x);

@@ -21,7 +21,7 @@ internal static class UiFades
         float a0 = g?.color.a ?? 0f;
         for (int d = 0; d <= total; d++)
         {
-            float f = UiFrames.Fraction(d, total);
+            float f = FrameEase.Fraction(d, total);
             float a = a0 + (target - a0) * f * f;
             SetAlpha(g, a);
             SetAlpha(follower, a);
@@ -37,7 +37,7 @@ internal static class UiFades
         var s0 = t.localScale;
         for (int d = 0; d <= total; d++)
         {
-            t.localScale = s0 + (Vector3.One - s0) * UiFrames.CubicOut(UiFrames.Fraction(d, total));
+            t.localScale = s0 + (Vector3.One - s0) * FrameEase.CubicOut(FrameEase.Fraction(d, total));
             yield return null;
         }
         t.localScale = Vector3.One;
@@ -45,7 +45,7 @@ internal static class UiFades
         var s1 = t.localScale;
         for (int d = 0; d <= total; d++)
         {
-            float f = MathF.Min(1f, UiFrames.Fraction(d, total));
+            float f = FrameEase.Fraction(d, total);
             t.localScale = s1 * (1f - f * f * f);
             yield return null;
         }

@@ -18,16 +18,6 @@ internal static class UiFrames
 
     internal static float FPS => settings.FPS;
 
-    /// <summary>d / T, with a zero-length loop counting as finished.</summary>
-    internal static float Fraction(int d, float total) => total <= 0f ? 1f : d / total;
-
-    /// <summary>Cubic ease-out of a fraction: 1 + (min(1, x) − 1)³.</summary>
-    internal static float CubicOut(float x)
-    {
-        float u = MathF.Min(1f, x) - 1f;
-        return u * u * u + 1f;
-    }
-
     /// <summary>A wait of <paramref name="frames"/>: resumes on the frame the counter first exceeds it.</summary>
     internal static System.Collections.IEnumerator Wait(float frames)
     {
