@@ -7,18 +7,11 @@ public class SimulationTests
     internal static (int rc, JsonElement json, string text) Run(int levels, int seed)
     {
         var output = new StringWriter();
-        string dir = Path.Combine(Path.GetTempPath(), "ricochet-sim-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            int rc = Simulation.Run(levels, seed, dir, output);
-            string text = output.ToString();
-            Assert.True(File.Exists(Path.Combine(dir, "3LayerData.json")), "the lane files are written to the data folder");
-            return (rc, JsonDocument.Parse(text).RootElement.Clone(), text);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var dir = new TempFolder("ricochet-sim-");
+        int rc = Simulation.Run(levels, seed, dir.path, output);
+        string text = output.ToString();
+        Assert.True(File.Exists(dir.File("3LayerData.json")), "the lane files are written to the data folder");
+        return (rc, JsonDocument.Parse(text).RootElement.Clone(), text);
     }
 
     private static readonly string[] PlayFields =

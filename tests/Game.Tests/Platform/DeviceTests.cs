@@ -126,19 +126,14 @@ public class DeviceTests
     [Fact]
     public void A_damaged_schedule_file_is_moved_aside_and_the_service_starts_empty()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rc-notif-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, LocalNotificationsService.FileName), "{\"scheduled\": [ {\"title\": 3");
-        try
-        {
-            using var log = Log.Capture();
-            using var s = new PlatformSession(dataPath: folder);
-            s.Step();
-            Assert.Empty(PlatformServices.notifications.Scheduled);
-            Assert.Contains(Directory.GetFiles(folder), f => f.Contains(LocalNotificationsService.FileName + ".corrupt"));
-            Assert.Equal(1, log.ErrorCount);
-        }
-        finally { Directory.Delete(folder, true); }
+        using var folder = new TempFolder("rc-notif-");
+        File.WriteAllText(folder.File(LocalNotificationsService.FileName), "{\"scheduled\": [ {\"title\": 3");
+        using var log = Log.Capture();
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step();
+        Assert.Empty(PlatformServices.notifications.Scheduled);
+        Assert.Contains(Directory.GetFiles(folder.path), f => f.Contains(LocalNotificationsService.FileName + ".corrupt"));
+        Assert.Equal(1, log.ErrorCount);
     }
 
     [Theory]

@@ -84,16 +84,11 @@ public class SimulatedAdsTests
     [InlineData("{\"rewardedVideos\":0}")]
     public void The_override_file_can_leave_the_game_without_videos(string json)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rc-ads-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, AdsSettingsData.OverrideFileName), json);
-        try
-        {
-            using var s = new PlatformSession(dataPath: folder);
-            s.Step(300);
-            Assert.False(AdsController.instance.IsRewardedAdAvailable());
-        }
-        finally { Directory.Delete(folder, true); }
+        using var folder = new TempFolder("rc-ads-");
+        File.WriteAllText(folder.File(AdsSettingsData.OverrideFileName), json);
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step(300);
+        Assert.False(AdsController.instance.IsRewardedAdAvailable());
     }
 
     [Fact]
@@ -114,19 +109,14 @@ public class SimulatedAdsTests
     [InlineData("not json at all")]
     public void A_bad_override_file_keeps_the_built_in_settings_with_one_error(string json)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rc-ads-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, AdsSettingsData.OverrideFileName), json);
-        try
-        {
-            using var host = new HeadlessHost(folder);
-            using var log = Log.Capture();
-            var settings = AdsSettingsData.Load();
-            Assert.Equal("7f3e91b0", settings.applicationKey);
-            Assert.Equal(180, settings.breakFrames);
-            Assert.Equal(1, log.ErrorCount);
-        }
-        finally { Directory.Delete(folder, true); }
+        using var folder = new TempFolder("rc-ads-");
+        File.WriteAllText(folder.File(AdsSettingsData.OverrideFileName), json);
+        using var host = new HeadlessHost(folder.path);
+        using var log = Log.Capture();
+        var settings = AdsSettingsData.Load();
+        Assert.Equal("7f3e91b0", settings.applicationKey);
+        Assert.Equal(180, settings.breakFrames);
+        Assert.Equal(1, log.ErrorCount);
     }
 
     [Fact]

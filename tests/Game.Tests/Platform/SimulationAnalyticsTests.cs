@@ -7,39 +7,25 @@ public class SimulationAnalyticsTests
     [Fact]
     public void A_simulated_run_leaves_level_start_and_success_lines_in_the_data_folder()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rc-sim-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var output = new StringWriter();
-            Simulation.Run(6, 5, folder, output);
-            string events = File.ReadAllText(Path.Combine(folder, JsonLinesAnalyticsService.FileName));
-            Assert.Contains("\"name\":\"ot_level_start\"", events);
-            Assert.Contains("\"name\":\"ot_level_success\"", events);
-            string progression = File.ReadAllText(Path.Combine(folder, JsonLinesProgressionService.FileName));
-            Assert.Contains("\"status\":\"Start\"", progression);
-            Assert.Contains("\"exceptions\":0", output.ToString());
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        using var folder = new TempFolder("rc-sim-");
+        var output = new StringWriter();
+        Simulation.Run(6, 5, folder.path, output);
+        string events = File.ReadAllText(folder.File(JsonLinesAnalyticsService.FileName));
+        Assert.Contains("\"name\":\"ot_level_start\"", events);
+        Assert.Contains("\"name\":\"ot_level_success\"", events);
+        string progression = File.ReadAllText(folder.File(JsonLinesProgressionService.FileName));
+        Assert.Contains("\"status\":\"Start\"", progression);
+        Assert.Contains("\"exceptions\":0", output.ToString());
     }
 
     private static string RunWithoutTimings(int seed)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rc-sim-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var output = new StringWriter();
-            Simulation.Run(6, seed, folder, output);
-            // Time and memory figures differ between runs by nature; everything else must not.
-            string measured = string.Join("|", SimulationResult.MeasuredFields);
-            return System.Text.RegularExpressions.Regex.Replace(output.ToString(), "\"(" + measured + ")\":-?[0-9.]+,?", "");
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        using var folder = new TempFolder("rc-sim-");
+        var output = new StringWriter();
+        Simulation.Run(6, seed, folder.path, output);
+        // Time and memory figures differ between runs by nature; everything else must not.
+        string measured = string.Join("|", SimulationResult.MeasuredFields);
+        return System.Text.RegularExpressions.Regex.Replace(output.ToString(), "\"(" + measured + ")\":-?[0-9.]+,?", "");
     }
 
     [Fact]
