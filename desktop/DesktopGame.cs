@@ -85,8 +85,8 @@ public sealed class DesktopGame : IDisposable
             window.EndFrame();
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
-            // Only a screenshot run reports frame times; a long session keeps no growing history.
-            if (options.screenshotPath is not null)
+            // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
+            if (options.screenshotPath is not null || script is not null)
             {
                 stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
                 swapTicks += t3 - t2;
@@ -94,10 +94,11 @@ public sealed class DesktopGame : IDisposable
             if (framesLeft > 0) framesLeft--;
             else if (script is null) WaitForNextFrame(clock, start);
         }
+        string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms";
+        if (script is not null) script.frameReport = report;
         if (options.screenshotPath is not null)
         {
-            Console.Error.WriteLine(stats.Summary());
-            Console.Error.WriteLine(renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms");
+            Console.Error.WriteLine(report);
             if (!screenshotSaved)
             {
                 Console.Error.WriteLine("ricochet-cup: could not write the screenshot to " + options.screenshotPath);

@@ -14,4 +14,7 @@ public abstract class DesktopScript
 
     /// <summary>When true the run ends after the current frame.</summary>
     public bool finished { get; protected set; }
+
+    /// <summary>The run's frame times and drawing breakdown, set when the run ends.</summary>
+    public string frameReport { get; internal set; } = "";
 }

@@ -21,6 +21,7 @@ public class WindowTourTests
             var options = new DesktopOptions { dataDir = data, seed = 5 };
             int exit = DesktopGame.Run(options, Game.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
+            File.WriteAllText(Path.Combine(folder, "timings.txt"), tour.frameReport);
             Assert.True(tour.reachedMatch, "the first launch never reached a match");
             Assert.True(tour.aimingLinePoints >= 2, "no aiming line was shown while dragging");
             Assert.True(tour.goalScored, "no goal was scored");
