@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Draws one frame into the window's off-screen target: the 3D view, then the interface over it.</summary>
+/// <summary>Draws one frame: the 3D view into its own picture at the render resolution, scaled into the game area, then the interface over it.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly GameWindow window;
@@ -13,6 +13,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SpriteAtlas atlas;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
+    private readonly SceneTarget sceneTarget = new();
     private readonly GameArtContent content = new();
     private bool pointing;
     private long sceneTicks, uiTicks;
@@ -20,7 +21,7 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Where drawing time went, for the screenshot run's report.</summary>
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
+        $"drawing: 3D at {sceneTarget.width}x{sceneTarget.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
     private int frame;
 
     public FrameRenderer(GameWindow window)
@@ -44,9 +45,11 @@ public sealed class FrameRenderer : IDisposable
             atlas.PaintAll(book.AllNames());
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        sceneTarget.Begin(window.width, window.height);
+        scene.Draw(sceneTarget.width, sceneTarget.height);
+        sceneTarget.End();
         window.EnterGameArea();
-        scene.Draw(window.width, window.height);
-        Rlgl.DrawRenderBatchActive();
+        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight());
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         window.Use2D();
         ui.Draw(window.width, window.height);
@@ -83,6 +86,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        sceneTarget.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

@@ -114,9 +114,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = SurfaceLook.Of(sky).color;
         var top = RlColor.From(c * 0.82f, 1f) with { A = 255 };
         var horizon = RlColor.From(new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f)), 1f);
+        // Opaque: blending a whole screen of sky costs a software rasteriser dearly for nothing.
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top, horizon);
         Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawOpaque(in ViewSetup view)

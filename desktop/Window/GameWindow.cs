@@ -5,8 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// The Raylib window: a resizable portrait window, letterboxed to 9:16, F11 for full screen. The game is
-/// drawn straight into the window's back buffer inside the letterbox (bars stay black), which keeps the
-/// window's deep depth buffer and multisampling.
+/// drawn into the window's back buffer inside the letterbox (bars stay black): the 3D view as a scaled
+/// picture (see <see cref="SceneTarget"/>), the interface straight at window resolution.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -56,7 +56,8 @@ public sealed class GameWindow : IDisposable
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The game area is covered whole every frame; only bars around it need clearing.
+        if (letterbox.width != Raylib.GetScreenWidth() || letterbox.height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
     /// <summary>Makes the letterbox the drawing area: GL viewport and scissor, origin at its top left for 2D.</summary>

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The off-screen picture the 3D view is drawn into, at the game's requested render resolution
+/// (<see cref="Screen.renderWidth"/> × <see cref="Screen.renderHeight"/>, or the game area's own size
+/// until the game asks), then scaled into the letterbox. The interface is drawn afterwards straight
+/// into the window at full resolution, so it stays crisp and nothing of the 3D view can cover it.
+/// </summary>
+public sealed class SceneTarget : IDisposable
+{
+    private RenderTexture2D target;
+    private bool loaded;
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+
+    /// <summary>The size the 3D view is drawn at for a game area of <paramref name="areaWidth"/> × <paramref name="areaHeight"/>.</summary>
+    public static (int width, int height) SizeFor(int requestedWidth, int requestedHeight, int areaWidth, int areaHeight)
+    {
+        if (requestedWidth <= 0 || requestedHeight <= 0) return (Math.Max(1, areaWidth), Math.Max(1, areaHeight));
+        // A texture larger than any window is of no use and may not even be allocatable.
+        return (Math.Clamp(requestedWidth, 1, 4096), Math.Clamp(requestedHeight, 1, 4096));
+    }
+
+    /// <summary>Makes the off-screen picture the drawing target, (re)creating it when its size changed.</summary>
+    public void Begin(int areaWidth, int areaHeight)
+    {
+        var (w, h) = SizeFor(Screen.renderWidth, Screen.renderHeight, areaWidth, areaHeight);
+        if (!loaded || w != width || h != height)
+        {
+            if (loaded) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // Scaling samples past the edges; repeating would bleed the bottom row into the top.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            loaded = true;
+            width = w;
+            height = h;
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    public void End() => Raylib.EndTextureMode();
+
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    /// <summary>
+    /// Draws the picture over the letterbox <paramref name="box"/> of a window <paramref name="windowHeight"/> pixels high
+    /// (the current 2D area is that letterbox).
+    /// </summary>
+    public void Present(in Letterbox box, int windowHeight)
+    {
+        if (!loaded) return;
+        int areaWidth = box.width, areaHeight = box.height;
+        if (areaWidth == width && areaHeight == height)
+        {
+            // Same size: a plain copy between framebuffers, the cheapest way for a software rasteriser.
+            Rlgl.DrawRenderBatchActive();
+            int glY = windowHeight - (box.y + box.height);
+            Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            // Corners, not sizes: the call hands its numbers straight to glBlitFramebuffer.
+            BlitFramebuffer(0, 0, width, height, box.x, glY, box.x + width, glY + height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            return;
+        }
+        // Copied as it is: the picture's alpha (left lower by transparent surfaces) must not let the black bars through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom-up: a negative source height turns the picture the right way round.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, areaWidth, areaHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(target);
+        loaded = false;
+    }
+}
