@@ -36,8 +36,11 @@ public static class FieldBuilder
         var controller = controllerObject.AddComponent<GameController>();
         controllerObject.AddComponent<TimeController>();
         controller.directShadowLight = light;
-        controller.playerTemplate = FieldTemplates.Player();
-        controller.kickerTemplate = FieldTemplates.Kicker();
+        // One spark burst for every kick of the ball, moved to the ball at each touch.
+        var kickHit = Particles(controllerObject.transform, "KickHit", "hit", 24);
+        kickHit.main = kickHit.main with { startColor = new Color(1f, 0.93f, 0.62f), startSize = 0.35f, startSpeed = 9f, duration = 0.5f };
+        controller.playerTemplate = FieldTemplates.Player(kickHit);
+        controller.kickerTemplate = FieldTemplates.Kicker(kickHit);
         controller.coinTemplate = FieldTemplates.Coin();
         controller.winConfettiParticles = Particles(controllerObject.transform, "WinConfetti", "confetti", 120);
         controller.perfectHitParticles = Particles(controllerObject.transform, "PerfectHit", "goal", 60);

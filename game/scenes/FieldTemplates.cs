@@ -16,7 +16,7 @@ public static class FieldTemplates
     public static readonly PhysicsMaterial BallSurface = new("Ball") { bounciness = 0.9f, dynamicFriction = 0.05f, staticFriction = 0.05f, bounceCombine = PhysicsMaterialCombine.Maximum };
 
     /// <summary>A walking figure: follower, facing, kick trigger, kicking leg, emoji and the place its skin hangs.</summary>
-    public static Prefab Player() => new("Player", parent =>
+    public static Prefab Player(ParticleSystem? hitBurst = null) => new("Player", parent =>
     {
         var root = new GameObject("Player", parent) { layer = FieldLayout.FigureLayer };
         var follower = root.AddComponent<SplineFollower>();
@@ -33,6 +33,7 @@ public static class FieldTemplates
         box.center = new Vector3(0f, 1.5f, 0f);
         box.size = new Vector3(1.8f, 3f, 1.2f);
         var hit = trigger.AddComponent<BallHitPlayerBehaviour>();
+        hit.hitParticles = hitBurst;
         hit.playerBehaviour = player;
         hit.rotator = rotator;
         ListenAsFigure(root, player);
@@ -76,7 +77,7 @@ public static class FieldTemplates
     /// the kick trigger forward into the resting ball. The trigger is turned so that at rest it faces the foot's
     /// aim, and it only meets the ball once the leg swings.
     /// </summary>
-    public static Prefab Kicker() => new("Kicker", parent =>
+    public static Prefab Kicker(ParticleSystem? hitBurst = null) => new("Kicker", parent =>
     {
         var root = new GameObject("Kicker", parent) { layer = FieldLayout.FigureLayer };
         var player = root.AddComponent<PlayerBehaviour>();
@@ -123,6 +124,7 @@ public static class FieldTemplates
         box.isTrigger = true;
         box.size = new Vector3(2.8f, 1.2f, 0.8f);
         var hit = trigger.AddComponent<BallHitPlayerBehaviour>();
+        hit.hitParticles = hitBurst;
         hit.playerBehaviour = player;
         hit.rotator = rotator;
 

@@ -42,6 +42,28 @@ public class ShotFlowTests
     }
 
     [Fact]
+    public void Every_kick_of_the_ball_sparks_the_hit_burst_where_the_ball_is()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        var burst = GameObject.Find("KickHit")!.GetComponent<ParticleSystem>()!;
+        Assert.True(burst.gameObject.activeInHierarchy, "particles are switched on here, so the burst stays out");
+        // The foot and every figure on the field kick with it.
+        var kicks = new List<BallHitPlayerBehaviour> { s.kicker.GetComponentInChildren<BallHitPlayerBehaviour>()! };
+        foreach (var p in s.match.team_a_players) kicks.Add(p.GetComponentInChildren<BallHitPlayerBehaviour>()!);
+        foreach (var p in s.match.team_b_players) kicks.Add(p.GetComponentInChildren<BallHitPlayerBehaviour>()!);
+        Assert.True(kicks.Count > 2);
+        Assert.All(kicks, k => Assert.Same(burst, k.hitParticles));
+        int before = burst.playCount;
+        // The foot's swing meets the ball within a few frames of the release.
+        s.KickWithDrag(-200f);
+        Assert.True(s.host.RunUntil(() => burst.playCount > before, 30), "the foot's kick played no burst");
+        Assert.True(Vector3.Distance(burst.transform.position, s.ball.transform.position) < 4f, "the burst is far from the ball");
+        Assert.Equal("hit", burst.effect);
+        Assert.True(burst.burstCount > 0);
+    }
+
+    [Fact]
     public void A_second_goal_in_one_shot_is_ignored()
     {
         using var s = new FieldSession();
