@@ -15,14 +15,20 @@ public static class PopupsSettings
     private static GameObject BuildSettings(Transform? parent)
     {
         var (root, _, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
-        PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
-        PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
+        var music = PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
+        var sound = PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
         var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 180f);
         vibrate.AddComponent<VibrationSettingsButtonBehaviour>();
-        PopupWidgets.Toggle(card, "HDGraphicsToggle", "HD graphics", ToggleType.HD_GRAPHICS, 20f);
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -150f, "icon/privacy");
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -320f, "icon/mail");
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -490f, "icon/star");
+        var hd = PopupWidgets.Toggle(card, "HDGraphicsToggle", "HD graphics", ToggleType.HD_GRAPHICS, 20f);
+        var privacy = PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -150f, "icon/privacy");
+        var support = PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -320f, "icon/mail");
+        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -490f, "icon/star");
+        // Without a vibration motor its switch hides: the rows below close up and the card shrinks.
+        card.gameObject.AddComponent<PopupRowsBehaviour>().rows =
+        [
+            (RectTransform)music.transform, (RectTransform)sound.transform, (RectTransform)vibrate.transform, (RectTransform)hd.transform,
+            (RectTransform)privacy.transform, (RectTransform)support.transform, (RectTransform)credits.transform,
+        ];
         var version = Label<TextColorBehaviour>("VersionText", card, Bottom, new Vector2(0f, 70f), new Vector2(860f, 60f), "", 40f);
         version.gameObject.AddComponent<VersionTextBehaviour>();
         return root;

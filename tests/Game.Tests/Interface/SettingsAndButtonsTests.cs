@@ -13,6 +13,32 @@ public class SettingsAndButtonsTests
         return s;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Settings_rows_stay_evenly_spaced_whether_or_not_the_vibration_switch_shows(bool canVibrate)
+    {
+        using var s = new InterfaceSession();
+        s.Settle();
+        GameSettingsData.instance.hapticFeedbackSupported = canVibrate;
+        s.host.Click("SettingsButton");
+        s.Settle();
+        var card = (RectTransform)GameObject.Find("MusicToggleRow")!.transform.parent!;
+        string[] names = ["MusicToggleRow", "SoundToggleRow", "VibrateToggleRow", "HDGraphicsToggleRow", "PrivacySettingsButton", "SupportButton", "CreditsButton"];
+        var shown = new List<float>();
+        foreach (var n in names)
+        {
+            var row = card.Find(n)!;
+            if (n == "VibrateToggleRow") Assert.Equal(canVibrate, row.gameObject.activeSelf);
+            if (row.gameObject.activeSelf) shown.Add(((RectTransform)row).anchoredPosition.Y);
+        }
+        Assert.Equal(canVibrate ? 7 : 6, shown.Count);
+        // No gap wider than the widest designed one (170 units), and the first row keeps its distance from the card's top.
+        for (int i = 1; i < shown.Count; i++) Assert.InRange(shown[i - 1] - shown[i], 150f, 171f);
+        Assert.Equal(280f, card.sizeDelta.Y / 2f - shown[0], 3);
+        Assert.Equal(canVibrate ? 1560f : 1400f, card.sizeDelta.Y, 3);
+    }
+
     [Fact]
     public void A_toggle_writes_its_option_and_slides_its_knob_over_fadeTime_frames()
     {
