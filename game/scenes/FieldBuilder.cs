@@ -37,8 +37,8 @@ public static class FieldBuilder
         controllerObject.AddComponent<TimeController>();
         controller.directShadowLight = light;
         // One spark burst for every kick of the ball, moved to the ball at each touch.
-        var kickHit = Particles(controllerObject.transform, "KickHit", "hit", 24);
-        kickHit.main = kickHit.main with { startColor = new Color(1f, 0.93f, 0.62f), startSize = 0.35f, startSpeed = 9f, duration = 0.5f };
+        var kickHit = Particles(controllerObject.transform, "KickHit", "hit", 28);
+        kickHit.main = kickHit.main with { startColor = new Color(1f, 0.95f, 0.55f), startSize = 0.9f, startSpeed = 14f, duration = 0.5f };
         controller.playerTemplate = FieldTemplates.Player(kickHit);
         controller.kickerTemplate = FieldTemplates.Kicker(kickHit);
         controller.coinTemplate = FieldTemplates.Coin();

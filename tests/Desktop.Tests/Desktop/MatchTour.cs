@@ -124,7 +124,7 @@ public sealed class MatchTour : DesktopScript
                 }
                 break;
             case Phase.Flying:
-                if (frame - phaseFrame == 8) Shoot(frame, "04-kick");
+                if (frame - phaseFrame == 5) Shoot(frame, "04-kick");
                 if (frame - phaseFrame > 20) phase = Phase.Waiting;
                 break;
         }
