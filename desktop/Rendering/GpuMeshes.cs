@@ -9,28 +9,42 @@ namespace Desktop;
 public sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[6];
-    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu)> built = new();
+    private readonly MeshBounds[] primitiveBounds = new MeshBounds[6];
+    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu, MeshBounds bounds)> built = new();
     private readonly List<Engine.Mesh> stale = new();
 
     public GpuMeshes()
     {
-        for (int i = 0; i < primitives.Length; i++) primitives[i] = Upload(Primitives.Build((Engine.PrimitiveType)i));
+        for (int i = 0; i < primitives.Length; i++)
+        {
+            var data = Primitives.Build((Engine.PrimitiveType)i);
+            primitives[i] = Upload(data);
+            primitiveBounds[i] = MeshBounds.Of(data);
+        }
     }
 
     public Raylib_cs.Mesh Primitive(Engine.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
+    /// <summary>The sphere around a primitive, in its local space.</summary>
+    public MeshBounds PrimitiveBounds(Engine.PrimitiveType type) => primitiveBounds[Math.Clamp((int)type, 0, primitives.Length - 1)];
+
     /// <summary>The GPU copy of a game-built mesh, uploading it if it is new or changed; false for an empty mesh.</summary>
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu)
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>As <see cref="TryGet(Engine.Mesh, out Raylib_cs.Mesh)"/>, with the sphere around the mesh in its local space.</summary>
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds)
     {
         if (built.TryGetValue(mesh, out var entry) && entry.version == mesh.version)
         {
             gpu = entry.gpu;
+            bounds = entry.bounds;
             return gpu.VertexCount > 0;
         }
         if (built.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
         var data = MeshData.From(mesh);
         gpu = data.indices.Count == 0 ? default : Upload(data);
-        built[mesh] = (mesh.version, gpu);
+        bounds = MeshBounds.Of(data);
+        built[mesh] = (mesh.version, gpu, bounds);
         return gpu.VertexCount > 0;
     }
 

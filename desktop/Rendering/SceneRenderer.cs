@@ -26,6 +26,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         public int Compare(Transparent a, Transparent b) => a.distance.CompareTo(b.distance);
     }
 
+    /// <summary>World radius past which an opaque mesh counts as a floor, and the sort key floors start at.</summary>
+    private const float HugeRadius = 30f, FloorsLast = 1e12f;
+
     private static readonly ByDistance farFirst = new();
     private static readonly NearFirst nearFirst = new();
 
@@ -133,6 +136,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (list[i] is not MeshRenderer r) continue;
             var look = SurfaceLook.Of(r.sharedMaterial);
             if (look.color.a <= 0.001f) continue;
+            // A shadow can fall in view from a figure just outside it: shadows are gathered before the view test.
+            if (r.castShadows && !look.transparent) shadows.Consider(r);
+            if (!InView(view, r, out float radius)) continue;
             if (look.transparent)
             {
                 if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
@@ -140,10 +146,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
-            opaque[opaqueCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
-            if (r.castShadows) shadows.Consider(r);
+            // Near first, so the depth test spares the far surfaces' shading; the huge floors (pitch, ground) go
+            // last, smallest first, so nothing standing on them and no floor under another is shaded twice.
+            float key = radius > HugeRadius ? FloorsLast + radius : Vector3.DistanceSquared(r.transform.position, view.position);
+            opaque[opaqueCount++] = new Transparent { renderer = r, distance = key };
         }
-        // Near first, so the depth test spares the far surfaces' shading.
         Array.Sort(opaque, 0, opaqueCount, nearFirst);
         for (int i = 0; i < opaqueCount; i++)
         {
@@ -151,6 +158,25 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
             opaque[i].renderer = null!;
         }
+    }
+
+    /// <summary>
+    /// False for a mesh wholly outside the view: in a match most of the stands are behind or beside the
+    /// camera, and a software rasteriser pays for every vertex it is handed. Game-built meshes are uploaded
+    /// here on first sight and counted as in use even when skipped, so they are not freed and rebuilt.
+    /// </summary>
+    private bool InView(in ViewSetup view, MeshRenderer r, out float radius)
+    {
+        MeshBounds bounds;
+        radius = 0f;
+        if (r.mesh is not null)
+        {
+            if (!meshes.TryGet(r.mesh, out _, out bounds)) return false;
+            usedMeshes.Add(r.mesh);
+        }
+        else bounds = meshes.PrimitiveBounds(r.primitive);
+        bounds.ToWorld(r.transform.localToWorldMatrix, out var centre, out radius);
+        return view.CanSee(centre, radius);
     }
 
     private void DrawTransparent(in ViewSetup view)
@@ -173,7 +199,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (r.mesh is not null)
         {
             if (!meshes.TryGet(r.mesh, out var gpu)) return;
-            usedMeshes.Add(r.mesh);
             DrawMesh(gpu, look, model);
             return;
         }

@@ -46,6 +46,21 @@ public struct ViewSetup
         return m;
     }
 
+    /// <summary>False only when a sphere lies wholly outside the view's frustum (near, far and the four sides).</summary>
+    public readonly bool CanSee(Vector3 centre, float radius)
+    {
+        var d = centre - position;
+        float z = Vector3.Dot(d, forward);
+        if (z + radius < near || z - radius > far) return false;
+        float ty = MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        float tx = ty * aspect;
+        // Distance from a side plane through the eye is (|x| - z t) / sqrt(1 + t^2).
+        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        if (x - z * tx > radius * MathF.Sqrt(1f + tx * tx)) return false;
+        if (y - z * ty > radius * MathF.Sqrt(1f + ty * ty)) return false;
+        return true;
+    }
+
     /// <summary>Sets Raylib's projection and model-view matrices and turns depth testing on.</summary>
     public readonly void Begin()
     {

@@ -76,6 +76,40 @@ public class GeometryTests
         Assert.Equal(2f, up.Y, 4);
     }
 
+    /// <summary>A camera at the origin looking along +z, 60 degrees high, square picture, clipping 1 to 100.</summary>
+    private static ViewSetup StraightAhead() => new()
+    {
+        position = Vector3.Zero, right = Vector3.UnitX, up = Vector3.UnitY, forward = Vector3.UnitZ,
+        fieldOfView = 60f, near = 1f, far = 100f, aspect = 1f,
+    };
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]     // straight ahead
+    [InlineData(0f, 0f, -10f, 0.5f, false)]   // behind
+    [InlineData(0f, 0f, -10f, 11.5f, true)]   // behind, but large enough to reach past the near plane
+    [InlineData(0f, 0f, 150f, 10f, false)]    // past the far plane
+    [InlineData(0f, 0f, 150f, 60f, true)]     // reaching back over it
+    [InlineData(12f, 0f, 10f, 1f, false)]     // right of the view (its edge is at x = 5.77 at z = 10)
+    [InlineData(6.2f, 0f, 10f, 1f, true)]     // just past the edge by less than its size
+    [InlineData(0f, -12f, 10f, 1f, false)]    // below
+    [InlineData(0f, 5.5f, 10f, 1f, true)]     // near the top edge
+    public void Only_meshes_wholly_outside_the_view_are_skipped(float x, float y, float z, float radius, bool seen)
+    {
+        Assert.Equal(seen, StraightAhead().CanSee(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void A_mesh_sphere_follows_the_object_position_and_largest_scale()
+    {
+        var data = Primitives.Build(PrimitiveType.Cube);
+        var bounds = MeshBounds.Of(data);
+        Assert.Equal(MathF.Sqrt(3f) / 2f, bounds.radius, 4);
+        var model = Matrix4x4.CreateScale(2f, 5f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f);
+        bounds.ToWorld(model, out var centre, out float radius);
+        Assert.Equal(new Vector3(3f, 0f, 0f), centre, new Vec3Close());
+        Assert.Equal(5f * MathF.Sqrt(3f) / 2f, radius, 4);
+    }
+
     private sealed class Vec3Close : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
