@@ -6,12 +6,13 @@ namespace Game;
 
 /// <summary>
 /// Builds the scenery of the game scene: the colour schemes, the stadium's scenery controller with its
-/// pooled pieces, the ground around the pitch, the sky and the alternative pitch patterns.
+/// pooled pieces (stands with their spectators), the ground around the pitch, the sky and the alternative pitch patterns.
 /// </summary>
 public static class SceneryBuilder
 {
     /// <summary>Pitch patterns are drawn this much above the ground so they never flicker into it.</summary>
     private const float PatternHeight = 0.006f;
+    private const int CrowdVariants = 5;
 
     public static BackgroundController Build()
     {
@@ -64,11 +65,18 @@ public static class SceneryBuilder
             // a low back rail gives each step a seat edge when seen from the pitch
             .Box(new Vector3(0f, size.Y + 0.15f, size.Z * 0.5f - 0.1f), new Vector3(size.X, 0.3f, 0.2f))
             .Build("StadiumBench");
+        // The spectators: a few mixes, handed out in turn (five, so the rows of one stand, six blocks apart, differ); built once.
+        var crowds = new Mesh[CrowdVariants];
+        for (int i = 0; i < crowds.Length; i++) crowds[i] = StadiumCrowd.Build(size, i, "StadiumCrowd" + i);
+        var crowdMaterial = new Material("StadiumCrowd") { color = Color.white };
+        int built = 0;
         return new Prefab("StadiumBench", parent =>
         {
             var go = new GameObject("StadiumBench", parent);
             var bench = go.AddComponent<StadiumBenchBehaviour>();
             bench.mesh = MeshChild(go, mesh, material, null);
+            var crowd = new GameObject("Crowd", go.transform);
+            MeshRenderer.Add(crowd, PrimitiveType.Cube, crowdMaterial, castShadows: false).mesh = crowds[built++ % crowds.Length];
             go.AddComponent<ObjectPoolingBehaviour>();
             return go;
         });
