@@ -25,6 +25,7 @@ public sealed class DesktopGame : IDisposable
     private long drawTicks;
     private bool screenshotSaved;
     private long swapTicks;
+    private int scriptFrame;
 
     private readonly DesktopScript? script;
 
@@ -72,6 +73,7 @@ public sealed class DesktopGame : IDisposable
             last = start;
             BeforeFrame();
             script?.BeforeFrame(frame);
+            scriptFrame = frame;
             drawTicks = 0;
             long t0 = Stopwatch.GetTimestamp();
             window.BeginFrame();
@@ -129,6 +131,7 @@ public sealed class DesktopGame : IDisposable
 
     private void Draw()
     {
+        if (script is not null && !script.DrawsFrame(scriptFrame)) return;
         long t = Stopwatch.GetTimestamp();
         renderer!.Draw();
         drawTicks += Stopwatch.GetTimestamp() - t;

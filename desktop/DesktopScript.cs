@@ -9,6 +9,12 @@ public abstract class DesktopScript
     /// <summary>Called before frame <paramref name="frame"/> (0 first), after the real input was read.</summary>
     public abstract void BeforeFrame(int frame);
 
+    /// <summary>
+    /// Whether frame <paramref name="frame"/> is drawn at all. A tour that only needs pictures of some
+    /// frames can skip drawing the rest (the game still steps them), which keeps a long tour quick.
+    /// </summary>
+    public virtual bool DrawsFrame(int frame) => true;
+
     /// <summary>A file to write a screenshot of this frame to, or null.</summary>
     public virtual string? ScreenshotAfter(int frame) => null;
 

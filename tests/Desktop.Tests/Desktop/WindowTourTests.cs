@@ -39,4 +39,34 @@ public class WindowTourTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [SkippableFact]
+    public void Every_screen_and_popup_can_be_reached_with_its_buttons()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        // Past the first launch, at a level where adverts (banner, breaks) and the leaderboard are on.
+        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
+        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        var tour = new ScreensTour(folder);
+        try
+        {
+            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
+            Assert.Equal(0, exit);
+            Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
+            foreach (var p in tour.pictures)
+            {
+                var png = PngFile.Read(p);
+                Assert.True(png.height > png.width);
+                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }
