@@ -32,6 +32,8 @@ public static class MenuScreen
         // The panel fades away on Play; it is back whenever a level is set up (a new start, a win, a loss).
         Listen(hud.gameObject, hub?.gameStartEvent, () => ShowHomePanel(home));
         Listen(hud.gameObject, hub?.GUICanvasMenu, () => ShowHomePanel(home));
+        // A win goes to the menu through its popups, not through GUICanvasMenu; the menu's canvas is hidden until they close.
+        Listen(hud.gameObject, hub?.gameSuccessEvent, () => ShowHomePanel(home));
 
         var settings = Button<HUDButtonColorBehaviour>("SettingsButton", panel.transform, TopRight, new Vector2(-120f, -120f), new Vector2(160f, 160f), null, "circle", "icon/settings");
         settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());

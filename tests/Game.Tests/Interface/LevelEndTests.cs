@@ -23,6 +23,20 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void After_a_win_the_home_panel_is_back_behind_the_win_popup()
+    {
+        using var s = new InterfaceSession();
+        s.Settle();
+        var panel = Engine.GameObject.Find("HomePanel")!;
+        s.host.Click("PlayButton");
+        Assert.True(s.host.RunUntil(() => !panel.activeSelf, 120), "the home panel never faded away on Play");
+        s.hub.gameSuccessEvent.TriggerEvent();
+        Assert.True(s.host.RunUntil(() => s.TopPopup?.name == "WinPopupCanvas", 200), "no win popup");
+        Assert.True(panel.activeSelf, "the menu's level, settings and help are gone after a win");
+        Assert.Equal(1f, panel.GetComponent<Engine.CanvasGroup>()!.alpha);
+    }
+
+    [Fact]
     public void A_win_during_a_pending_switch_cancels_it_and_brings_the_menu_with_the_win_popup()
     {
         using var s = new InterfaceSession();
