@@ -48,7 +48,8 @@ public static class PopupsSettings
     private static GameObject BuildHelp(Transform? parent)
     {
         var (root, canvas, card) = Popup("HelpPopupCanvas", parent, "HOW TO PLAY", new Vector2(940f, 1300f));
-        Body(card, 120f, 840f, 820f,
+        // Centred between the title bar and the button, with air above the first line.
+        Body(card, 50f, 840f, 820f,
             "Drag anywhere to aim the foot.\n\nLet go to kick.\n\nEvery player the ball touches\nkicks it on the way he faces.\n\nBounce it off the boards\ninto the goal.\n\nFirst to 3 goals wins the level.\nA goal no opponent touched\nis PERFECT and pays more.", 50f);
         PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "OkButton", "GOT IT", -520f, width: 600f);
         return root;

@@ -20,7 +20,16 @@ public static class RewardPopups
         RewardUi.Panel("GoldIcon", card, new Vector2(-190f, 60f), new Vector2(120f, 120f), RewardUi.Gold, "icon/gold");
         popup.textGold = RewardUi.Label("TextGold", card, new Vector2(60f, 60f), new Vector2(420f, 140f), "0", 110f, RewardUi.Gold);
         var progress = RewardUi.Node("ItemProgress", card, new Vector2(0f, -110f), new Vector2(760f, 60f));
-        RewardUi.Panel("Bar", progress.transform, Vector2.Zero, new Vector2(760f, 36f), RewardUi.Grey, "bar");
+        var track = RewardUi.Panel("Bar", progress.transform, Vector2.Zero, new Vector2(760f, 56f), RewardUi.Grey, "bar");
+        // The league progress fills the bar from the left, with its percentage on it, as on the home menu.
+        var fill = RewardUi.Panel("Fill", track.transform, Vector2.Zero, new Vector2(0f, 56f), RewardUi.Green, "bar");
+        var fillRect = (RectTransform)fill.transform;
+        fillRect.anchorMin = fillRect.anchorMax = fillRect.pivot = new Vector2(0f, 0.5f);
+        fillRect.anchoredPosition = Vector2.Zero;
+        var bar = progress.AddComponent<ProgressBarBehaviour>();
+        bar.progressImage = fill;
+        bar.maxWidth = 760f;
+        bar.progressText = RewardUi.Label("ProgressText", track.transform, Vector2.Zero, new Vector2(300f, 56f), "0%", 40f, Color.white);
         popup.itemProgress = progress;
         popup.doubleRewardButton = RewardUi.Button("DoubleRewardButton", card, new Vector2(0f, -320f), new Vector2(640f, 170f), "x2 GOLD", RewardUi.Green, popup.OnDoubleRewardButton);
         RewardUi.Panel("AdIcon", popup.doubleRewardButton.transform, new Vector2(-240f, 0f), new Vector2(90f, 90f), Color.white, "icon/video");

@@ -99,8 +99,12 @@ public static class RewardScene
         RewardUi.Backdrop(panel.transform, RewardUi.Dim);
         var card = RewardUi.Panel("Card", panel.transform, Vector2.Zero, new Vector2(860f, 1200f), RewardUi.Card, "panel").transform;
         RewardUi.Label("Title", card, new Vector2(0f, 500f), new Vector2(800f, 110f), "LEADERBOARD", 80f, RewardUi.Gold);
-        var best = RewardUi.Label("Best", card, new Vector2(0f, 360f), new Vector2(800f, 80f), "", 54f, Color.white);
-        var reports = RewardUi.Label("Reports", card, new Vector2(0f, -40f), new Vector2(760f, 640f), "", 46f, Color.white);
+        var best = RewardUi.Label("Best", card, new Vector2(0f, 380f), new Vector2(800f, 80f), "", 54f, Color.white);
+        // The latest reports, listed from the top of a darker well under their heading.
+        RewardUi.Panel("ReportsWell", card, new Vector2(0f, -30f), new Vector2(760f, 640f), new Color(0f, 0f, 0f, 0.22f), "ui/rounded");
+        RewardUi.Label("ReportsHeading", card, new Vector2(0f, 240f), new Vector2(700f, 70f), "RECENT SCORES", 44f, RewardUi.Gold);
+        var reports = RewardUi.Label("Reports", card, new Vector2(0f, -70f), new Vector2(700f, 520f), "", 46f, Color.white);
+        reports.alignment = TextAnchor.UpperCenter;
         var popup = canvas.AddComponent<LeaderboardPopupBehaviour>();
         popup.panel = panel;
         popup.bestText = best;
