@@ -42,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int transparentCount;
     private readonly HashSet<Engine.Mesh> usedMeshes = new();
     private int frame;
+    private float lastDrawnTime;
 
     public SceneRenderer(FontLibrary fonts, SpriteAtlas atlas)
     {
@@ -72,7 +73,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (light is not null && light.shadows != LightShadows.None)
             shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
         DrawTransparent(view);
-        effects.Draw(view, Time.deltaTime);
+        // Effects age by the game time since the last drawn frame, so frames a host does not draw still count.
+        float since = Time.time - lastDrawnTime;
+        lastDrawnTime = Time.time;
+        effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
         ViewSetup.End();
 
         // Meshes that nobody drew for a while (pooled, destroyed) give their GPU memory back.

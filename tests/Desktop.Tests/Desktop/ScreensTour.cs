@@ -96,14 +96,15 @@ public sealed class ScreensTour : DesktopScript
         Tap("ReplayButton");
         Add("replayed", () => ShotReady, 20, then: () => Decide(opponents: true));
         Add("win count-up", () => Showing("WinPopupCanvas"), 24, "12-win-count-up");
-        Add("win claim", () => Showing("WinPopupCanvas") && HasButton("ClaimRewardButton"), 40, "13-win-claim");
+        // The claim button grows in after the popup's wait.
+        Add("win claim", () => Showing("WinPopupCanvas") && UIEventSystem.FindTopButton("ClaimRewardButton") is { transform.localScale.X: > 0.99f }, 10, "13-win-claim");
         Tap("DoubleRewardButton");
         Add("rewarded break", () => OverlayShowing, 40, "14-rewarded-break");
         Add("double gold", () => !OverlayShowing && Showing("DoubleGoldPopupCanvas"), 40, "15-double-gold");
         Tap("ClaimDoubleRewardButton");
         // Past the advert level a claimed win is followed by an interstitial break.
         Add("interstitial", () => ui is { sceneState: SceneState.MENU } && OverlayShowing, 90, "16-interstitial");
-        Add("menu after the win", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing, 40, "17-menu-after-win", () => ui!.ShowPopupRateUs());
+        Add("menu after the win", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing, 120, "17-menu-after-win", () => ui!.ShowPopupRateUs());
         Add("rate us", () => Showing("RateUpPopupCanvas"), 30, "18-rate-us");
         Tap("LaterButton");
         Add("done", () => NoPopup, 5);
