@@ -40,6 +40,8 @@ public static class MenuScreen
         var help = Button<HUDButtonColorBehaviour>("HelpButton", panel.transform, TopLeft, new Vector2(120f, -120f), new Vector2(160f, 160f), null, "circle", "icon/help");
         help.gameObject.AddComponent<HelpButtonBehaviour>();
 
+        // A soft dark backing keeps the level and score readable over a full, colourful stand.
+        Image("LevelBacking", panel.transform, Top, new Vector2(0f, -392f), new Vector2(720f, 330f), "ui/rounded", new Color(0.04f, 0.06f, 0.14f, 0.5f));
         var level = Label<HUDTextColorBehaviour>("LevelText", panel.transform, Top, new Vector2(0f, -300f), new Vector2(700f, 120f), "Level 0", 92f);
         level.gameObject.AddComponent<LevelTextBehaviour>().levelText = level;
         var score = Label<HUDTextColorBehaviour>("ScoreMenuText", panel.transform, Top, new Vector2(0f, -450f), new Vector2(800f, 150f), "Overall Score\n0", 56f);
