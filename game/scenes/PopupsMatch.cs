@@ -53,10 +53,11 @@ public static class PopupsMatch
     private static GameObject Confirm<TYes>(Transform? parent, string name, string title, string question, string yes, string no)
         where TYes : Behaviour, new()
     {
-        var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 860f));
-        Body(card, 130f, 820f, 200f, question, 54f);
-        PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -110f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
-        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -110f, 205f, 380f);
+        // Sized to the question and one row of answers, with no empty band under them.
+        var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 700f));
+        Body(card, 80f, 820f, 200f, question, 54f);
+        PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -160f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
+        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
         return root;
     }
 }

@@ -51,6 +51,9 @@ public class WindowTourTests
         // Past the first launch, at a level where adverts (banner, breaks) and the leaderboard are on.
         File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
         File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        // Beside the first-launch tour's pictures when both share a folder.
+        folder = Path.Combine(folder, "screens");
+        Directory.CreateDirectory(folder);
         var tour = new ScreensTour(folder);
         try
         {
