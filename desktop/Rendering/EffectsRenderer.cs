@@ -156,8 +156,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
             width += adv * k;
         }
         float height = text.characterSize;
-        float x0 = AnchorX(text.anchor) * width;
-        float y0 = AnchorY(text.anchor) * height;
+        float x0 = TextAnchorFractions.Horizontal(text.anchor) * width;
+        float y0 = TextAnchorFractions.Vertical(text.anchor) * height;
         var m = text.transform.localToWorldMatrix;
         var right = Vector3.TransformNormal(Vector3.UnitX, m);
         var up = Vector3.TransformNormal(Vector3.UnitY, m);
@@ -180,21 +180,6 @@ public sealed unsafe class EffectsRenderer : IDisposable
         }
         Rlgl.End();
     }
-
-    private static float AnchorX(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
-        _ => 0.5f,
-    };
-
-    /// <summary>Height of the line's top above the anchor point, as a fraction of the line height.</summary>
-    private static float AnchorY(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
-        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 1f,
-        _ => 0.5f,
-    };
 
     private void DrawBillboard(in ViewSetup view, SpriteBillboard board)
     {

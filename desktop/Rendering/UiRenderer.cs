@@ -233,7 +233,7 @@ public sealed class UiRenderer
         lineHeight *= shrink;
         var box = ToRaylib(r);
         float blockH = lineHeight * lines;
-        float top = VerticalFraction(text.alignment) switch
+        float top = TextAnchorFractions.Vertical(text.alignment) switch
         {
             0f => box.Y,
             1f => box.Y + box.Height - blockH,
@@ -245,7 +245,7 @@ public sealed class UiRenderer
         float drop = MathF.Max(1f, size * 0.06f);
         start = 0;
         int line = 0;
-        float hfrac = HorizontalFraction(text.alignment);
+        float hfrac = TextAnchorFractions.Horizontal(text.alignment);
         for (int i = 0; i <= chars.Length; i++)
         {
             if (i < chars.Length && chars[i] != '\n') continue;
@@ -259,18 +259,4 @@ public sealed class UiRenderer
             start = i + 1;
         }
     }
-
-    private static float HorizontalFraction(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
-        _ => 0.5f,
-    };
-
-    private static float VerticalFraction(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
-        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 1f,
-        _ => 0.5f,
-    };
 }
