@@ -31,7 +31,7 @@ public static class StadiumCrowd
     /// </summary>
     public static Mesh Build(Vector3 benchSize, int variant, string name = "StadiumCrowd")
     {
-        var mesh = new CrowdMeshBuilder();
+        var mesh = new FieldMeshes();
         int seats = Math.Max(1, (int)(benchSize.X / SeatSpacing));
         float start = -(seats - 1) * SeatSpacing * 0.5f;
         float seatTop = benchSize.Y;
@@ -46,8 +46,8 @@ public static class StadiumCrowd
             var shirt = shirts[(h >> 16) % (uint)shirts.Length];
             var skin = skins[(h >> 20) % (uint)skins.Length];
             float body = 0.62f + ((h >> 24) % 4) * 0.04f;
-            mesh.Box(new Vector3(x, seatTop + body * 0.5f, z), new Vector3(0.56f, body, 0.42f), shirt);
-            mesh.Box(new Vector3(x + lean, seatTop + body + 0.19f, z - 0.02f), new Vector3(0.34f, 0.36f, 0.34f), skin);
+            mesh.FrontAndTop(new Vector3(x, seatTop + body * 0.5f, z), new Vector3(0.56f, body, 0.42f), shirt);
+            mesh.FrontAndTop(new Vector3(x + lean, seatTop + body + 0.19f, z - 0.02f), new Vector3(0.34f, 0.36f, 0.34f), skin);
         }
         return mesh.Build(name);
     }
@@ -58,52 +58,5 @@ public static class StadiumCrowd
         x ^= x >> 15; x *= 0x846ca68b;
         x ^= x >> 16;
         return x;
-    }
-
-    /// <summary>
-    /// Boxes with one colour each, reduced to the two faces the pitch sees (front and top): the sides of a seated
-    /// figure hide behind its neighbours, and a software rasteriser pays for every vertex.
-    /// </summary>
-    private sealed class CrowdMeshBuilder
-    {
-        private readonly List<Vector3> vertices = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<Color> colors = new();
-        private readonly List<int> triangles = new();
-
-        public void Box(Vector3 c, Vector3 size, Color color)
-        {
-            var h = size * 0.5f;
-            Face(c, new Vector3(0, 0, -1), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), h.Z, color);
-            Face(c, new Vector3(0, 1, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), h.Y, color);
-        }
-
-        // One quad facing along n, spanned by the half-axes u (right) and v (up) seen from outside.
-        private void Face(Vector3 center, Vector3 n, Vector3 u, Vector3 v, float distance, Color color)
-        {
-            var c = center + n * distance;
-            int first = vertices.Count;
-            vertices.Add(c - u - v);
-            vertices.Add(c - u + v);
-            vertices.Add(c + u + v);
-            vertices.Add(c + u - v);
-            for (int i = 0; i < 4; i++)
-            {
-                normals.Add(n);
-                colors.Add(color);
-            }
-            // Clockwise seen from the front, as the world's left-handed convention draws it.
-            triangles.Add(first); triangles.Add(first + 1); triangles.Add(first + 2);
-            triangles.Add(first); triangles.Add(first + 2); triangles.Add(first + 3);
-        }
-
-        public Mesh Build(string name) => new()
-        {
-            name = name,
-            vertices = vertices.ToArray(),
-            normals = normals.ToArray(),
-            colors = colors.ToArray(),
-            triangles = triangles.ToArray(),
-        };
     }
 }

@@ -9,6 +9,7 @@ public sealed class FieldMeshes
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();
     private readonly List<int> triangles = new();
+    private readonly List<Color> colors = new();
 
     /// <summary>Adds an axis-aligned box around <paramref name="center"/>, <paramref name="size"/> across.</summary>
     public FieldMeshes Box(Vector3 center, Vector3 size)
@@ -20,6 +21,19 @@ public sealed class FieldMeshes
         Face(center, new Vector3(1, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), h.X);
         Face(center, new Vector3(0, 1, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), h.Y);
         Face(center, new Vector3(0, -1, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), h.Y);
+        return this;
+    }
+
+    /// <summary>
+    /// Adds only the front (−z) and top faces of a box, painted in one vertex colour: for many small boxes seen
+    /// from the pitch (a seated crowd), whose other faces hide behind their neighbours.
+    /// </summary>
+    public FieldMeshes FrontAndTop(Vector3 center, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        Face(center, new Vector3(0, 0, -1), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), h.Z);
+        Face(center, new Vector3(0, 1, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), h.Y);
+        while (colors.Count < vertices.Count) colors.Add(color);
         return this;
     }
 
@@ -43,6 +57,8 @@ public sealed class FieldMeshes
         name = name,
         vertices = vertices.ToArray(),
         normals = normals.ToArray(),
+        // Vertex colours only when every vertex has one (a mesh of coloured boxes).
+        colors = colors.Count == vertices.Count ? colors.ToArray() : [],
         triangles = triangles.ToArray(),
     };
 
