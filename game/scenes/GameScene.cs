@@ -24,6 +24,9 @@ public static class GameScene
         // Device, advert and sound controllers, the reward popups and the overlays of the local services.
         RewardScene.Build(scene);
 
+        // Short messages over everything (a failed save, a link that cannot open, a screenshot taken).
+        NoticeOverlay.Build();
+
         // Listener wiring of the field and the match controller: keep it last (see EventWiring).
         EventWiring.Build(scene);
     }

@@ -14,6 +14,12 @@ public partial class CanvasBehaviour : Behaviour
 {
     /// <summary>When set, the back key leaves this popup open.</summary>
     public bool ignoreBackButton;
+    /// <summary>
+    /// The button the back key presses on this popup, its plainest way on (claim, continue, no thanks). The key
+    /// does nothing while that button is hidden, still growing in or not interactable, so it can never skip a
+    /// step or pay twice. Unset: the back key closes the popup.
+    /// </summary>
+    public Button? backButton;
     public CanvasGroup? canvasGroup;
     public TransitionType transitionType = TransitionType.FADE;
     /// <summary>Multiplies the show and hide durations (not the dimming under a popup).</summary>

@@ -135,7 +135,9 @@ public partial class InterfaceController : Behaviour
             if (activePopupList.Count > 0)
             {
                 var top = activePopupList[^1];
-                if (!top.ignoreBackButton) top.OnClosePopupButton();
+                if (top.ignoreBackButton) { }
+                else if (top.backButton is not null) PressIfFullyShown(top.backButton, top.transform);
+                else top.OnClosePopupButton();
             }
             else if (sceneState == SceneState.MENU && HUDMenuCanvas is not null && HUDMenuCanvas.activeInHierarchy)
                 ShowPopup(AreYouSureExitGamePopupCanvas);
@@ -149,6 +151,16 @@ public partial class InterfaceController : Behaviour
             delayedPopupList.RemoveAt(0);
             ShowPopup(template);
         }
+    }
+
+    /// <summary>Presses the button only when the player could press it too: active, interactable and grown to full size.</summary>
+    private static void PressIfFullyShown(Button button, Transform popupRoot)
+    {
+        if (!button.isActiveAndEnabled || !button.IsInteractable()) return;
+        // Scale-ups run on the button or on a panel around it; the popup's own scale is the screen fit, not an animation.
+        for (var t = button.transform; t is not null && t != popupRoot; t = t.parent)
+            if (t.localScale.X < 0.99f || t.localScale.Y < 0.99f) return;
+        button.Press();
     }
 
     private bool MainCanvasAcceptsInput()

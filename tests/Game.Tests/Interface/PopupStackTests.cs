@@ -23,6 +23,34 @@ public class PopupStackTests
         Assert.Empty(s.ui.delayedPopupList);
     }
 
+    [Theory]
+    // Hidden by size, as a claim button before its reveal: the back key does nothing.
+    [InlineData(0f, true, false)]
+    // Half grown: still nothing, the player cannot have read it yet.
+    [InlineData(0.5f, true, false)]
+    // Grown but switched off: nothing.
+    [InlineData(1f, false, false)]
+    // On screen and pressable: the back key presses it, exactly as a click would.
+    [InlineData(1f, true, true)]
+    public void The_back_key_presses_a_popups_own_back_button_only_once_it_is_fully_shown(float scale, bool interactable, bool pressed)
+    {
+        using var s = OnMenu();
+        s.ui.ShowPopupHelp();
+        s.Settle();
+        var popup = s.TopPopup!;
+        var button = UIEventSystem.FindTopButton("OkButton")!;
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        popup.backButton = button;
+        button.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+        button.interactable = interactable;
+
+        s.host.PressBack();
+        s.host.Step();
+        Assert.Equal(pressed ? 1 : 0, clicks);
+        Assert.Equal(pressed, s.TopPopup is null);
+    }
+
     [Fact]
     public void The_same_template_queued_twice_waits_once_but_each_advert_failure_waits_on_its_own()
     {

@@ -1,0 +1,78 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A short message over everything, for what the player should know but need not act on: a save that
+/// failed, a link that could not be opened, a screenshot taken. Messages wait in line and each stays on
+/// screen for <see cref="secondsOnScreen"/> of real time; one raised before the toast exists waits for it.
+/// It takes no input, so it never stands in the way of a button.
+/// </summary>
+public sealed class NoticeToastBehaviour : Behaviour
+{
+    public static NoticeToastBehaviour? instance;
+
+    /// <summary>More than this many waiting messages means something repeats: the rest are dropped.</summary>
+    public const int MaxWaiting = 4;
+    private const float FadeSeconds = 0.25f;
+
+    private static readonly Queue<string> waiting = new();
+
+    static NoticeToastBehaviour() => Statics.Reset += ResetStatics;
+
+    public GameObject? panel;
+    public Text? messageText;
+    public CanvasGroup? group;
+    /// <summary>Real seconds each message is shown, fades included.</summary>
+    public float secondsOnScreen = 3.5f;
+
+    private float shownFor;
+
+    /// <summary>The message on screen now, or null.</summary>
+    public string? current { get; private set; }
+
+    /// <summary>
+    /// Puts a message in line; the same text already shown or waiting is not repeated. Text does not wrap:
+    /// keep it to two short lines (about 40 characters each), broken with '\n'.
+    /// </summary>
+    public static void Show(string message)
+    {
+        if (string.IsNullOrEmpty(message) || waiting.Count >= MaxWaiting) return;
+        if (instance?.current == message || waiting.Contains(message)) return;
+        waiting.Enqueue(message);
+    }
+
+    /// <summary>Messages in line behind the one on screen.</summary>
+    public static int waitingCount => waiting.Count;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static void ResetStatics()
+    {
+        instance = null;
+        waiting.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (current is null)
+        {
+            if (waiting.Count == 0) return;
+            current = waiting.Dequeue();
+            if (messageText is not null) messageText.text = current;
+            shownFor = 0f;
+            panel?.SetActive(true);
+        }
+
+        shownFor += Time.unscaledDeltaTime;
+        if (group is not null) group.alpha = Math.Clamp(Math.Min(shownFor, secondsOnScreen - shownFor) / FadeSeconds, 0f, 1f);
+        if (shownFor < secondsOnScreen) return;
+        current = null;
+        panel?.SetActive(false);
+    }
+}
