@@ -83,7 +83,7 @@ public class BallBehaviour : Behaviour
         float limit = Tuning.Frames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localScale;
         var full = new Vector3(ball_scale);
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             transform.localScale = Vector3.Lerp(start, full, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
             yield return null;
@@ -110,7 +110,7 @@ public class BallBehaviour : Behaviour
         int limit = Tuning.WholeFrames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
         var target = RestPosition();
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             transform.localPosition = Vector3.Lerp(start, target, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
             yield return null;

@@ -52,7 +52,7 @@ public class FollowGoalBehaviour : Behaviour
             while (n <= limit)
             {
                 // The point rests while the figure stands (spawning, goal reactions).
-                if (Walking)
+                if (Walking && MatchClock.running)
                 {
                     follow.X = from + (to - from) * FrameEase.QuadInOut(FrameEase.Fraction(n, limit));
                     n++;

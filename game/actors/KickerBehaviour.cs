@@ -150,7 +150,7 @@ public class KickerBehaviour : Behaviour
         {
             if (n <= limit)
             {
-                n++;
+                n += MatchClock.step;
                 return true;
             }
             owner.follow_goal = true;
@@ -182,7 +182,7 @@ public class KickerBehaviour : Behaviour
         int limit = Tuning.WholeFrames(GameSettingsData.instance?.canvasFadeTime ?? 0.4f);
         var start = leg.localRotation;
         var rest = Rot.Euler(front);
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             leg.localRotation = Quaternion.Slerp(start, rest, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
             yield return null;
@@ -201,7 +201,7 @@ public class KickerBehaviour : Behaviour
     {
         int limit = Tuning.WholeFrames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             transform.localPosition = Vector3.Lerp(start, target, FrameEase.CubicOut(FrameEase.Fraction(n, limit)));
             yield return null;

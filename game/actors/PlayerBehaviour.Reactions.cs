@@ -10,6 +10,7 @@ public partial class PlayerBehaviour
     /// <summary>Jumps for <paramref name="time"/> seconds, spins the body round and back, and shows happy emojis.</summary>
     public void GoalAnimation(float time)
     {
+        if (!goalRoutine.isRunning) jumpGroundY = transform.localPosition.Y;
         StopRoutine(goalRoutine);
         goalRoutine = StartRoutine(GoalJump(time));
 
@@ -63,30 +64,43 @@ public partial class PlayerBehaviour
     /// <summary>Frames per half jump: time × FPS / ((jumps + 1) × 2).</summary>
     public static float HalfJumpFrames(float time, float fps, int jumps) => time * fps / ((jumps + 1) * 2);
 
+    // The height the figure stands at between jumps; a jump restarted in the air lands here, not where it was cut.
+    private float jumpGroundY;
+
+    /// <summary>
+    /// Jumps straight up and down. Only the height changes, so a figure moved meanwhile (by its path or a
+    /// reset) is never pulled back to where the jump began.
+    /// </summary>
     private IEnumerator GoalJump(float time)
     {
-        var origin = transform.localPosition;
         int jumps = GameRandom.Range(2, 7);
         float half = HalfJumpFrames(time, Tuning.FPS, jumps);
         lastJumpCount = jumps;
         lastHalfJumpFrames = half;
+        float ground = jumpGroundY;
         for (int j = 0; j < jumps; j++)
         {
-            var bottom = transform.localPosition;
-            var top = bottom + Vec3.up * GameRandom.Range(1f, 5f);
-            for (int n = 0; n <= half; n++)
+            float bottom = transform.localPosition.Y;
+            float top = bottom + GameRandom.Range(1f, 5f);
+            for (int n = 0; n <= half; n += MatchClock.step)
             {
-                transform.localPosition = Vector3.Lerp(bottom, top, FrameEase.CubicOut(FrameEase.Fraction(n, half)));
+                SetHeight(bottom + (top - bottom) * FrameEase.CubicOut(FrameEase.Fraction(n, half)));
                 yield return null;
             }
-            transform.localPosition = top;
-            for (int n = 0; n <= half; n++)
+            SetHeight(top);
+            for (int n = 0; n <= half; n += MatchClock.step)
             {
-                transform.localPosition = Vector3.Lerp(top, origin, FrameEase.CubicIn(FrameEase.Fraction(n, half)));
+                SetHeight(top + (ground - top) * FrameEase.CubicIn(FrameEase.Fraction(n, half)));
                 yield return null;
             }
-            transform.localPosition = origin;
+            SetHeight(ground);
         }
+    }
+
+    private void SetHeight(float y)
+    {
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.X, y, p.Z);
     }
 
     /// <summary>Jumps and frames per half jump of the last goal jump (for tests and the renderer's shadows).</summary>

@@ -128,7 +128,7 @@ public partial class PlayerBehaviour : Behaviour
         transform.localScale = Vector3.Zero;
         float limit = Tuning.Frames(Settings.playerSpawnTime);
         var full = new Vector3(SpawnedScale);
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             transform.localScale = full * FrameEase.CubicOut(FrameEase.Fraction(n, limit));
             yield return null;
@@ -148,9 +148,9 @@ public partial class PlayerBehaviour : Behaviour
     {
         splineController?.Pause();
         float limit = Tuning.Frames(Settings.gameWaveTransitionTime) * 0.5f;
-        for (int n = 0; n <= limit; n++) yield return null;
+        for (int n = 0; n <= limit; n += MatchClock.step) yield return null;
         var start = transform.localScale;
-        for (int n = 0; n <= limit; n++)
+        for (int n = 0; n <= limit; n += MatchClock.step)
         {
             transform.localScale = start * (1f - FrameEase.CubicIn(FrameEase.Fraction(n, limit)));
             yield return null;

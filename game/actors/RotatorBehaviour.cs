@@ -62,6 +62,7 @@ public class RotatorBehaviour : Behaviour
         public bool MoveNext()
         {
             if (done || body is null) return false;
+            if (!MatchClock.running) return true;
             if (!resting)
             {
                 if (n <= limit)

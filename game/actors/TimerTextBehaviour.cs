@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The shot timer: starts at the kick and counts down in seconds and hundredths; when it runs out it ends
-/// the shot (gameBallResetEvent) and reports the time-out.
+/// the shot (gameBallResetEvent) and reports the time-out. It belongs to one shot: a goal, the end of the
+/// level or the next shot's set-up stops it where it is, so it never times out a shot it did not start.
 /// </summary>
 public class TimerTextBehaviour : Behaviour
 {
@@ -51,7 +52,20 @@ public class TimerTextBehaviour : Behaviour
         if (gameObject.activeInHierarchy) countdownRoutine = StartRoutine(countdown);
     }
 
+    /// <summary>A new shot is ready (gameIdleEvent): a stopped timer shows the full time again.</summary>
+    public void OnShotReady()
+    {
+        if (!isCounting) ResetTimer();
+    }
+
     public bool isCounting => countdownRoutine.isRunning;
+
+    /// <summary>The shot the countdown belongs to is over: a goal was scored, or the field is being set up or cleared.</summary>
+    private static bool ShotOver()
+    {
+        var match = GameController.instance;
+        return GameProgressData.instance is { goal: true } || match is not null && (match.spawning || match.kicker is null);
+    }
 
     // Every kick restarts the countdown: its routine body keeps no state of its own, so one object serves them all.
     private CountdownSteps? countdown;
@@ -66,6 +80,7 @@ public class TimerTextBehaviour : Behaviour
     /// <summary>One frame of the countdown; false once it has run out (the shot is over).</summary>
     private bool CountdownStep()
     {
+        if (ShotOver()) return false;
         if (!(timer > 0f))
         {
             GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();

@@ -28,6 +28,10 @@ public partial class GameController
     public void InitLevel()
     {
         spawning = true;
+        StopShotRoutines();
+        // A clean-up still waiting from the last level would clear this new field.
+        StopRoutine(despawnRoutine);
+        despawnRoutine = default;
         Progress.goalsTeamA = 0;
         Progress.goalsTeamB = 0;
         Progress.currencyFromGame = 0;
@@ -73,6 +77,8 @@ public partial class GameController
                 ball?.SpawnBall();
             }
         }
+        // Every way into a match (Play, the first launch, a replay) ends here: the match widgets start clean.
+        Events?.gameMatchStartEvent.TriggerEvent();
     }
 
     private void MakeLanePlayers()

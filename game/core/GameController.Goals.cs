@@ -80,8 +80,9 @@ public partial class GameController
         {
             p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
             p.winScreenGold = p.currencyFromGame;
-            p.AddCurrency(p.currencyFromGame);
+            // The score first: AddCurrency saves, and a player who quits at the offer keeps both.
             p.AddScore(p.currencyFromGame);
+            p.AddCurrency(p.currencyFromGame);
             PlatformController.instance?.ReportHighestScoreToLeaderboard();
             Events?.GUICanvasGameContinue.TriggerEvent();
         }
@@ -95,6 +96,7 @@ public partial class GameController
         AudioController.instance?.PlaySoundCheers();
         Shake(CameraController.CameraShakeType.HEAVY);
         if (Settings.useParticleSystem) winConfettiParticles?.Play();
+        StopShotRoutines();
         p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
         p.winScreenLevel = p.level;
         p.winScreenGold = p.currencyFromGame;
@@ -114,6 +116,8 @@ public partial class GameController
         AudioController.instance?.PlaySoundBoos();
         Shake(CameraController.CameraShakeType.LIGHT);
         GameTrackingData.instance?.LevelFail();
+        // Leaving during a goal pause must not let that pause decide the match afterwards.
+        StopShotRoutines();
         LevelOnFailed();
         CleanFieldAnimated();
         RestartRoutine(ref delayRoutine, DelayStartMenuEvent());
@@ -122,9 +126,10 @@ public partial class GameController
     /// <summary>The menu button: the match values are cleared; the level stays.</summary>
     public void OnMenuButtonEvent() => LevelOnFailed();
 
-    /// <summary>The shot timer ran out: next shot.</summary>
+    /// <summary>The shot timer ran out: next shot. Never during a goal pause, which sets up the next shot itself.</summary>
     public void OnResetBall()
     {
+        if (Progress.goal || goalPauseRoutine.isRunning || kicker is null) return;
         SetKicker();
         ball?.OnIdle();
     }

@@ -66,7 +66,8 @@ public partial class GameController : Behaviour
 
     protected override void Update()
     {
-        if (spawning) return;
+        // Figures stand still through a goal pause: a movement script would set them walking again.
+        if (spawning || Progress is { goal: true }) return;
         var ui = InterfaceController.instance;
         if (ui is not null && ui.sceneState != SceneState.GAME) return;
         LevelExecuteCommands();
@@ -84,10 +85,16 @@ public partial class GameController : Behaviour
         handle = gameObject.activeInHierarchy ? StartRoutine(body) : default;
     }
 
-    /// <summary>A frame-counted wait: the counter goes from 0 and the action comes once it exceeds the limit.</summary>
-    private static IEnumerator WaitFrames(float limit)
+    /// <summary>A frame-counted wait in match frames: paused frames (pause popup, continue offer) do not count.</summary>
+    private static IEnumerator WaitFrames(float limit) => MatchClock.Wait(limit);
+
+    /// <summary>Stops what a shot left running (goal pause, gold display delay, spawn period), so none acts in a later match.</summary>
+    private void StopShotRoutines()
     {
-        for (int n = 0; n <= limit; n++) yield return null;
+        StopRoutine(goalPauseRoutine);
+        StopRoutine(goldDelayRoutine);
+        StopRoutine(spawnRoutine);
+        goalPauseRoutine = goldDelayRoutine = spawnRoutine = default;
     }
 
     private IEnumerator DelayStartEvent()

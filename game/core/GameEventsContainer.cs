@@ -52,6 +52,10 @@ public sealed class GameEventsContainer : DataAsset
     public GameEvent rewardedVideoAdRewardedEvent = Make(nameof(rewardedVideoAdRewardedEvent));
     public GameEvent rewardedVideoAdFailedEvent = Make(nameof(rewardedVideoAdFailedEvent));
 
+    // Added by this game after the events above
+    /// <summary>A match has been set up on the field (Play, the first launch, a replay): its widgets start clean.</summary>
+    public GameEvent gameMatchStartEvent = Make(nameof(gameMatchStartEvent));
+
     public GameEventsContainer() => name = nameof(GameEventsContainer);
 
     public override void OnEnable()

@@ -71,6 +71,8 @@ public static class MatchScreen
         Listen(panelImage.gameObject, hub?.GUIScoreChangeEvent, scoreB.OnScoreChange);
         Listen(panelImage.gameObject, hub?.gameStartEvent, scoreA.OnScoreChange);
         Listen(panelImage.gameObject, hub?.gameStartEvent, scoreB.OnScoreChange);
+        Listen(panelImage.gameObject, hub?.gameMatchStartEvent, scoreA.OnScoreChange);
+        Listen(panelImage.gameObject, hub?.gameMatchStartEvent, scoreB.OnScoreChange);
 
         GoalRow("GoalMarksTeamA", panel, new Vector2(-300f, -62f), false, hub);
         GoalRow("GoalMarksTeamB", panel, new Vector2(300f, -62f), true, hub);
@@ -81,6 +83,8 @@ public static class MatchScreen
         timerText.text = timer;
         Listen(timer.gameObject, hub?.gameKickEvent, timerText.OnBallShoot);
         Listen(timer.gameObject, hub?.gameStartEvent, timerText.ResetTimer);
+        Listen(timer.gameObject, hub?.gameMatchStartEvent, timerText.ResetTimer);
+        Listen(timer.gameObject, hub?.gameIdleEvent, timerText.OnShotReady);
     }
 
     private static ScoreTextBehaviour ScoreDigits(string name, Transform panel, Vector2 position, bool teamA)
@@ -103,6 +107,7 @@ public static class MatchScreen
         marks.imageTemplate = GoalMarkTemplate;
         Listen(row, hub?.gameGoalEvent, marks.OnGoal);
         Listen(row, hub?.gameStartEvent, marks.OnGoal);
+        Listen(row, hub?.gameMatchStartEvent, marks.OnGoal);
         Listen(row, hub?.GUIScoreChangeEvent, marks.OnGoal);
     }
 

@@ -30,6 +30,7 @@ public static class RewardWidgets
         RewardUi.Listen(root, GameEventsContainer.instance?.gameGoldChangeEvent, panel.OnGoldIncrease);
         // Each level counts from zero, also when the match screen stays up between levels.
         RewardUi.Listen(root, GameEventsContainer.instance?.gameStartEvent, panel.ClearGold);
+        RewardUi.Listen(root, GameEventsContainer.instance?.gameMatchStartEvent, panel.ClearGold);
         return panel;
     }
 

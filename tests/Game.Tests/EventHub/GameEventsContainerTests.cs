@@ -16,6 +16,8 @@ public class GameEventsContainerTests
         "rewardedVideoAdOpenedEvent", "rewardedVideoAdClosedEvent", "rewardedVideoAdAvailabilityChangeEvent",
         "rewardedVideoAdStartedEvent", "rewardedVideoAdEndedEvent", "rewardedVideoAdRewardedEvent",
         "rewardedVideoAdFailedEvent",
+        // ours, after the design's
+        "gameMatchStartEvent",
     ];
 
     [Fact]
