@@ -100,6 +100,7 @@ public partial class GameController
         p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
         p.winScreenLevel = p.level;
         p.winScreenGold = p.currencyFromGame;
+        WinPayout.NewWin();
         p.winCupStage = p.worldCupStage;
         p.winLeagueStage = p.leagueStage;
         p.AddScore(p.currencyFromGame);

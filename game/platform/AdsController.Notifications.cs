@@ -88,6 +88,7 @@ public sealed partial class AdsController
             k++;
             yield return null;
         }
+        if (notice is RewardedNotice.Rewarded or RewardedNotice.Failed or RewardedNotice.Closed && instance is { } ads) ads.rewardedResultPending = false;
         EventOf(notice)?.TriggerEvent();
     }
 

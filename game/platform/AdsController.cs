@@ -75,6 +75,7 @@ public sealed partial class AdsController : Behaviour
     public void ShowRewardedAd(string placement_name)
     {
         if (sdk is null || !IsRewardedAdAvailable()) return;
+        rewardedResultPending = true;
         Call((sdk, placement_name), static s => s.sdk.ShowRewardedVideo(s.placement_name), "Advertising rewarded show");
     }
 
@@ -109,6 +110,15 @@ public sealed partial class AdsController : Behaviour
         if (sdk is null || !LevelGateOpen()) return;
         Call(sdk, static s => s.HideBanner(), "Advertising banner hide");
     }
+
+    // From a rewarded video's start until its result (rewarded, failed or closed) has been raised on the main thread.
+    private bool rewardedResultPending;
+
+    /// <summary>
+    /// True while an advert holds the screen: a sponsored break is up, or a rewarded video's result is still on its
+    /// way to the game. The back key waits meanwhile, so the popup that asked for the video is there to be paid.
+    /// </summary>
+    public bool IsAdvertShowing() => rewardedResultPending || sdk is SimulatedMediationService { breakShowing: true };
 
     /// <summary>Passes the player's consent on, and the matching "do_not_sell" flag.</summary>
     public void PersonalAdsChange()

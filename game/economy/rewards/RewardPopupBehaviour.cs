@@ -10,7 +10,14 @@ public sealed class RewardPopupBehaviour : Behaviour
     public string goldSprite = "icon/gold";
     public string diamondSprite = "icon/gem";
 
-    protected override void OnEnable() => SetReward();
+    // Its button ends the reward flow once per showing, however often it is pressed.
+    private bool answered;
+
+    protected override void OnEnable()
+    {
+        answered = false;
+        SetReward();
+    }
 
     /// <summary>Picture and text of the reward waiting in the progress record.</summary>
     public void SetReward()
@@ -40,6 +47,8 @@ public sealed class RewardPopupBehaviour : Behaviour
 
     public void OnButtonPressed()
     {
+        if (answered) return;
+        answered = true;
         AudioController.instance?.PlaySoundButton();
         var ui = InterfaceController.instance;
         if (ui is null) return;

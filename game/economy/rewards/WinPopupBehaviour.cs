@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>
 /// The win popup: counts the level's gold up from 0, offers to double it with a rewarded video, and
 /// reveals the plain claim button only after a pause. It pays only through the video here; the claim
-/// button pays through its own component.
+/// button pays through its own component. <see cref="WinPayout"/> keeps either from paying a second time.
 /// </summary>
 public sealed class WinPopupBehaviour : Behaviour
 {
@@ -41,7 +41,7 @@ public sealed class WinPopupBehaviour : Behaviour
         }
         if (textGold is not null) textGold.text = "0";
         OnRewardedAdAvailabilityChange();
-        SetClaimScale(0f);
+        HideClaim();
         Restart(ref goldCounterRoutine, GoldCounterRoutine());
         Restart(ref sequenceRoutine, ScaleClaimButton());
         PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
@@ -52,7 +52,7 @@ public sealed class WinPopupBehaviour : Behaviour
         StopAllRoutines();
         goldCounterRoutine = default;
         sequenceRoutine = default;
-        SetClaimScale(0f);
+        HideClaim();
     }
 
     internal static string StageName(GameSettingsData? tuning, int stage)
@@ -61,25 +61,27 @@ public sealed class WinPopupBehaviour : Behaviour
         return names is not null && stage >= 0 && stage < names.Length ? names[stage] : "";
     }
 
+    /// <summary>The double button can be pressed while a video is ready and nothing has been paid for this win.</summary>
     public void OnRewardedAdAvailabilityChange()
     {
-        if (doubleRewardButton is not null) doubleRewardButton.interactable = AdsController.instance?.IsRewardedAdAvailable() ?? false;
+        if (doubleRewardButton is not null)
+            doubleRewardButton.interactable = WinPayout.isOwed && (AdsController.instance?.IsRewardedAdAvailable() ?? false);
     }
 
     /// <summary>The video failed: the advert-failed popup is queued; nothing is paid.</summary>
     public void OnRewardedAdFailed() => InterfaceController.instance?.ShowPopupAdFail();
 
-    /// <summary>The video paid out: twice the level's gold, then the double-gold popup.</summary>
+    /// <summary>The video paid out: twice the level's gold, then the double-gold popup; nothing when this win was already paid.</summary>
     public void OnRewardedAdRewarded()
     {
-        var progress = GameProgressData.instance;
-        if (progress is null) return;
-        progress.AddCurrency(2L * progress.winScreenGold);
+        if (!WinPayout.PayDouble()) return;
+        OnRewardedAdAvailabilityChange();
         InterfaceController.instance?.ShowPopupDoubleGold();
     }
 
     public void OnDoubleRewardButton()
     {
+        if (!WinPayout.isOwed) return;
         GameTrackingData.instance?.CurrencyDoubleWin();
         AdsController.instance?.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
     }
@@ -108,6 +110,7 @@ public sealed class WinPopupBehaviour : Behaviour
         yield return UiFrames.Wait(FrameCount.Frames(tuning?.noThanksWaitTime ?? 5f));
         var target = claimRewardButton?.transform;
         if (target is null) yield break;
+        claimRewardButton!.interactable = true;
         var start = target.localScale;
         float frames = FrameCount.Frames(tuning?.playerSpawnTime ?? 1f);
         for (float d = 0f; d <= frames; d += 1f)
@@ -118,9 +121,12 @@ public sealed class WinPopupBehaviour : Behaviour
         target.localScale = Vector3.One;
     }
 
-    private void SetClaimScale(float scale)
+    /// <summary>Hidden by size; it also takes no press (a click on the spot, a focus key) until the wait is over.</summary>
+    private void HideClaim()
     {
-        if (claimRewardButton is not null) claimRewardButton.transform.localScale = new Vector3(scale, scale, scale);
+        if (claimRewardButton is null) return;
+        claimRewardButton.transform.localScale = Vector3.Zero;
+        claimRewardButton.interactable = false;
     }
 
     private void Restart(ref RoutineHandle handle, IEnumerator body)

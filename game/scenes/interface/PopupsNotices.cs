@@ -26,7 +26,7 @@ public static class PopupsNotices
     {
         var (root, canvas, card) = Popup("AdFailPopupCanvas", parent, "NO VIDEO", new Vector2(900f, 760f));
         Body(card, 80f, 820f, 200f, "The video is not available\nright now. Try again later.", 52f);
-        PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "OkButton", "OK", -200f, width: 500f);
+        canvas.backButton = PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "OkButton", "OK", -200f, width: 500f);
         return root;
     }
 }

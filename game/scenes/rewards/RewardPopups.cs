@@ -35,6 +35,8 @@ public static class RewardPopups
         RewardUi.Panel("AdIcon", popup.doubleRewardButton.transform, new Vector2(-240f, 0f), new Vector2(90f, 90f), Color.white, "icon/video");
         popup.claimRewardButton = RewardUi.Button("ClaimRewardButton", card, new Vector2(0f, -520f), new Vector2(480f, 130f), "CLAIM", RewardUi.Grey, null);
         RewardButtons.AttachClaim(popup.claimRewardButton);
+        // The back key claims, and only once the claim has grown in: before the reveal it does nothing.
+        root.GetComponent<CanvasBehaviour>()!.backButton = popup.claimRewardButton;
 
         var hub = GameEventsContainer.instance;
         RewardUi.Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, popup.OnRewardedAdAvailabilityChange);
@@ -53,6 +55,7 @@ public static class RewardPopups
         popup.textGold = RewardUi.Label("TextGold", card, new Vector2(60f, 60f), new Vector2(420f, 150f), "0", 120f, RewardUi.Gold);
         popup.claimRewardButton = RewardUi.Button("ClaimDoubleRewardButton", card, new Vector2(0f, -270f), new Vector2(520f, 150f), "CLAIM", RewardUi.Green, null);
         RewardButtons.AttachClaimDouble(popup.claimRewardButton);
+        root.GetComponent<CanvasBehaviour>()!.backButton = popup.claimRewardButton;
         root.SetActive(false);
         return root;
     }
@@ -64,7 +67,8 @@ public static class RewardPopups
         RewardUi.Label("Title", card, new Vector2(0f, 340f), new Vector2(780f, 110f), "NEW REWARD!", 76f, RewardUi.Gold);
         popup.rewardImage = RewardUi.Panel("RewardImage", card, new Vector2(0f, 90f), new Vector2(300f, 300f), Color.white);
         popup.rewardText = RewardUi.Label("RewardText", card, new Vector2(0f, -140f), new Vector2(780f, 100f), "", 64f, Color.white);
-        RewardUi.Button("RewardOkButton", card, new Vector2(0f, -330f), new Vector2(440f, 140f), "GREAT!", RewardUi.Green, popup.OnButtonPressed);
+        var ok = RewardUi.Button("RewardOkButton", card, new Vector2(0f, -330f), new Vector2(440f, 140f), "GREAT!", RewardUi.Green, popup.OnButtonPressed);
+        root.GetComponent<CanvasBehaviour>()!.backButton = ok;
         root.SetActive(false);
         return root;
     }

@@ -1,12 +1,11 @@
 namespace Game;
 
-/// <summary>The win popup's claim: banks the level's gold, closes the popup and moves on.</summary>
+/// <summary>The win popup's claim: banks the level's gold (unless the video already paid), closes the popup and moves on, once per win.</summary>
 public class GameClaimRewardButtonBehaviour : ButtonBehaviour
 {
     public override void OnButtonPressed()
     {
-        var progress = GameProgressData.instance;
-        progress?.AddCurrency(progress.winScreenGold);
+        if (!WinPayout.Settle()) return;
         UiSounds.Button();
         Interface?.HidePopupWin();
         RewardClaimChoice.Next();

@@ -129,7 +129,8 @@ public partial class InterfaceController : Behaviour
 
     protected override void Update()
     {
-        if (Input.backKeyDown)
+        // A sponsored break is modal: the key waits until the advert and its result are over.
+        if (Input.backKeyDown && !AdvertHoldsTheScreen())
         {
             if (transition) return;
             if (activePopupList.Count > 0)
@@ -157,11 +158,13 @@ public partial class InterfaceController : Behaviour
     private static void PressIfFullyShown(Button button, Transform popupRoot)
     {
         if (!button.isActiveAndEnabled || !button.IsInteractable()) return;
-        // Scale-ups run on the button or on a panel around it; the popup's own scale is the screen fit, not an animation.
+        // Scale-ups run on the button or on a panel around it; the card's fit to a wide screen is not an animation.
         for (var t = button.transform; t is not null && t != popupRoot; t = t.parent)
-            if (t.localScale.X < 0.99f || t.localScale.Y < 0.99f) return;
+            if ((t.localScale.X < 0.99f || t.localScale.Y < 0.99f) && t.gameObject.GetComponent<PopupScalerBehaviour>() is null) return;
         button.Press();
     }
+
+    private static bool AdvertHoldsTheScreen() => AdsController.instance is { } ads && ads.IsAdvertShowing();
 
     private bool MainCanvasAcceptsInput()
     {

@@ -1,0 +1,52 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The gold of one won level, paid exactly once: either the plain claim pays winScreenGold, or the rewarded
+/// video pays twice that, and then nothing can pay for this win again. Whatever presses the buttons (the
+/// pointer, the back key, a second press) and in whatever order the advert callbacks come, the total is
+/// winScreenGold or 2 × winScreenGold.
+/// </summary>
+public static class WinPayout
+{
+    public enum State
+    {
+        /// <summary>Nothing paid yet: the claim or the video may pay.</summary>
+        Owed,
+        /// <summary>The video paid the double; the double-gold popup's claim ends the flow.</summary>
+        PaidDouble,
+        /// <summary>A claim has settled the win and moved on.</summary>
+        Settled,
+    }
+
+    static WinPayout() => Statics.Reset += static () => state = State.Owed;
+
+    public static State state { get; private set; } = State.Owed;
+
+    public static bool isOwed => state == State.Owed;
+
+    /// <summary>A level was won: its gold is owed.</summary>
+    public static void NewWin() => state = State.Owed;
+
+    /// <summary>The rewarded video paid out: 2 × winScreenGold, if nothing was paid for this win; true when it paid.</summary>
+    public static bool PayDouble()
+    {
+        if (state != State.Owed || GameProgressData.instance is not { } progress) return false;
+        state = State.PaidDouble;
+        progress.AddCurrency(2L * progress.winScreenGold);
+        return true;
+    }
+
+    /// <summary>
+    /// A claim: pays winScreenGold when nothing was paid yet, and ends the flow of this win. False when the
+    /// flow had already ended, so a second press moves nothing on.
+    /// </summary>
+    public static bool Settle()
+    {
+        if (state == State.Settled) return false;
+        if (state == State.Owed) GameProgressData.instance?.AddCurrency(GameProgressData.instance.winScreenGold);
+        state = State.Settled;
+        return true;
+    }
+}
