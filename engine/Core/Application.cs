@@ -21,19 +21,11 @@ public static class Application
     /// <summary>True while the application is in the background (window minimised or unfocused).</summary>
     public static bool isPaused { get; internal set; }
 
+    /// <summary>Set once the game has asked to end; the desktop host closes its window after the frame, a headless run only records it.</summary>
     public static bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
     public static void Quit() => quitRequested = true;
-
-    /// <summary>Counts requests to send the application to the background (the phone's home screen).</summary>
-    public static int backgroundRequests { get; private set; }
-    public static event Action? movedToBackground;
-
-    /// <summary>Sends the application to the background, as the system back action does on phones.</summary>
-    public static void MoveToBackground()
-    {
-        backgroundRequests++;
-        movedToBackground?.Invoke();
-    }
 
     internal static void Reset(string? dataPath)
     {
@@ -41,7 +33,5 @@ public static class Application
         targetFrameRate = -1;
         isPaused = false;
         quitRequested = false;
-        backgroundRequests = 0;
-        movedToBackground = null;
     }
 }

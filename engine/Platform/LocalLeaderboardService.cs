@@ -54,11 +54,13 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         showRequested?.Invoke();
     }
 
+    /// <summary>Keeps the best score and lists the report, unless that score is listed already (the total only grows, so a repeat is the same total again).</summary>
     public void ReportScore(long score, string leaderboardId)
     {
         if (!IsAuthenticated) throw new InvalidOperationException("Not signed in to the leaderboard");
         var board = BoardOf(leaderboardId ?? "");
         board.best = Math.Max(board.best, score);
+        if (board.reports.Exists(r => r.score == score)) return;
         board.reports.Insert(0, new Report { score = score, time = JsonLines.Stamp(PlatformServices.clock.GetUtcNow()) });
         if (board.reports.Count > KeptReports) board.reports.RemoveRange(KeptReports, board.reports.Count - KeptReports);
         JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(Data()));
@@ -75,6 +77,16 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         return created;
     }
 
+    /// <summary>The reports with each score once, the latest kept (a file written before scores were listed once may repeat them).</summary>
+    private static List<Report> UniqueScores(List<Report>? reports)
+    {
+        var unique = new List<Report>();
+        if (reports is null) return unique;
+        foreach (var r in reports)
+            if (r is not null && !unique.Exists(u => u.score == r.score)) unique.Add(r);
+        return unique;
+    }
+
     private BoardsFile Data()
     {
         if (data is not null) return data;
@@ -89,7 +101,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService
             if (read?.boards is not null)
             {
                 read.boards.RemoveAll(b => b is null || b.id is null);
-                foreach (var b in read.boards) b.reports ??= new List<Report>();
+                foreach (var b in read.boards) b.reports = UniqueScores(b.reports);
                 data = read;
             }
         }

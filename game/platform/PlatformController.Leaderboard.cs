@@ -4,25 +4,33 @@ namespace Game;
 
 public sealed partial class PlatformController
 {
-    /// <summary>From <c>socialLevel</c> on: the leaderboard screen when signed in, else a sign-in.</summary>
+    /// <summary>From <c>socialLevel</c> on: the leaderboard screen, signing in first when needed; one press opens it.</summary>
     public void ShowLeaderBoard()
     {
         var progress = GameProgressData.instance;
         var tuning = GameSettingsData.instance;
         if (progress is null || tuning is null || progress.level < tuning.socialLevel) return;
         var board = PlatformServices.leaderboard;
-        if (PlatformCall.Get(() => board.IsAuthenticated, false, "Leaderboard"))
-            PlatformCall.Run(board, static b => b.ShowLeaderboardUI(), "Leaderboard screen");
-        else
-            PlatformCall.Run(this, static c => PlatformServices.leaderboard.Authenticate(c.ProcessAuthentication), "Leaderboard sign-in");
+        if (PlatformCall.Get(() => board.IsAuthenticated, false, "Leaderboard")) OpenLeaderboardScreen();
+        else PlatformCall.Run(this, static c => PlatformServices.leaderboard.Authenticate(c.SignedInFromButton), "Leaderboard sign-in");
     }
 
-    /// <summary>After a sign-in: the score is reported; the screen is not opened.</summary>
+    /// <summary>After a sign-in: the score is reported.</summary>
     public void ProcessAuthentication(bool success)
     {
         if (success) ReportScore();
         else Log.Info("Failed to authenticate");
     }
+
+    // The player pressed the button to see the board: once signed in, it opens, so one press is enough.
+    private void SignedInFromButton(bool success)
+    {
+        ProcessAuthentication(success);
+        if (success) OpenLeaderboardScreen();
+    }
+
+    private static void OpenLeaderboardScreen()
+        => PlatformCall.Run(PlatformServices.leaderboard, static b => b.ShowLeaderboardUI(), "Leaderboard screen");
 
     /// <summary>Reports <c>overallScore</c> when signed in (a won level, or a lost match banking its gold).</summary>
     public void ReportHighestScoreToLeaderboard()

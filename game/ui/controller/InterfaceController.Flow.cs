@@ -109,11 +109,15 @@ public partial class InterfaceController
     /// <summary>Leaves the match as a lost level.</summary>
     public void TriggerExitGameToHomeScreenEvent() => Raise(Events?.gameFailEvent);
 
-    /// <summary>Closes the top popup and sends the application to the background; it keeps running.</summary>
+    /// <summary>
+    /// "Leave game? → YES": closes the top popup, saves the progress and asks the host to quit. A window has no
+    /// background to move to, so the game ends here (the desktop host closes its window; a headless run records it).
+    /// </summary>
     public void TriggerExitGameToSystemScreenEvent()
     {
         HidePopup();
-        Application.MoveToBackground();
+        GameProgressData.instance?.Save();
+        Application.Quit();
     }
 
     public void ShowCrossPromo()

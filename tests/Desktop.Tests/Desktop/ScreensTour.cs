@@ -71,9 +71,8 @@ public sealed class ScreensTour : DesktopScript
         Add("settings again", () => Showing("SettingsPopupCanvas"), 5);
         Tap("CloseButton");
         Add("settings closed", () => NoPopup, 5);
-        // The first press signs in to the leaderboard, the next one shows it.
+        // One press signs in and shows the board.
         Tap("LeaderboardButton");
-        Add("signed in", () => true, 20, then: () => { if (!LeaderboardShowing) Press("LeaderboardButton"); });
         Add("leaderboard", () => LeaderboardShowing, 30, "05-leaderboard");
         Tap("LeaderboardCloseButton");
         Add("leaderboard closed", () => !LeaderboardShowing && NoPopup && HasButton("PlayButton"), 10, then: InputFeed.BackKey);
@@ -107,7 +106,11 @@ public sealed class ScreensTour : DesktopScript
         Add("menu after the win", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing, 120, "17-menu-after-win", () => ui!.ShowPopupRateUs());
         Add("rate us", () => Showing("RateUpPopupCanvas"), 30, "18-rate-us");
         Tap("LaterButton");
-        Add("done", () => NoPopup, 5);
+        // Leaving the game from its own question closes the window: the run ends on the quit request.
+        Add("rate us closed", () => NoPopup && HasButton("PlayButton"), 5, then: InputFeed.BackKey);
+        Add("leave game at last", () => Showing("AreYouSureExitGamePopupCanvas"), 20);
+        Tap("YesButton");
+        Add("quit", () => false, 1);
     }
 
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;

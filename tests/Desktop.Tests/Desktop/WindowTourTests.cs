@@ -59,6 +59,8 @@ public class WindowTourTests
         {
             int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
+            // The last step never gets ready: only the quit request of "Leave game? → YES" ends the run before it times out.
+            Assert.True(Engine.Application.quitRequested, "YES on the leave-game question did not close the window");
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
             foreach (var p in tour.pictures)
             {

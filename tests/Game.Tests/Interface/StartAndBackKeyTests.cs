@@ -50,7 +50,7 @@ public class StartAndBackKeyTests
     }
 
     [Fact]
-    public void Back_key_on_the_menu_asks_silently_and_confirming_sends_the_game_to_the_background()
+    public void Back_key_on_the_menu_asks_silently_and_confirming_quits_the_game_with_the_progress_saved()
     {
         using var s = new InterfaceSession();
         s.Settle();
@@ -62,10 +62,12 @@ public class StartAndBackKeyTests
         Assert.Equal(soundsBefore, s.sounds.buttonSounds);
 
         s.Settle();
-        s.host.Click("YesButton");
-        Assert.Equal(1, Application.backgroundRequests);
+        GameProgressData.instance.currency = 4321;
         Assert.False(Application.quitRequested);
+        s.host.Click("YesButton");
+        Assert.True(Application.quitRequested);
         Assert.False(s.ui.IsPopupActive());
+        Assert.Contains("\"currency\":4321", File.ReadAllText(Path.Combine(s.host.dataPath, GameProgressData.FileName)));
     }
 
     [Fact]

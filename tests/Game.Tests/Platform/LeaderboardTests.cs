@@ -17,7 +17,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void First_press_signs_in_and_reports_the_total_then_the_next_opens_the_popup()
+    public void One_press_signs_in_reports_the_total_and_opens_the_board_with_the_score_listed_once()
     {
         using var s = new PlatformSession();
         s.Step();
@@ -26,13 +26,30 @@ public class LeaderboardTests
         PlatformController.instance.ShowLeaderBoard();
         var board = (LocalLeaderboardService)PlatformServices.leaderboard;
         Assert.True(board.IsAuthenticated);
-        Assert.Equal(0, board.timesShown);
-        Assert.Contains("4321", File.ReadAllText(LocalLeaderboardService.PathOfFile));
-
-        PlatformController.instance.ShowLeaderBoard();
+        Assert.Equal(1, board.timesShown);
         var popup = GameObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardPopupBehaviour>()!;
         Assert.True(popup.panel!.activeSelf);
         Assert.Equal("Best total score: 4321", popup.bestText!.text);
+        Assert.Equal("1. 4321", popup.reportsText!.text);
+
+        // Reports of an unchanged total (a second press, a level that paid nothing) list nothing new.
+        popup.Close();
+        PlatformController.instance.ReportHighestScoreToLeaderboard();
+        PlatformController.instance.ShowLeaderBoard();
+        Assert.Equal(2, board.timesShown);
+        Assert.Equal("1. 4321", popup.reportsText.text);
+    }
+
+    [Fact]
+    public void A_saved_board_that_repeats_a_score_lists_it_once()
+    {
+        using var s = new PlatformSession();
+        s.Step();
+        string id = s.tuning.leaderboardID;
+        File.WriteAllText(LocalLeaderboardService.PathOfFile,
+            "{\"boards\":[{\"id\":\"" + id + "\",\"best\":300,\"reports\":[{\"score\":300},{\"score\":300},{\"score\":200},{\"score\":300}]}]}");
+        var entry = new LocalLeaderboardService().BoardOf(id);
+        Assert.Equal([300L, 200L], entry.reports.Select(r => r.score));
     }
 
     [Fact]
@@ -64,5 +81,16 @@ public class LeaderboardTests
         var entry = new LocalLeaderboardService().BoardOf(s.tuning.leaderboardID);
         Assert.Equal(100, entry.best);
         Assert.Equal([50L, 100L], entry.reports.Select(r => r.score));
+    }
+
+    [Fact]
+    public void The_menu_button_opens_the_board_at_the_first_press()
+    {
+        using var s = new Game.Tests.Field.FieldSession(progressJson: "{\"firstTime\":false,\"level\":7,\"overallScore\":950}");
+        Assert.True(s.host.RunUntil(() => InterfaceController.instance!.menuCanvasBehaviour!.acceptsInput, 300));
+        s.host.Click("LeaderboardButton");
+        var popup = GameObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardPopupBehaviour>()!;
+        Assert.True(popup.panel!.activeSelf);
+        Assert.Equal("1. 950", popup.reportsText!.text);
     }
 }
