@@ -4,7 +4,11 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The league progress bar on the home menu: how far the player is through the current league.</summary>
+/// <summary>
+/// The league progress bar on the home menu and the win popup: how far the player is through the current
+/// league. It is derived from the saved level alone (the stages of this league already won), so it reads
+/// the same after a restart as right after the win.
+/// </summary>
 public class ProgressBarBehaviour : Behaviour
 {
     /// <summary>The bar's fill; its width (canvas units) grows to <see cref="maxWidth"/> × the fraction done.</summary>
@@ -16,11 +20,14 @@ public class ProgressBarBehaviour : Behaviour
 
     protected override void OnEnable() => SetProgress();
 
-    /// <summary>Stages in the player's current league: 4 in the first, 8 in the second, 12 after.</summary>
-    public static int StageCount(GameProgressData progress)
+    /// <summary>Stages in a league: 4 in the first, 8 in the second, 12 after.</summary>
+    public static int StageCount(int league) => league <= 0 ? 4 : league == 1 ? 8 : 12;
+
+    /// <summary>The share of the current league's stages already won, from the saved level: the stage played now is not won yet.</summary>
+    public static float LeagueFraction(GameProgressData progress)
     {
-        int n = progress.league - (progress.newLeagueAchieved ? 1 : 0);
-        return n <= 0 ? 4 : n == 1 ? 8 : 12;
+        progress.SetProgress();
+        return progress.leagueStage / (float)StageCount(progress.league);
     }
 
     public void SetProgress()
@@ -34,7 +41,7 @@ public class ProgressBarBehaviour : Behaviour
         rewardDiamondImage?.gameObject.SetActive(!lockedCommon);
 
         var progress = GameProgressData.instance;
-        float c = progress is null ? 0f : (progress.winLeagueStage + 1) / (float)StageCount(progress);
+        float c = progress is null ? 0f : LeagueFraction(progress);
         progressText?.SetNumber(default, (long)(c * 100f), "%");
         SetWidth(0f);
         if (gameObject.activeInHierarchy) StartRoutine(Grow(maxWidth * c));

@@ -100,6 +100,7 @@ public class WholeMatchTests
         var bot = new FieldBot(s.host, 21, playToLose: true);
         s.StartMatch();
         int level = s.progress.level;
+        long score = s.progress.overallScore;
 
         PlayUntil(s, bot, () => s.Count("gameSuccessEvent") > 0 || s.Count("GUICanvasGameContinue") > 0);
         Assert.Equal(1, s.Count("GUICanvasGameContinue"));
@@ -110,6 +111,8 @@ public class WholeMatchTests
         Assert.Equal(1000 + banked, currencyAtOffer);
         Assert.Equal(banked, s.progress.winScreenGold);
         Assert.Contains("\"currency\":" + (1000 + banked), savedAtOffer);
+        // The score is in the same save: a player who quits at the offer keeps it too.
+        Assert.Contains("\"overallScore\":" + (score + banked), savedAtOffer);
         Assert.Equal(level, s.progress.level);
 
         // Declining the replay: back to the menu with the gold kept and the level unchanged.

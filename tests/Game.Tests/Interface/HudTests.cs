@@ -88,16 +88,27 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(0, false, 4)]
-    [InlineData(1, true, 4)]
-    [InlineData(1, false, 8)]
-    [InlineData(2, true, 8)]
-    [InlineData(2, false, 12)]
-    [InlineData(5, false, 12)]
-    public void The_league_bar_counts_the_stages_of_the_current_league(int league, bool promoted, int stages)
+    [InlineData(1, 0)]    // first league, nothing won yet
+    [InlineData(3, 50)]   // two of its four stages won
+    [InlineData(4, 75)]
+    [InlineData(5, 0)]    // promoted: the second league starts empty
+    [InlineData(7, 25)]   // two of eight
+    [InlineData(12, 87)]
+    [InlineData(13, 0)]   // third league
+    [InlineData(16, 25)]  // three of twelve
+    public void The_league_bar_shows_the_stages_of_the_current_league_already_won_derived_from_the_level(int level, int percent)
     {
-        var p = new GameProgressData { league = league, newLeagueAchieved = promoted };
-        Assert.Equal(stages, ProgressBarBehaviour.StageCount(p));
+        var p = new GameProgressData { level = level, winLeagueStage = 0, newLeagueAchieved = level == 5 };
+        Assert.Equal(percent, (int)(ProgressBarBehaviour.LeagueFraction(p) * 100f));
+    }
+
+    [Fact]
+    public void After_a_restart_the_home_league_bar_reads_what_the_saved_level_says()
+    {
+        using var s = new Game.Tests.Field.FieldSession(progressJson: "{\"firstTime\":false,\"level\":7}");
+        var bar = GameObject.Find("LeagueProgress")!.GetComponent<ProgressBarBehaviour>()!;
+        Assert.True(bar.isActiveAndEnabled);
+        Assert.Equal("25%", bar.progressText!.text);
     }
 
     [Fact]
@@ -106,9 +117,7 @@ public class HudTests
         using var s = new InterfaceSession();
         s.Settle();
         var p = GameProgressData.instance;
-        p.league = 0;
-        p.newLeagueAchieved = false;
-        p.winLeagueStage = 1;
+        p.level = 3;
         var bar = GameObject.Find("LeagueProgress")!.GetComponent<ProgressBarBehaviour>()!;
         bar.SetProgress();
         Assert.Equal("50%", bar.progressText!.text);
