@@ -143,8 +143,15 @@ public static partial class Physics
         hit = new RaycastHit { distance = distance, point = radius > 0f ? surface : center, normal = normal, collider = c };
     }
 
+    /// <summary>Physics steps run since the host started; contact callbacks of one step all see the same number.</summary>
+    public static int stepCount { get; private set; }
+
     /// <summary>Advances every body by <paramref name="dt"/> seconds and delivers the contacts that began.</summary>
-    internal static void Simulate(float dt) => PhysicsWorld.Step(dt);
+    internal static void Simulate(float dt)
+    {
+        if (dt > 0f) stepCount++;
+        PhysicsWorld.Step(dt);
+    }
 
     /// <summary>Forgets every body, collider, joint and setting (a new host starts).</summary>
     internal static void Reset()
@@ -152,6 +159,7 @@ public static partial class Physics
         gravity = DefaultGravity;
         bounceThreshold = 2f;
         queriesHitTriggers = true;
+        stepCount = 0;
         LayerMask.ResetNames();
         PhysicsWorld.Reset();
     }

@@ -13,6 +13,8 @@ internal static partial class PhysicsWorld
 
     private static readonly List<Collider> obstacles = new(128);
     private static readonly List<Collider> nearTriggers = new(64);
+    // The triggers one sweep leg enters, with how far along it each is entered.
+    private static readonly List<(Collider trigger, float at)> entered = new(16);
 
     private static void StepMover(Rigidbody rb, float dt, Vector3 g)
     {
@@ -150,15 +152,17 @@ internal static partial class PhysicsWorld
                 }
             }
 
-            // Triggers crossed on the way to the hit count as entered, however thin they are.
+            // Triggers crossed on the way to the hit count as entered, however thin they are, in the order the
+            // sphere meets them: a callback that reacts to the first one (a kick) sees it first.
+            entered.Clear();
             for (int i = 0; i < nearTriggers.Count; i++)
             {
                 var tr = nearTriggers[i];
                 if (TriggerTouchedNow(sphere, tr)) continue;
-                if (ShapeMath.PointContact(tr.shape, c, out _, out _) <= radius
-                    || ShapeMath.SphereCast(tr.shape, c, dir, radius, hitAt, out _))
-                    MarkTrigger(sphere, tr);
+                if (ShapeMath.PointContact(tr.shape, c, out _, out _) <= radius) AddEntered(tr, 0f);
+                else if (ShapeMath.SphereCast(tr.shape, c, dir, radius, hitAt, out float at)) AddEntered(tr, at);
             }
+            for (int i = 0; i < entered.Count; i++) MarkTrigger(sphere, entered[i].trigger);
 
             if (hit is null)
             {
@@ -174,6 +178,14 @@ internal static partial class PhysicsWorld
         for (int i = 0; i < nearTriggers.Count; i++)
             if (!TriggerTouchedNow(sphere, nearTriggers[i]) && ShapeMath.PointContact(nearTriggers[i].shape, c, out _, out _) <= radius)
                 MarkTrigger(sphere, nearTriggers[i]);
+    }
+
+    /// <summary>Keeps <see cref="entered"/> sorted by distance along the leg (stable for equal distances).</summary>
+    private static void AddEntered(Collider trigger, float at)
+    {
+        int i = entered.Count;
+        while (i > 0 && entered[i - 1].at > at) i--;
+        entered.Insert(i, (trigger, at));
     }
 
     /// <summary>Pushes the sphere out of every obstacle it overlaps and answers contacts; true when it touches anything.</summary>

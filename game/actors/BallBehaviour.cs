@@ -20,10 +20,17 @@ public class BallBehaviour : Behaviour
     /// <summary>Full uniform scale; the collider's radius is 0.88 before it.</summary>
     public float ball_scale = 1.25f;
 
+    /// <summary>The physics step of the ball's last kick: one kick per step, the first contact along its path.</summary>
+    public int kickedInStep = -1;
+
     private RoutineHandle growRoutine;
     private RoutineHandle travelRoutine;
 
-    protected override void OnEnable() => SetMaterials();
+    protected override void OnEnable()
+    {
+        kickedInStep = -1;
+        SetMaterials();
+    }
 
     /// <summary>Where the ball rests for a shot: over the foot's start, its bottom on the grass.</summary>
     public Vector3 RestPosition()

@@ -5,7 +5,9 @@ namespace Game;
 
 /// <summary>
 /// A player's kick trigger: the ball entering it is sent on along the trigger's facing at kick speed
-/// (faster for the player's side by the kick-power upgrade). Opponent touches are counted.
+/// (faster for the player's side by the kick-power upgrade). Opponent touches are counted. The ball takes
+/// one kick per physics step: when it enters two triggers in one step, the one it met first along its path
+/// kicks (the engine reports them in that order) and the other does nothing, not even count a touch.
 /// </summary>
 public class BallHitPlayerBehaviour : Behaviour
 {
@@ -13,10 +15,26 @@ public class BallHitPlayerBehaviour : Behaviour
     public PlayerBehaviour? playerBehaviour;
     public ParticleSystem? hitParticles;
 
+    /// <summary>
+    /// Seconds of game time a figure (the foot too) lets the ball pass after kicking it. The two sides face
+    /// each other, so figures in file along the pitch would hand the ball back and forth at full speed for the
+    /// whole shot; with this rest a quick return goes past the last kicker and the ricochet goes on elsewhere.
+    /// </summary>
+    public const float KickRestSeconds = 0.8f;
+
+    // The first physics step at which this trigger may kick again.
+    private int restUntilStep;
+
+    protected override void OnEnable() => restUntilStep = 0;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var ball = BallBehaviour.Of(other);
         if (ball?.ballRigidBody is null || FieldContacts.Ignored()) return;
+        int step = Physics.stepCount;
+        if (ball.kickedInStep == step || step < restUntilStep) return;
+        ball.kickedInStep = step;
+        restUntilStep = step + (int)MathF.Ceiling(KickRestSeconds / Time.fixedDeltaTime);
 
         rotator?.OnKick();
         var forward = transform.forward;

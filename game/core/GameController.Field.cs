@@ -219,6 +219,7 @@ public partial class GameController
         AudioController.instance?.PlaySoundWhistleShort();
         Progress.goal = false;
         Progress.ballsKicked = 0;
+        kicksThisShot = 0;
         if (kicker is not null)
         {
             kicker.ResetKicker();

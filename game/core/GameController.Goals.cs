@@ -139,9 +139,13 @@ public partial class GameController
 
     public void OnGameStart() { }
 
+    /// <summary>Kicks of the ball in the current shot, the foot's included (the simulation reports them).</summary>
+    public int kicksThisShot;
+
     /// <summary>A player touched the ball.</summary>
     public void OnKick()
     {
+        kicksThisShot++;
         Haptic(HapticType.IMPACT_LIGHT);
         Shake(CameraController.CameraShakeType.LIGHT);
         AudioController.instance?.PlaySoundKick();

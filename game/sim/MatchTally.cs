@@ -13,6 +13,9 @@ public sealed class MatchTally : IDisposable
     public int earlyWon, earlyLost;
     public int levelsPlayed => levelsWon + levelsLost;
 
+    /// <summary>Kicks of the ball in each shot that ended in a goal or a time-out, in order.</summary>
+    public readonly List<int> kicksPerShot = new();
+
     private readonly List<GameScriptEventListener> listeners = new();
 
     public MatchTally(GameEventsContainer events)
@@ -20,6 +23,7 @@ public sealed class MatchTally : IDisposable
         Listen(events.gameGoalEvent, () =>
         {
             if (GameProgressData.instance.goalTeamA) goalsFor++; else goalsAgainst++;
+            ShotEnded();
         });
         // Listeners registered last are called first, so the level has not moved on yet when these run.
         Listen(events.gameSuccessEvent, () =>
@@ -33,7 +37,16 @@ public sealed class MatchTally : IDisposable
             if (IsEarly()) earlyLost++;
         });
         Listen(events.gameKickEvent, () => shots++);
-        Listen(events.gameBallResetEvent, () => timeouts++);
+        Listen(events.gameBallResetEvent, () =>
+        {
+            timeouts++;
+            ShotEnded();
+        });
+    }
+
+    private void ShotEnded()
+    {
+        if (GameController.instance is { } match) kicksPerShot.Add(match.kicksThisShot);
     }
 
     private static bool IsEarly() => GameProgressData.instance.level <= EarlyLevels;

@@ -15,6 +15,8 @@ public sealed class SimulationResult
     ];
 
     public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
+    /// <summary>Kicks of the ball in a shot (foot and figures), the 99th percentile over shots that ended; and shots past 30 kicks (a ball trapped between figures).</summary>
+    public int kicksPerShotP99, shotsOver30Kicks;
     public long frames, finalGold, finalGems;
     public int finalLevel;
     /// <summary>Results of levels 1–20, replays included: the bot should win some but not nearly all.</summary>
@@ -37,6 +39,16 @@ public sealed class SimulationResult
 
     /// <summary>Seconds of game time the frames stood for (1/60 s each).</summary>
     public double simSeconds => frames / 60.0;
+
+    /// <summary>The kick figures from the kicks of every shot that ended.</summary>
+    public void TakeKicks(List<int> kicksPerShot)
+    {
+        var sorted = kicksPerShot.ToArray();
+        Array.Sort(sorted);
+        kicksPerShotP99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)];
+        shotsOver30Kicks = 0;
+        for (int i = 0; i < sorted.Length; i++) if (sorted[i] > 30) shotsOver30Kicks++;
+    }
 
     public void Take(FrameStats stats)
     {
@@ -62,6 +74,8 @@ public sealed class SimulationResult
         Field(sb, "goals_against", goalsAgainst.ToString(c));
         Field(sb, "shots", shots.ToString(c));
         Field(sb, "timeouts", timeouts.ToString(c));
+        Field(sb, "kicks_per_shot_p99", kicksPerShotP99.ToString(c));
+        Field(sb, "shots_over_30_kicks", shotsOver30Kicks.ToString(c));
         Field(sb, "early_levels_played", earlyLevelsPlayed.ToString(c));
         Field(sb, "early_levels_won", earlyLevelsWon.ToString(c));
         Field(sb, "early_win_rate", (earlyLevelsPlayed > 0 ? earlyLevelsWon / (double)earlyLevelsPlayed : 0).ToString("0.###", c));

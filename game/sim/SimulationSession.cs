@@ -74,6 +74,7 @@ public sealed class SimulationSession
         result.goalsAgainst = tally.goalsAgainst;
         result.shots = tally.shots;
         result.timeouts = tally.timeouts;
+        result.TakeKicks(tally.kicksPerShot);
         result.earlyLevelsWon = tally.earlyWon;
         result.earlyLevelsPlayed = tally.earlyWon + tally.earlyLost;
         result.frames = Time.frameCount;
