@@ -106,10 +106,15 @@ public class ShotFlowTests
         s.KickWithDrag(-200f);
         s.PutBallInGoal(opponents: true);
         Assert.True(s.host.RunUntil(() => s.Count("gameGoalEvent") == 1, 30));
-        int frames = 0;
-        Assert.True(s.host.RunUntil(() => { frames++; return s.match.spawning; }, 600));
-        // Goal pause limit 2 × 2 s × FPS 30 = 120: the decision comes 121 frames after the goal.
-        Assert.InRange(frames, 120, 123);
+        int goalFrame = Time.frameCount;
+        Assert.True(s.host.RunUntil(() => s.match.spawning, 600));
+        // Goal pause limit 2 × 2 s × FPS 30 = 120: the counter runs 0 … 120 from the goal's frame, so the decision
+        // (the next shot's set-up) comes 121 frames after it.
+        Assert.Equal(121, Time.frameCount - goalFrame);
+        // The spawn period: whole(playerSpawnTime × FPS) = 30, so the shot is ready 31 frames after its set-up.
+        int setUp = Time.frameCount;
+        Assert.True(s.host.RunUntil(() => !s.match.spawning, 100));
+        Assert.Equal(31, Time.frameCount - setUp);
         Assert.False(s.progress.goal);
         Assert.Equal(0, s.progress.ballsKicked);
     }
