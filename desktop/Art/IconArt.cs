@@ -21,6 +21,8 @@ public static class IconArt
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
         ["rotate"] = RotateHint, ["replay"] = Replay, ["slider"] = Slider,
+        ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
+        ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
 
     public static void Coin(PixelCanvas c)

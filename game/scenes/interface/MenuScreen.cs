@@ -58,6 +58,7 @@ public static class MenuScreen
         var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-130f, 640f), new Vector2(170f, 170f), "ADS", fontSize: 44f);
         testAds.gameObject.AddComponent<TestAdsButtonBehaviour>();
         home.testAdsButton = testAds.gameObject;
+        HomeEconomyButtons.Build(panel.transform, home);
 
         var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 70f), new Vector2(900f, 60f), "", 40f);
         version.gameObject.AddComponent<VersionTextBehaviour>();

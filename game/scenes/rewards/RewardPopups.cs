@@ -64,7 +64,8 @@ public static class RewardPopups
         RewardUi.Label("Title", card, new Vector2(0f, 340f), new Vector2(780f, 110f), "NEW REWARD!", 76f, RewardUi.Gold);
         popup.rewardImage = RewardUi.Panel("RewardImage", card, new Vector2(0f, 90f), new Vector2(300f, 300f), Color.white);
         popup.rewardText = RewardUi.Label("RewardText", card, new Vector2(0f, -140f), new Vector2(780f, 100f), "", 64f, Color.white);
-        RewardUi.Button("RewardOkButton", card, new Vector2(0f, -330f), new Vector2(440f, 140f), "GREAT!", RewardUi.Green, popup.OnButtonPressed);
+        var ok = RewardUi.Button("RewardOkButton", card, new Vector2(0f, -330f), new Vector2(440f, 140f), "GREAT!", RewardUi.Green, popup.OnButtonPressed);
+        root.GetComponent<CanvasBehaviour>()!.backButton = ok;
         root.SetActive(false);
         return root;
     }
