@@ -78,9 +78,9 @@ public static class ChestRoomPopup
         chest.button = button;
         chest.index = index;
         chest.chestImage = Image("ChestImage", cell.transform, Centre, new Vector2(0f, 5f), new Vector2(230f, 230f), "icon/chest");
-        chest.openImage = Image("OpenImage", cell.transform, Centre, new Vector2(0f, 40f), new Vector2(170f, 170f), "icon/chest_open");
+        chest.openImage = Image("OpenImage", cell.transform, Centre, new Vector2(0f, 30f), new Vector2(190f, 190f), "icon/chest_open");
         chest.goldImage = Image("PrizeGoldImage", cell.transform, Centre, new Vector2(-80f, -75f), new Vector2(76f, 76f), "icon/coin");
-        chest.prizeText = Label<TextColorSoftCurrencyBehaviour>("PrizeText", cell.transform, Centre, new Vector2(35f, -75f), new Vector2(170f, 80f), "0", 60f, TextAnchor.MiddleLeft);
+        chest.prizeText = Label<TextColorSoftCurrencyBehaviour>("PrizeText", cell.transform, Centre, new Vector2(50f, -75f), new Vector2(170f, 80f), "0", 60f, TextAnchor.MiddleLeft);
         button.onClick.AddListener(chest.OnButtonPressed);
         return chest;
     }

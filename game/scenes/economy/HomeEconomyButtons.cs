@@ -10,18 +10,18 @@ namespace Game;
 /// </summary>
 public static class HomeEconomyButtons
 {
-    public static readonly Vector2 SideButtonSize = new(170f, 170f);
-    public static readonly Vector2 UpgradeSize = new(330f, 210f);
+    public static readonly Vector2 SideButtonSize = new(160f, 160f);
+    public static readonly Vector2 UpgradeSize = new(310f, 210f);
     /// <summary>Centre of the upgrade row above the play button (from the bottom edge).</summary>
     public const float UpgradeRowY = 640f;
-    public const float UpgradeX = 175f;
+    public const float UpgradeX = 162f;
 
     public static void Build(Transform panel, HomeHUDBehaviour home)
     {
-        var collections = Side<PickCollectionsButtonBehaviour>(panel, "CollectionsButton", BottomLeft, new Vector2(130f, 450f), "icon/collections");
+        var collections = Side<PickCollectionsButtonBehaviour>(panel, "CollectionsButton", BottomLeft, new Vector2(110f, 450f), "icon/collections");
         home.itemsButton = collections.gameObject;
-        Side<ShopButtonBehaviour>(panel, "ShopButton", BottomRight, new Vector2(-130f, 640f), "icon/shop");
-        Side<PickTeamButtonBehaviour>(panel, "TeamButton", BottomRight, new Vector2(-130f, 450f), "icon/shirt");
+        Side<ShopButtonBehaviour>(panel, "ShopButton", BottomRight, new Vector2(-110f, 640f), "icon/shop");
+        Side<PickTeamButtonBehaviour>(panel, "TeamButton", BottomRight, new Vector2(-110f, 450f), "icon/shirt");
 
         var kick = Upgrade<UpgradeKickPowerButtonBehaviour>(panel, "UpgradeKickPowerButton", -UpgradeX, "icon/power", out var kickLabel, out var kickPrice);
         kick.powerText = kickLabel;
@@ -48,7 +48,7 @@ public static class HomeEconomyButtons
         Image(name + "Arrow", t, Centre, new Vector2(-50f, 65f), new Vector2(54f, 54f), "icon/upgrade");
         label = Label<TextColorBehaviour>("UpgradeLabel", t, Centre, new Vector2(55f, 30f), new Vector2(200f, 110f), "", 42f);
         Image("PriceIcon", t, Centre, new Vector2(-60f, -66f), new Vector2(50f, 50f), "icon/coin");
-        price = Label<TextColorSoftCurrencyBehaviour>("PriceText", t, Centre, new Vector2(35f, -66f), new Vector2(160f, 60f), "0", 46f, TextAnchor.MiddleLeft);
+        price = Label<TextColorSoftCurrencyBehaviour>("PriceText", t, Centre, new Vector2(50f, -66f), new Vector2(150f, 60f), "0", 46f, TextAnchor.MiddleLeft);
         return button.gameObject.AddComponent<T>();
     }
 }

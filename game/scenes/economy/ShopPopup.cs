@@ -25,8 +25,8 @@ public static class ShopPopup
         shop.pileOfGoldButton.onClick.AddListener(shop.OnBuyPileOfGoldButtonPressed);
         shop.pileOfGoldPriceText = EconomyWidgets.Caption(shop.pileOfGoldButton);
 
-        Label<TextColorBehaviour>("GemsLabel", card, Centre, new Vector2(-60f, -470f), new Vector2(360f, 70f), "You have", 46f, TextAnchor.MiddleRight);
-        shop.gemsText = EconomyWidgets.Amount<TextColorHardCurrencyBehaviour>(card, "Gems", new Vector2(150f, -470f), "icon/gem", 60f, 48f, 160f);
+        Label<TextColorBehaviour>("GemsLabel", card, Centre, new Vector2(-150f, -470f), new Vector2(360f, 70f), "You have", 46f, TextAnchor.MiddleRight);
+        shop.gemsText = EconomyWidgets.Amount<TextColorHardCurrencyBehaviour>(card, "Gems", new Vector2(180f, -470f), "icon/gem", 60f, 48f, 160f);
 
         Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, shop.OnCurrencyChange);
         return root;
