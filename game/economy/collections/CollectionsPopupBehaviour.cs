@@ -13,7 +13,11 @@ public sealed class CollectionsPopupBehaviour : Behaviour
     protected override void OnEnable()
     {
         GameTrackingData.instance?.ItemsOpened();
-        OnSkinsButtonPressed();
+        // The popup's own fade brings the first tab in: a tab's fade could not start while the popup is still
+        // being switched on, and would leave the tab up but deaf to presses.
+        ShowAtOnce(skinsCanvas);
+        ballsCanvas?.gameObject.SetActive(false);
+        SetTabButtons(skins: true);
     }
 
     public void OnSkinsButtonPressed() => ShowTab(skinsCanvas, ballsCanvas, skins: true);
@@ -24,6 +28,18 @@ public sealed class CollectionsPopupBehaviour : Behaviour
     {
         hidden?.Hide(false);
         shown?.Show();
+        SetTabButtons(skins);
+    }
+
+    private static void ShowAtOnce(CanvasBehaviour? tab)
+    {
+        if (tab is null) return;
+        tab.gameObject.SetActive(true);
+        tab.AfterShowTransitionSetting();
+    }
+
+    private void SetTabButtons(bool skins)
+    {
         if (skinsButton is not null) skinsButton.interactable = !skins;
         if (ballsButton is not null) ballsButton.interactable = skins;
     }

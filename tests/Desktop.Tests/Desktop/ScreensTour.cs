@@ -149,7 +149,9 @@ public sealed class ScreensTour : DesktopScript
         Tap("NewItemGemsButton");
         Add("item reward", () => Showing("RewardPopupCanvas"), 30, "06l-item-reward");
         Tap("RewardOkButton");
-        Add("rewards closed", () => NoPopup && HasButton("PlayButton"), 20);
+        // Closing the reward asks for an interstitial past the advert level: the match waits for the break to end.
+        Add("rewards closed", () => NoPopup && HasButton("PlayButton"), 30);
+        Add("break over", () => NoPopup && !OverlayShowing && HasButton("PlayButton"), 10);
     }
 
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;
