@@ -151,7 +151,19 @@ public sealed class ScreensTour : DesktopScript
         Tap("RewardOkButton");
         // Closing the reward asks for an interstitial past the advert level: the match waits for the break to end.
         Add("rewards closed", () => NoPopup && HasButton("PlayButton"), 30);
+        Add("break over", () => NoPopup && !OverlayShowing && HasButton("PlayButton"), 10, then: OfferGemsOnly);
+        Add("gems offer", () => UIEventSystem.FindTopButton("NoThanksButton") is { transform.localScale.X: > 0.99f }, 10, "06m-new-item-gems");
+        Tap("NoThanksButton");
+        Add("gems offer refused", () => NoPopup && HasButton("PlayButton"), 30);
         Add("break over", () => NoPopup && !OverlayShowing && HasButton("PlayButton"), 10);
+    }
+
+    /// <summary>With every common ball and skin unlocked, the offer is a bag of gems.</summary>
+    private static void OfferGemsOnly()
+    {
+        foreach (var ball in BallsContainerData.instance.balls) if (ball.rarity == BallDefinitionData.BallRarity.COMMON) ball.UnlockBall();
+        foreach (var skin in PlayerSkinsContainerData.instance.skins) if (skin.rarity == PlayerSkinDefinitionData.SkinRarity.COMMON) skin.UnlockSkin();
+        ui!.ShowPopupNewItem();
     }
 
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;
