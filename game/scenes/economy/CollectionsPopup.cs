@@ -37,36 +37,39 @@ public static class CollectionsPopup
         return tab;
     }
 
+    /// <summary>The grid's look for one catalogue: columns, steps between cells, cell size, picture and caption size.</summary>
+    private readonly record struct Grid(string name, int columns, Vector2 step, Vector2 cell, float iconSide, float fontSize);
+
+    private static readonly Grid SkinGrid = new("SkinPickButton", 4, new Vector2(228f, 290f), new Vector2(210f, 260f), 170f, 36f);
+    private static readonly Grid BallGrid = new("BallPickButton", 5, new Vector2(182f, 280f), new Vector2(172f, 250f), 140f, 32f);
+
     private static void SkinPicker(Transform tab)
     {
         var picker = tab.gameObject.AddComponent<SkinPickBehaviour>();
-        Header(tab, picker);
-        var skins = PlayerSkinsContainerData.instance?.skins ?? [];
-        var buttons = new SkinPickButtonBehaviour[skins.Length];
-        for (int i = 0; i < skins.Length; i++)
-        {
-            var button = Cell<SkinPickButtonBehaviour>(tab, "SkinPickButton" + i, GridPosition(i, 4, 228f, 290f), new Vector2(210f, 260f), 170f, 36f);
-            button.skinData = skins[i];
-            button.skinPick = picker;
-            buttons[i] = button;
-        }
-        picker.skinsButtons = buttons;
+        picker.skinsButtons = Buttons<SkinPickButtonBehaviour, PlayerSkinDefinitionData>(tab, picker, SkinGrid, PlayerSkinsContainerData.instance?.skins ?? [],
+            (button, skin) => { button.skinData = skin; button.skinPick = picker; });
     }
 
     private static void BallPicker(Transform tab)
     {
         var picker = tab.gameObject.AddComponent<BallPickBehaviour>();
+        picker.ballsButtons = Buttons<BallPickButtonBehaviour, BallDefinitionData>(tab, picker, BallGrid, BallsContainerData.instance?.balls ?? [],
+            (button, ball) => { button.ballData = ball; button.ballPick = picker; });
+    }
+
+    /// <summary>The picker's header, then one button per item of the catalogue, laid out in the grid.</summary>
+    private static TButton?[] Buttons<TButton, TItem>(Transform tab, ItemPickBehaviour picker, Grid grid, TItem[] items, Action<TButton, TItem> offer)
+        where TButton : ItemPickButtonBehaviour, new()
+    {
         Header(tab, picker);
-        var balls = BallsContainerData.instance?.balls ?? [];
-        var buttons = new BallPickButtonBehaviour[balls.Length];
-        for (int i = 0; i < balls.Length; i++)
+        var buttons = new TButton?[items.Length];
+        for (int i = 0; i < items.Length; i++)
         {
-            var button = Cell<BallPickButtonBehaviour>(tab, "BallPickButton" + i, GridPosition(i, 5, 182f, 280f), new Vector2(172f, 250f), 140f, 32f);
-            button.ballData = balls[i];
-            button.ballPick = picker;
+            var button = Cell<TButton>(tab, grid.name + i, GridPosition(i, grid.columns, grid.step.X, grid.step.Y), grid.cell, grid.iconSide, grid.fontSize);
+            offer(button, items[i]);
             buttons[i] = button;
         }
-        picker.ballsButtons = buttons;
+        return buttons;
     }
 
     /// <summary>The item in use, large, with its name under it.</summary>
@@ -83,12 +86,7 @@ public static class CollectionsPopup
 
     private static T Cell<T>(Transform tab, string name, Vector2 position, Vector2 size, float iconSide, float fontSize) where T : ItemPickButtonBehaviour, new()
     {
-        var cell = Node(name, tab, Centre, position, size);
-        var background = cell.AddComponent<Image>();
-        background.sprite = "ui/rounded";
-        var button = cell.AddComponent<Button>();
-        button.targetGraphic = background;
-        cell.AddComponent<ButtonColorBehaviour>();
+        var cell = EconomyWidgets.Cell(tab, name, position, size);
         var pick = cell.AddComponent<T>();
         pick.itemImage = Image("ItemImage", cell.transform, Centre, new Vector2(0f, 28f), new Vector2(iconSide, iconSide), null);
         pick.itemName = Label<TextColorBehaviour>("ItemName", cell.transform, Centre, new Vector2(0f, -size.Y * 0.5f + 36f), new Vector2(size.X - 8f, 60f), "", fontSize);

@@ -4,7 +4,7 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>Pieces the economy popups share: an amount beside its currency icon, a button's caption, the in-use tick.</summary>
+/// <summary>Pieces the economy popups share: an amount beside its currency icon, a picker cell, a button's caption, the in-use tick.</summary>
 internal static class EconomyWidgets
 {
     /// <summary>An icon with a number to its right, centred together at <paramref name="position"/>.</summary>
@@ -16,6 +16,18 @@ internal static class EconomyWidgets
         Image(name + "Icon", row.transform, Centre, new Vector2(left + iconSide * 0.5f, 0f), new Vector2(iconSide, iconSide), icon);
         return Label<TStyler>(name + "Text", row.transform, Centre, new Vector2(left + iconSide + 20f + textWidth * 0.5f, 0f),
             new Vector2(textWidth, fontSize * 1.3f), "0", fontSize, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A rounded, themed button cell of a picker grid; its action component goes on separately.</summary>
+    internal static GameObject Cell(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var cell = Node(name, parent, Centre, position, size);
+        var background = cell.AddComponent<Image>();
+        background.sprite = "ui/rounded";
+        var button = cell.AddComponent<Button>();
+        button.targetGraphic = background;
+        cell.AddComponent<ButtonColorBehaviour>();
+        return cell;
     }
 
     /// <summary>The caption text of a button made by <see cref="UiKit.Button{TStyler}"/>.</summary>

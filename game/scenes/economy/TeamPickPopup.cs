@@ -34,12 +34,7 @@ public static class TeamPickPopup
     private static TeamPickButtonBehaviour Cell(Transform card, TeamPickBehaviour picker, TeamDefinitionData team, int i)
     {
         var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * 230f, 350f - i / Columns * 155f);
-        var cell = Node("TeamPickButton" + i, card, Centre, at, new Vector2(220f, 148f));
-        var background = cell.AddComponent<Image>();
-        background.sprite = "ui/rounded";
-        var button = cell.AddComponent<Button>();
-        button.targetGraphic = background;
-        cell.AddComponent<ButtonColorBehaviour>();
+        var cell = EconomyWidgets.Cell(card, "TeamPickButton" + i, at, new Vector2(220f, 148f));
         var pick = cell.AddComponent<TeamPickButtonBehaviour>();
         pick.teamData = team;
         pick.teamPick = picker;
