@@ -272,4 +272,31 @@ public class ChestRoomTests
         Assert.All(inFlight, coin => Assert.False(coin.activeSelf));
         Assert.Equal(3, room.keyCount);
     }
+
+    [Fact]
+    public void A_re_entered_flow_opens_one_room_and_one_that_comes_while_another_popup_opens_waits_for_it()
+    {
+        using var s = new EconomySession();
+        // Twice in a row (a claim pressed twice): the second call meets the first room animating in.
+        s.ui.ShowPopupChestRoom();
+        s.ui.ShowPopupChestRoom();
+        s.Settle();
+        s.ui.ShowPopupChestRoom();
+        Assert.Single(s.ui.activePopupList);
+        Assert.Empty(s.ui.delayedPopupList);
+        var room = s.Component<ChestRoomPopupBehaviour>(ChestRoomPopup.Name);
+        for (int i = 0; i < 3; i++) OpenChest(s, i);
+        s.Press("ChestRoomMenuButton");
+        s.host.RunFrames(120);
+        Assert.Empty(s.ui.activePopupList);
+
+        // Asked for while another popup is still animating in, the room is not lost: it opens once that one has gone.
+        s.ui.ShowPopupSettings();
+        s.ui.ShowPopupChestRoom();
+        Assert.Equal("SettingsPopupCanvas", s.TopName);
+        s.Settle();
+        s.BackKey();
+        Assert.True(s.host.RunUntil(() => s.TopName == ChestRoomPopup.Name, 300));
+        Assert.Equal(3, room.keyCount);
+    }
 }
