@@ -19,7 +19,7 @@ public sealed class SimulationResult
     public int finalLevel;
 
     // The meta game: what the bot bought and opened, and the currencies booked where the balances changed.
-    public int chestsOpened, upgradesBought, itemsUnlocked, finalStadiumLevel, finalKickPowerLevel;
+    public int chestsOpened, upgradesBought, itemsUnlocked, finalStadiumLevel, finalKickPowerLevel, standsShown;
     public long goldEarned, goldSpent, gemsEarned, gemsSpent;
     /// <summary>Results of levels 1–20, replays included: the bot should win some but not nearly all.</summary>
     public int earlyLevelsPlayed, earlyLevelsWon;
@@ -101,6 +101,7 @@ public sealed class SimulationResult
         Field(sb, "gems_spent", gemsSpent.ToString(c));
         Field(sb, "final_stadium_level", finalStadiumLevel.ToString(c));
         Field(sb, "final_kick_power_level", finalKickPowerLevel.ToString(c));
+        Field(sb, "stadium_stands_shown", standsShown.ToString(c));
         Field(sb, "final_level", finalLevel.ToString(c));
         Field(sb, "final_gold", finalGold.ToString(c));
         Field(sb, "final_gems", finalGems.ToString(c), last: error is null);

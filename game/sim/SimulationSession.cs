@@ -88,6 +88,7 @@ public sealed class SimulationSession
         result.finalGems = progress.currencyHard;
         result.finalStadiumLevel = progress.stadiumLevel;
         result.finalKickPowerLevel = progress.kickPowerLevel;
+        result.standsShown = StandsShown();
         result.chestsOpened = meta.chestsOpened;
         result.upgradesBought = meta.upgradesBought;
         result.itemsUnlocked = EconomyTally.UnlockedItems() - itemsAtStart;
@@ -245,6 +246,16 @@ public sealed class SimulationSession
             return true;
         }
         return false;
+    }
+
+    /// <summary>Blocks of stands on show in the stadium (one more per stadium level bought).</summary>
+    private static int StandsShown()
+    {
+        int n = 0;
+        var benches = BackgroundController.instance?.stadiumBenches;
+        if (benches is null) return 0;
+        for (int i = 0; i < benches.Count; i++) if (benches[i].gameObject.activeSelf) n++;
+        return n;
     }
 
     /// <summary>Counts every raise of every hub event, so frames in which something happens are told apart.</summary>

@@ -28,6 +28,7 @@ public class MetaGameSimulationTests
         Assert.Equal(Get("upgrades_bought"), Count(events, "ot_upgrade_stadium") + Count(events, "ot_upgrade_kick_power"));
         Assert.Equal(Get("final_stadium_level"), saved.stadiumLevel);
         Assert.True(saved.stadiumLevel > 0);
+        Assert.Equal(saved.stadiumLevel + 1, Get("stadium_stands_shown"));
         Assert.True(Get("chests_opened") > 0);
         Assert.Equal(Get("chests_opened"), Count(events, "ot_chest_open"));
 
