@@ -14,6 +14,8 @@ public sealed class MetaBot
 
     /// <summary>Frames to wait for a video's payout before giving up on it.</summary>
     public const int VideoWaitFrames = 60 * 30;
+    /// <summary>Frames a player waits after a video's break for its reward before going on.</summary>
+    public const int AfterBreakFrames = 45;
     /// <summary>Frames to wait on the menu for the home panel to take presses.</summary>
     public const int MenuWaitFrames = 120;
 
@@ -28,7 +30,7 @@ public sealed class MetaBot
     private BrowseStep browseStep;
     // Per opening of the chest room and of the new-item offer.
     private bool roomSeen, wantsVideo, offerSeen, offerAnswered;
-    private int videoWait, menuWait;
+    private int videoWait, menuWait, afterBreak;
 
     public MetaBot(HeadlessHost host, int seed)
     {
@@ -122,7 +124,7 @@ public sealed class MetaBot
         if (videoWait > 0)
         {
             // Waiting for the video asked for; once it is over without keys, the player leaves.
-            if (--videoWait > 0 && !AdsIdle()) return Move.Waiting;
+            if (WaitForVideo()) return Move.Waiting;
             videoWait = 0;
             wantsVideo = false;
         }
@@ -131,6 +133,7 @@ public sealed class MetaBot
             host.TryClick(keys.gameObject.name);
             videosWatched++;
             videoWait = VideoWaitFrames;
+            afterBreak = AfterBreakFrames;
             wantsVideo = random.NextDouble() < 0.5;
             return Move.Pressed;
         }
@@ -156,7 +159,7 @@ public sealed class MetaBot
         if (offerAnswered)
         {
             // A video that ended without paying (the advert-failed notice has come and gone) leaves the refusal.
-            if (--videoWait > 0 && !AdsIdle()) return Move.Waiting;
+            if (WaitForVideo()) return Move.Waiting;
             return PressWhenGrown(offer.noThanksButton);
         }
         if (offer.noThanksButton is not { } refuse || refuse.transform.localScale.X < 0.99f) return Move.Waiting;
@@ -167,6 +170,7 @@ public sealed class MetaBot
         if (r < 0.4 && offer.claimButton is { } video && video.IsInteractable())
         {
             videoWait = VideoWaitFrames;
+            afterBreak = AfterBreakFrames;
             return host.TryClick(video.gameObject.name) ? Move.Pressed : Move.Waiting;
         }
         if (r < 0.75 && offer.use_gems && offer.claimGemsButton is { } gems && progress.currencyHard >= GameSettingsData.current.rewardItemHardPrice)
@@ -207,6 +211,17 @@ public sealed class MetaBot
     {
         if (button is null || !button.gameObject.activeInHierarchy || button.transform.localScale.X < 0.99f || !button.IsInteractable()) return Move.Waiting;
         return host.TryClick(button.gameObject.name) ? Move.Pressed : Move.Waiting;
+    }
+
+    /// <summary>
+    /// True while a video asked for may still pay: during its break and for a moment after it, as the payout
+    /// notice reaches the game a few frames after the break ends.
+    /// </summary>
+    private bool WaitForVideo()
+    {
+        if (--videoWait <= 0) return false;
+        if (!AdsIdle()) afterBreak = AfterBreakFrames;
+        return afterBreak-- > 0;
     }
 
     /// <summary>No advert is on screen (the break of a video has ended or never began).</summary>

@@ -129,11 +129,16 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour
         video.Ask(GameSettingsData.rewardedPlacementChestKeys);
     }
 
-    /// <summary>The menu button: leaves the room (only while it is the top popup, so a second press closes nothing else).</summary>
+    /// <summary>
+    /// The menu button: leaves the room (only while it is the top popup, so a second press closes nothing else).
+    /// A payout still on its way for keys asked for before gives none to a room the player has left.
+    /// </summary>
     public void OnClaimButton()
     {
         UiSounds.Button();
-        if (PopupOnTop.Holds(this)) InterfaceController.instance?.HidePopupChestRoom();
+        if (!PopupOnTop.Holds(this)) return;
+        video.Forget();
+        InterfaceController.instance?.HidePopupChestRoom();
     }
 
     /// <summary>The video asked for here paid out: three white keys again, both buttons away.</summary>

@@ -26,6 +26,7 @@ public sealed class CollectionsPopupBehaviour : Behaviour
 
     private void ShowTab(CanvasBehaviour? shown, CanvasBehaviour? hidden, bool skins)
     {
+        UiSounds.Button();
         hidden?.Hide(false);
         shown?.Show();
         SetTabButtons(skins);

@@ -142,10 +142,14 @@ public sealed partial class NewItemPopupBehaviour : Behaviour
         Grant();
     }
 
-    /// <summary>Refuses: the item stays locked for a later offer. Acts only while this popup is on top.</summary>
+    /// <summary>
+    /// Refuses: the item stays locked for a later offer. Acts only while this popup is on top. A payout notice
+    /// still on its way for a video asked for before is then no longer this offer's: the player has answered.
+    /// </summary>
     public void OnNoThanksButtonPressed()
     {
         if (!PopupOnTop.Holds(this)) return;
+        video.Forget();
         GameTrackingData.instance?.LeagueRewardRefuse();
         UiSounds.Button();
         var ui = InterfaceController.instance;

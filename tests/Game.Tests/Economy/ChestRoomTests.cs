@@ -189,6 +189,15 @@ public class ChestRoomTests
         s.VideoPaysOut();
         Assert.Equal(2, room.keyCount);
         Assert.Equal(1, s.analytics.Count("ot_get_more_keys_ads"));
+
+        // Keys asked for, then the room left before the payout reports: a room left gets no keys.
+        OpenChest(s, 4);
+        OpenChest(s, 5);
+        s.Press("GetKeysButton");
+        s.Press("ChestRoomMenuButton");
+        s.VideoPaysOut();
+        Assert.Equal(0, room.keyCount);
+        Assert.Equal(1, s.analytics.Count("ot_get_more_keys_ads"));
     }
 
     [Fact]

@@ -183,4 +183,21 @@ public class NewItemTests
         Assert.True(claimGrown >= 0 && refusalStarts - claimGrown >= 150, $"claim grown at {claimGrown}, refusal from {refusalStarts}");
         Assert.Equal(Vector3.One, offer.rewardNameText!.transform.localScale);
     }
+
+    [Fact]
+    public void A_payout_that_arrives_after_the_offer_was_refused_grants_nothing()
+    {
+        using var s = new EconomySession();
+        var offer = Open(s);
+        Offered(s, offer);
+        int unlocked = EconomyTally.UnlockedItems();
+        s.Press("NewItemVideoButton");
+        // The player gives up before the service reports the payout.
+        s.Press("NoThanksButton");
+        s.VideoPaysOut();
+        s.host.RunFrames(30);
+        Assert.Equal(unlocked, EconomyTally.UnlockedItems());
+        Assert.False(offer.granted);
+        Assert.Empty(s.ui.activePopupList);
+    }
 }
