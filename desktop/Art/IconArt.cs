@@ -21,6 +21,8 @@ public static class IconArt
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
         ["rotate"] = RotateHint, ["replay"] = Replay, ["slider"] = Slider,
+        ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
+        ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
 
     public static void Coin(PixelCanvas c)
@@ -60,16 +62,34 @@ public static class IconArt
 
     private static void PaintChest(PixelCanvas c, bool open)
     {
+        if (open) { PaintOpenChest(c); return; }
         var body = Box(0.5f, 0.64f, 0.4f, 0.22f, 0.05f);
-        var lid = open ? Box(0.5f, 0.24f, 0.4f, 0.1f, 0.06f) : Box(0.5f, 0.38f, 0.4f, 0.14f, 0.1f);
+        var lid = Box(0.5f, 0.38f, 0.4f, 0.14f, 0.1f);
         c.Fill(Grow(Union(body, lid), Line), Palette.Outline);
-        if (open) c.Fill(Box(0.5f, 0.43f, 0.36f, 0.06f), Hex("#FFE066"));
         c.Fill(body, Palette.Wood, Palette.Shade(Palette.Wood, -0.3f));
         c.Fill(lid, Palette.Shade(Palette.Wood, 0.15f), Palette.Wood);
         var bands = Union(Box(0.25f, 0.5f, 0.045f, 0.38f), Box(0.75f, 0.5f, 0.045f, 0.38f));
         c.Overlay(bands, Palette.Gold);
-        c.Fill(Box(0.5f, open ? 0.5f : 0.52f, 0.08f, 0.09f, 0.03f), Palette.Gold, Palette.GoldDark);
-        c.Fill(Circle(0.5f, open ? 0.5f : 0.52f, 0.025f), Palette.Outline);
+        c.Fill(Box(0.5f, 0.52f, 0.08f, 0.09f, 0.03f), Palette.Gold, Palette.GoldDark);
+        c.Fill(Circle(0.5f, 0.52f, 0.025f), Palette.Outline);
+    }
+
+    /// <summary>The lid thrown back behind the chest, its dark inside showing, and a heap of gold glowing over the rim.</summary>
+    private static void PaintOpenChest(PixelCanvas c)
+    {
+        var lid = Polygon(V(0.14f, 0.46f), V(0.86f, 0.46f), V(0.8f, 0.2f), V(0.2f, 0.2f));
+        c.FillOutlined(lid, Palette.Shade(Palette.Wood, -0.45f), Palette.Shade(Palette.Wood, -0.25f), Palette.Outline, Line);
+        c.Fill(Union(Box(0.27f, 0.33f, 0.035f, 0.13f), Box(0.73f, 0.33f, 0.035f, 0.13f)), Palette.GoldDark);
+        c.Fill(Circle(0.5f, 0.48f, 0.3f), new Color(1f, 0.9f, 0.4f, 0.35f));
+        var heap = Union(Ellipse(0.5f, 0.5f, 0.3f, 0.1f), Ellipse(0.5f, 0.44f, 0.16f, 0.09f));
+        c.FillOutlined(heap, Hex("#FFE27A"), Palette.Gold, Palette.GoldDark, 0.015f);
+        c.Fill(Union(Circle(0.4f, 0.46f, 0.035f), Circle(0.6f, 0.44f, 0.035f), Circle(0.5f, 0.38f, 0.035f)), Palette.Shine);
+        var body = Box(0.5f, 0.68f, 0.4f, 0.18f, 0.05f);
+        c.FillOutlined(body, Palette.Wood, Palette.Shade(Palette.Wood, -0.3f), Palette.Outline, Line);
+        c.Overlay(Union(Box(0.25f, 0.68f, 0.045f, 0.2f), Box(0.75f, 0.68f, 0.045f, 0.2f)), Palette.Gold);
+        c.Fill(Box(0.5f, 0.6f, 0.07f, 0.06f, 0.03f), Palette.Gold, Palette.GoldDark);
+        c.Fill(Shapes.Star(0.82f, 0.22f, 0.07f, 0.025f), Palette.White);
+        c.Fill(Shapes.Star(0.16f, 0.3f, 0.05f, 0.018f), Palette.White);
     }
 
     public static void Cup(PixelCanvas c)

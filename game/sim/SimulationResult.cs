@@ -19,6 +19,10 @@ public sealed class SimulationResult
     public int kicksPerShotP99, shotsOver30Kicks;
     public long frames, finalGold, finalGems;
     public int finalLevel;
+
+    // The meta game: what the bot bought and opened, and the currencies booked where the balances changed.
+    public int chestsOpened, upgradesBought, itemsUnlocked, finalStadiumLevel, finalKickPowerLevel, standsShown;
+    public long goldEarned, goldSpent, gemsEarned, gemsSpent;
     /// <summary>Results of levels 1–20, replays included: the bot should win some but not nearly all.</summary>
     public int earlyLevelsPlayed, earlyLevelsWon;
     public double wallSeconds;
@@ -102,6 +106,16 @@ public sealed class SimulationResult
         Field(sb, "exceptions", exceptions.ToString(c));
         Field(sb, "error_log_lines", errorLogLines.ToString(c));
         if (firstErrorLine is not null) Field(sb, "first_error_line", Quote(firstErrorLine));
+        Field(sb, "chests_opened", chestsOpened.ToString(c));
+        Field(sb, "upgrades_bought", upgradesBought.ToString(c));
+        Field(sb, "items_unlocked", itemsUnlocked.ToString(c));
+        Field(sb, "gold_earned", goldEarned.ToString(c));
+        Field(sb, "gold_spent", goldSpent.ToString(c));
+        Field(sb, "gems_earned", gemsEarned.ToString(c));
+        Field(sb, "gems_spent", gemsSpent.ToString(c));
+        Field(sb, "final_stadium_level", finalStadiumLevel.ToString(c));
+        Field(sb, "final_kick_power_level", finalKickPowerLevel.ToString(c));
+        Field(sb, "stadium_stands_shown", standsShown.ToString(c));
         Field(sb, "final_level", finalLevel.ToString(c));
         Field(sb, "final_gold", finalGold.ToString(c));
         Field(sb, "final_gems", finalGems.ToString(c), last: error is null);

@@ -7,8 +7,9 @@ namespace Game;
 
 /// <summary>
 /// One simulated player going through the real screens: accepts the consent screen, presses the menu's play
-/// button, lets the bot play each shot, and answers every popup with its plainest way on (claim, later, ok,
-/// home), so a lost level is declined and replayed from the menu. Every frame it steps is measured.
+/// button, lets the bot play each shot, plays the meta game between matches (chests, upgrades, items, picks) and
+/// answers every other popup with its plainest way on (claim, later, ok, home), so a lost level is declined and
+/// replayed from the menu. Every frame it steps is measured.
 /// </summary>
 public sealed class SimulationSession
 {
@@ -26,6 +27,7 @@ public sealed class SimulationSession
 
     private readonly HeadlessHost host;
     private readonly FieldBot bot;
+    private readonly MetaBot meta;
     private readonly PoolWatch poolWatch = new();
     private readonly List<GameScriptEventListener> eventCounters = new();
     private long eventsRaised;
@@ -43,6 +45,7 @@ public sealed class SimulationSession
     {
         this.host = host;
         bot = new FieldBot(host, seed);
+        meta = new MetaBot(host, seed);
     }
 
     public void Play(int levels, SimulationResult result)
@@ -50,6 +53,8 @@ public sealed class SimulationSession
         OpenGame();
         var events = GameEventsContainer.instance ?? throw new InvalidOperationException("The game scene has no event hub");
         using var tally = new MatchTally(events);
+        using var economy = new EconomyTally(events);
+        int itemsAtStart = EconomyTally.UnlockedItems();
         CountEvents(events);
 
         result.heapBytesStart = CollectedHeap();
@@ -82,6 +87,16 @@ public sealed class SimulationSession
         result.finalLevel = progress.level;
         result.finalGold = progress.currency;
         result.finalGems = progress.currencyHard;
+        result.finalStadiumLevel = progress.stadiumLevel;
+        result.finalKickPowerLevel = progress.kickPowerLevel;
+        result.standsShown = StandsShown();
+        result.chestsOpened = meta.chestsOpened;
+        result.upgradesBought = meta.upgradesBought;
+        result.itemsUnlocked = EconomyTally.UnlockedItems() - itemsAtStart;
+        result.goldEarned = economy.goldEarned;
+        result.goldSpent = economy.goldSpent;
+        result.gemsEarned = economy.gemsEarned;
+        result.gemsSpent = economy.gemsSpent;
         result.Take(stats);
         result.poolObjectsMax = poolWatch.pooledMax;
         result.poolOutMax = poolWatch.outMax;
@@ -98,6 +113,7 @@ public sealed class SimulationSession
             {
                 played = tally.levelsPlayed;
                 quietFrames = 0;
+                meta.NewVisit();
                 if (played == HeapCheckpointLevel)
                 {
                     result.heapBytesLevel50 = CollectedHeap();
@@ -121,12 +137,17 @@ public sealed class SimulationSession
         else if (ui is not null && ui.IsPopupActive())
         {
             bot.Act();
-            if (!AnswerPopup()) wait = ButtonRetryFrames;
+            var move = meta.OnPopup(ui);
+            if (move == MetaBot.Move.Waiting) Step();
+            else if (move == MetaBot.Move.NotMine && !AnswerPopup()) wait = ButtonRetryFrames;
             return;
         }
         else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
         {
             bot.Act();
+            var move = meta.OnMenu();
+            if (move == MetaBot.Move.Pressed) return;
+            if (move == MetaBot.Move.Waiting) { Step(); return; }
             if (!Click("PlayButton")) wait = ButtonRetryFrames;
             return;
         }
@@ -226,6 +247,16 @@ public sealed class SimulationSession
             return true;
         }
         return false;
+    }
+
+    /// <summary>Blocks of stands on show in the stadium (one more per stadium level bought).</summary>
+    private static int StandsShown()
+    {
+        int n = 0;
+        var benches = BackgroundController.instance?.stadiumBenches;
+        if (benches is null) return 0;
+        for (int i = 0; i < benches.Count; i++) if (benches[i].gameObject.activeSelf) n++;
+        return n;
     }
 
     /// <summary>Counts every raise of every hub event, so frames in which something happens are told apart.</summary>

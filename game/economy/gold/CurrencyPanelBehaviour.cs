@@ -10,13 +10,6 @@ public sealed class CurrencyPanelBehaviour : Behaviour
 
     protected override void OnEnable() => OnCurrencyChange();
 
-    // Without a shop in this build the panel only shows the balances: a press would open nothing.
-    protected override void Start()
-    {
-        var button = GetComponent<Button>();
-        if (button is not null) button.enabled = InterfaceController.instance?.ShopPopupCanvas is not null;
-    }
-
     /// <summary>Answers GUICurrencyAmountChange: both balances in full.</summary>
     public void OnCurrencyChange()
     {

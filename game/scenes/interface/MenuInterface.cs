@@ -39,6 +39,11 @@ public static class MenuInterface
         ui.AreYouSureExitGamePopupCanvas = PopupsMatch.AreYouSureExitGame();
         ui.RateUpPopupCanvas = PopupsNotices.RateUs();
         ui.AdFailPopupCanvas = PopupsNotices.AdFail();
+        ui.ChestRoomPopupCanvas = ChestRoomPopup.Template();
+        ui.NewItemPopupCanvas = NewItemPopup.Template();
+        ui.ShopPopupCanvas = ShopPopup.Template();
+        ui.CollectionsPickupPopupCanvas = CollectionsPopup.Template();
+        ui.TeamPickupPopupCanvas = TeamPickPopup.Template();
 
         var hub = GameEventsContainer.instance;
         Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);

@@ -16,7 +16,7 @@ public static class MenuScreen
         // Over the plain grass between the far lines and the near one, where no pitch line crosses the words.
         Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -1000f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
         Label<HUDTextColorBehaviour>("SubtitleText", menu.transform, Top, new Vector2(0f, -1120f), new Vector2(1000f, 80f), "Aim. Kick. Bounce it in.", 54f);
-        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 380f), new Vector2(680f, 210f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
+        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 380f), new Vector2(640f, 210f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
 
         var hud = UiKit.Screen("HUDMenuCanvas", root, TransitionType.FADE);
@@ -52,12 +52,13 @@ public static class MenuScreen
         home.leagueProgress = LeagueProgress(panel.transform);
         home.cupProgress = Node("CupProgress", panel.transform, Top, new Vector2(0f, -640f), new Vector2(760f, 120f));
 
-        var social = Button<HUDButtonColorBehaviour>("LeaderboardButton", panel.transform, BottomLeft, new Vector2(130f, 640f), new Vector2(170f, 170f), null, "circle", "icon/leaderboard");
+        var social = Button<HUDButtonColorBehaviour>("LeaderboardButton", panel.transform, BottomLeft, new Vector2(110f, 640f), new Vector2(160f, 160f), null, "circle", "icon/leaderboard");
         social.gameObject.AddComponent<LeaderboardButtonBehaviour>();
         home.socialButton = social.gameObject;
         var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-130f, 640f), new Vector2(170f, 170f), "ADS", fontSize: 44f);
         testAds.gameObject.AddComponent<TestAdsButtonBehaviour>();
         home.testAdsButton = testAds.gameObject;
+        HomeEconomyButtons.Build(panel.transform, home);
 
         var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 70f), new Vector2(900f, 60f), "", 40f);
         version.gameObject.AddComponent<VersionTextBehaviour>();

@@ -6,6 +6,6 @@ public class PickCollectionsButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         UiSounds.Button();
-        Interface?.ShowPopup(Interface.CollectionsPickupPopupCanvas);
+        Interface?.ShowPopupCollectionsPickup();
     }
 }

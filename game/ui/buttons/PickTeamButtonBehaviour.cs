@@ -6,6 +6,6 @@ public class PickTeamButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         UiSounds.Button();
-        Interface?.ShowPopup(Interface.TeamPickupPopupCanvas);
+        Interface?.ShowPopupTeamPickup();
     }
 }

@@ -175,19 +175,31 @@ public partial class InterfaceController
 
     public void ShowPopupLeague() => ShowPopup(LeaguePopupCanvas);
 
+    // The chest room and the new-item offer are a won final's payout: while another popup still animates in
+    // they wait in the queue instead of being dropped, and open once the screen is quiet again. A call while
+    // one is already open or waiting (a re-entered flow) opens no second one, which would pay again.
     public void ShowPopupChestRoom()
     {
         // Leaving the room only closes it, and the win popup is already gone: nothing more to do.
         if (ChestRoomPopupCanvas is null) return;
-        ShowPopup(ChestRoomPopupCanvas);
+        ShowOrQueue(ChestRoomPopupCanvas);
         UiSounds.Win();
     }
 
     public void ShowPopupNewItem()
     {
         if (NewItemPopupCanvas is null) { StartDelayIntersticials(); return; }
-        ShowPopup(NewItemPopupCanvas);
+        ShowOrQueue(NewItemPopupCanvas);
     }
+
+    private void ShowOrQueue(Prefab template)
+    {
+        for (int i = 0; i < activePopupList.Count; i++)
+            if (activePopupList[i].name == template.name) return;
+        if (transition) ShowDelayedPopup(template);
+        else ShowPopup(template);
+    }
+
     public void ShowPopupShop() => ShowPopup(ShopPopupCanvas);
     public void ShowPopupTeamPickup() => ShowPopup(TeamPickupPopupCanvas);
     public void ShowPopupCollectionsPickup() => ShowPopup(CollectionsPickupPopupCanvas);

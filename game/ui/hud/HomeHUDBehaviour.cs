@@ -11,6 +11,8 @@ public class HomeHUDBehaviour : Behaviour
     public GameObject? socialButton;
     public GameObject? itemsButton;
     public GameObject? upgradeKickButton;
+    /// <summary>Shown always; it moves to the middle while the kick-power button beside it is hidden.</summary>
+    public GameObject? upgradeStadiumButton;
     public GameObject? leagueProgress;
     public GameObject? cupProgress;
     private RoutineHandle fadeRoutine;
@@ -25,6 +27,14 @@ public class HomeHUDBehaviour : Behaviour
         socialButton?.SetActive(level >= s.socialLevel);
         upgradeKickButton?.SetActive(level >= s.upgradeKickLevel);
         testAdsButton?.SetActive(false);
+        PlaceStadiumButton();
+    }
+
+    private void PlaceStadiumButton()
+    {
+        if (upgradeStadiumButton?.transform is not RectTransform stadium || upgradeKickButton?.transform is not RectTransform kick) return;
+        float x = upgradeKickButton.activeSelf ? -kick.anchoredPosition.X : 0f;
+        stadium.anchoredPosition = new System.Numerics.Vector2(x, stadium.anchoredPosition.Y);
     }
 
     public void OnPlayButtonPressed()

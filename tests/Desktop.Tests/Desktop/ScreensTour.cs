@@ -79,6 +79,7 @@ public sealed class ScreensTour : DesktopScript
         Add("leave game?", () => Showing("AreYouSureExitGamePopupCanvas"), 30, "06-leave-game");
         Tap("NoButton");
         Add("stayed", () => NoPopup, 5);
+        PlanEconomy();
         Tap("PlayButton");
         Add("match", () => ShotReady, 40, "07-match");
         Tap("PauseButton");
@@ -111,6 +112,61 @@ public sealed class ScreensTour : DesktopScript
         Add("leave game at last", () => Showing("AreYouSureExitGamePopupCanvas"), 20);
         Tap("YesButton");
         Add("quit", () => false, 1);
+    }
+
+    /// <summary>
+    /// The meta game from the menu: both upgrades bought (the stadium grows a stand), the shop, both collections
+    /// tabs, the team picker, then the chest room and the new-item offer opened as a won final opens them.
+    /// </summary>
+    private void PlanEconomy()
+    {
+        Tap("UpgradeKickPowerButton");
+        Tap("UpgradeStadiumButton");
+        Add("stadium grown", () => NoPopup, 40, "06a-upgrades-bought");
+        Tap("ShopButton");
+        Add("shop", () => Showing("ShopPopupCanvas"), 30, "06b-shop");
+        Tap("CloseButton");
+        Add("shop closed", () => NoPopup, 5);
+        Tap("CollectionsButton");
+        Add("collections: skins", () => Showing("CollectionsPickupPopupCanvas"), 30, "06c-collections-skins");
+        Tap("BallsTabButton");
+        Add("collections: balls", () => Showing("CollectionsPickupPopupCanvas"), 20, "06d-collections-balls");
+        Tap("CollectionsSetButton");
+        Add("collections closed", () => NoPopup, 5);
+        Tap("TeamButton");
+        Add("team picker", () => Showing("TeamPickupPopupCanvas"), 30, "06e-team-picker");
+        Tap("TeamPickButton5");
+        Add("team picked", () => Showing("TeamPickupPopupCanvas"), 10, "06f-team-picked");
+        Tap("TeamSetButton");
+        Add("team set", () => NoPopup, 30, then: () => ui!.ShowPopupChestRoom());
+        Add("chest room", () => Showing("ChestRoomPopupCanvas"), 20, "06g-chest-room");
+        Tap("ChestButton0");
+        Tap("ChestButton4");
+        Tap("ChestButton8");
+        Add("coins flying", () => true, 40, "06h-chest-coins");
+        Add("chests opened", () => HasButton("ChestRoomMenuButton") && UIEventSystem.FindTopButton("ChestRoomMenuButton") is { transform.localScale.X: > 0.99f }, 10, "06i-chests-opened");
+        Tap("ChestRoomMenuButton");
+        Add("chest room left", () => NoPopup, 30, then: () => ui!.ShowPopupNewItem());
+        Add("new item opening", () => Showing("NewItemPopupCanvas"), 10, "06j-new-item-opening");
+        Add("new item offer", () => UIEventSystem.FindTopButton("NoThanksButton") is { transform.localScale.X: > 0.99f }, 10, "06k-new-item-offer");
+        Tap("NewItemGemsButton");
+        Add("item reward", () => Showing("RewardPopupCanvas"), 30, "06l-item-reward");
+        Tap("RewardOkButton");
+        // Closing the reward asks for an interstitial past the advert level: the match waits for the break to end.
+        Add("rewards closed", () => NoPopup && HasButton("PlayButton"), 30);
+        Add("break over", () => NoPopup && !OverlayShowing && HasButton("PlayButton"), 10, then: OfferGemsOnly);
+        Add("gems offer", () => UIEventSystem.FindTopButton("NoThanksButton") is { transform.localScale.X: > 0.99f }, 10, "06m-new-item-gems");
+        Tap("NoThanksButton");
+        Add("gems offer refused", () => NoPopup && HasButton("PlayButton"), 30);
+        Add("break over", () => NoPopup && !OverlayShowing && HasButton("PlayButton"), 10);
+    }
+
+    /// <summary>With every common ball and skin unlocked, the offer is a bag of gems.</summary>
+    private static void OfferGemsOnly()
+    {
+        foreach (var ball in BallsContainerData.instance.balls) if (ball.rarity == BallDefinitionData.BallRarity.COMMON) ball.UnlockBall();
+        foreach (var skin in PlayerSkinsContainerData.instance.skins) if (skin.rarity == PlayerSkinDefinitionData.SkinRarity.COMMON) skin.UnlockSkin();
+        ui!.ShowPopupNewItem();
     }
 
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;

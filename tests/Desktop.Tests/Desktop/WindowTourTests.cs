@@ -48,8 +48,8 @@ public class WindowTourTests
         Directory.CreateDirectory(folder);
         string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        // Past the first launch, at a level where adverts (banner, breaks) and the leaderboard are on.
-        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
+        // Past the first launch, at a level where adverts (banner, breaks), the leaderboard and both upgrades are on.
+        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":11}");
         File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
         // Beside the first-launch tour's pictures when both share a folder.
         folder = Path.Combine(folder, "screens");

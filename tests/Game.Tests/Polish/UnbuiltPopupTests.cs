@@ -3,18 +3,18 @@ using Game.Tests.Interface;
 
 namespace Game.Tests.Polish;
 
-/// <summary>Popups this build does not have: their flow steps are passed over and their buttons are not offered.</summary>
+/// <summary>
+/// Popups this build does not have (the cup-won and new-league popups): their flow steps are passed over,
+/// straight on to the chest room or the new-item offer that follow them.
+/// </summary>
 public class UnbuiltPopupTests
 {
     [Theory]
-    // A won final in the same league: cup-won popup, then the chest room; leaving the room ends at the menu.
-    [InlineData(false, 20, false)]
-    // A won final that completes a league: new-league popup, then the new-item offer; refusing it asks
-    // for the rating after level 20 ...
-    [InlineData(true, 20, true)]
-    // ... and after level 21 requests an interstitial instead.
-    [InlineData(true, 21, false)]
-    public void After_a_won_final_the_flow_passes_over_missing_popups_without_an_error(bool newLeague, int level, bool rateUs)
+    // A won final in the same league: cup-won popup (missing), so the chest room; leaving it ends at the menu.
+    [InlineData(false, 20, "ChestRoomPopupCanvas")]
+    // A won final that completes a league: new-league popup (missing), so the new-item offer.
+    [InlineData(true, 20, "NewItemPopupCanvas")]
+    public void After_a_won_final_the_flow_passes_over_missing_popups_to_the_chest_room_or_the_new_item(bool newLeague, int level, string next)
     {
         using var log = Log.Capture();
         using var s = new InterfaceSession();
@@ -32,23 +32,20 @@ public class UnbuiltPopupTests
 
         Assert.Empty(log.Errors);
         Assert.Equal(SceneState.MENU, s.ui.sceneState);
-        if (rateUs) Assert.Equal("RateUpPopupCanvas", s.TopPopup?.name);
-        else
-        {
-            Assert.Null(s.TopPopup);
-            Assert.Empty(s.ui.delayedPopupList);
-            Assert.True(s.ui.menuCanvasBehaviour!.acceptsInput);
-        }
+        Assert.Equal(next, s.TopPopup?.name);
+        Assert.Single(s.ui.activePopupList);
     }
 
     [Fact]
-    public void The_gold_panel_of_the_menu_is_no_button_while_there_is_no_shop()
+    public void The_gold_panel_of_the_menu_is_the_shop_button()
     {
         using var log = Log.Capture();
         using var s = new InterfaceSession();
         s.Settle();
-        Assert.NotNull(GameObject.Find("CurrencyPanel"));
-        Assert.Null(UIEventSystem.FindTopButton("CurrencyPanel"));
+        Assert.NotNull(UIEventSystem.FindTopButton("CurrencyPanel"));
+        s.host.Click("CurrencyPanel");
+        s.Settle();
+        Assert.Equal("ShopPopupCanvas", s.TopPopup?.name);
         Assert.Empty(log.Errors);
     }
 

@@ -1,0 +1,23 @@
+namespace Game;
+
+/// <summary>The ball picker of the collections popup.</summary>
+public sealed class BallPickBehaviour : ItemPickBehaviour
+{
+    public BallPickButtonBehaviour?[] ballsButtons = [];
+
+    protected override ItemPickButtonBehaviour?[] Buttons => ballsButtons;
+
+    protected override void ShowChosenItem()
+    {
+        var balls = BallsContainerData.instance;
+        if (balls is null || balls.balls.Length == 0) return;
+        var ball = balls.GetBallData(GameProgressData.instance?.ballIndex ?? 0);
+        Show(ball.ballIcon, ball.ballName);
+    }
+
+    public void OnBallPicked(BallDefinitionData ballData)
+    {
+        Show(ballData.ballIcon, ballData.ballName);
+        GameTrackingData.instance?.SelectBall();
+    }
+}

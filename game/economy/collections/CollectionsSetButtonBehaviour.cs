@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Closes the collections popup.</summary>
+public class CollectionsSetButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        if (PopupOnTop.Holds(this)) Interface?.HidePopupCollectionsPickup();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Game;
+
+/// <summary>The skin picker of the collections popup.</summary>
+public sealed class SkinPickBehaviour : ItemPickBehaviour
+{
+    public SkinPickButtonBehaviour?[] skinsButtons = [];
+
+    protected override ItemPickButtonBehaviour?[] Buttons => skinsButtons;
+
+    protected override void ShowChosenItem()
+    {
+        var skins = PlayerSkinsContainerData.instance;
+        if (skins is null || skins.skins.Length == 0) return;
+        var skin = skins.GetSkinData(GameProgressData.instance?.playerSkinIndex ?? 0);
+        Show(skin.skinIcon, skin.skinName);
+    }
+
+    public void OnSkinPicked(PlayerSkinDefinitionData skinData)
+    {
+        Show(skinData.skinIcon, skinData.skinName);
+        GameTrackingData.instance?.SelectSkin();
+    }
+}

@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The shop: turns gems into a pile of gold. The buy button is pressable only while the gems cover the price.</summary>
+public sealed class ShopBehaviour : Behaviour
+{
+    public Button? pileOfGoldButton;
+    public Text? pileOfGoldAmountText;
+    public Text? pileOfGoldPriceText;
+    /// <summary>The player's gems, so the price can be read against them.</summary>
+    public Text? gemsText;
+
+    protected override void OnEnable()
+    {
+        var tuning = GameSettingsData.current;
+        NumberText.Set(pileOfGoldAmountText, tuning.pileOfGoldCount);
+        NumberText.Set(pileOfGoldPriceText, tuning.pileOfGoldPrice);
+        OnCurrencyChange();
+        GameTrackingData.instance?.ShopOpened();
+    }
+
+    /// <summary>Answers GUICurrencyAmountChange.</summary>
+    public void OnCurrencyChange()
+    {
+        if (pileOfGoldButton is not null) pileOfGoldButton.interactable = CanPay();
+        NumberText.Set(gemsText, GameProgressData.instance?.currencyHard ?? 0);
+    }
+
+    public void OnBuyPileOfGoldButtonPressed()
+    {
+        GameTrackingData.instance?.ConvertCurrencyButtonPressed();
+        var progress = GameProgressData.instance;
+        if (progress is not null && CanPay())
+        {
+            var tuning = GameSettingsData.current;
+            UiSounds.Coin();
+            progress.AddCurrency(tuning.pileOfGoldCount);
+            progress.SubHardCurrency(tuning.pileOfGoldPrice);
+            GameEventsContainer.instance?.GUICurrencyAmountChange.TriggerEvent();
+        }
+        OnCurrencyChange();
+    }
+
+    private static bool CanPay() => GameProgressData.instance is { } p && p.currencyHard >= GameSettingsData.current.pileOfGoldPrice;
+}

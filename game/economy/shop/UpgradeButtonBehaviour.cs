@@ -1,0 +1,63 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A button that buys the next level of an upgrade for gold. Short of gold, it opens the shop and pays
+/// nothing; otherwise it pays, raises the level (saved with the payment) and refreshes its labels.
+/// </summary>
+public abstract class UpgradeButtonBehaviour : ButtonBehaviour
+{
+    /// <summary>The price of the next level.</summary>
+    public Text? priceText;
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>The level the next purchase raises, from the progress record.</summary>
+    protected abstract int Level(GameProgressData progress);
+    protected abstract void RaiseLevel(GameProgressData progress);
+    protected abstract int Price(GameSettingsData tuning, int level);
+    protected abstract void Track(GameTrackingData tracking);
+    /// <summary>Shows the new level after it was paid for.</summary>
+    protected virtual void AfterPurchase() { }
+    /// <summary>The labels for the record as it is now.</summary>
+    protected abstract void Refresh();
+
+    /// <summary>The price of the next level for the record as it is now.</summary>
+    public int CurrentPrice() => GameProgressData.instance is { } p ? Price(GameSettingsData.current, Level(p)) : 0;
+
+    public override void OnButtonPressed()
+    {
+        var progress = GameProgressData.instance;
+        if (progress is null) return;
+        int price = CurrentPrice();
+        if (progress.currency < price)
+        {
+            Interface?.ShowPopupShop();
+            return;
+        }
+        UiSounds.Coin();
+        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
+        if (GameTrackingData.instance is { } tracking) Track(tracking);
+        RaiseLevel(progress);
+        progress.SubCurrency(price);
+        AfterPurchase();
+        Refresh();
+    }
+
+    protected void ShowPrice(int price) => NumberText.Set(priceText, price);
+
+    /// <summary>"+" then the level after the next purchase, then "%\n" and the word.</summary>
+    protected static void ShowPercent(Text? text, int nextLevel, string word)
+    {
+        if (text is null) return;
+        Span<char> buffer = stackalloc char[32];
+        buffer[0] = '+';
+        nextLevel.TryFormat(buffer[1..], out int written);
+        int n = 1 + written;
+        buffer[n++] = '%';
+        buffer[n++] = '\n';
+        word.AsSpan().CopyTo(buffer[n..]);
+        text.SetChars(buffer[..(n + word.Length)]);
+    }
+}

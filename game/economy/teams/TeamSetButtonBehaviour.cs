@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>Confirms the team: closes the picker and puts the team on the match panel, the pitch and the stadium's colours.</summary>
+public class TeamSetButtonBehaviour : ButtonBehaviour
+{
+    public override void OnButtonPressed()
+    {
+        UiSounds.Button();
+        if (!PopupOnTop.Holds(this)) return;
+        Interface?.HidePopupTeamPickup();
+        LevelController.instance?.CheckTeamDuplicity();
+        GameController.instance?.SetTeams();
+        BackgroundController.instance?.SetStadiumMenuColors();
+        GameTrackingData.instance?.SelectTeam();
+    }
+}
