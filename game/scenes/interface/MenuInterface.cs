@@ -39,6 +39,9 @@ public static class MenuInterface
         ui.AreYouSureExitGamePopupCanvas = PopupsMatch.AreYouSureExitGame();
         ui.RateUpPopupCanvas = PopupsNotices.RateUs();
         ui.AdFailPopupCanvas = PopupsNotices.AdFail();
+        ui.LeaguePopupCanvas = LeaguePopups.Ladder();
+        ui.WinCupPopupCanvas = CelebrationPopups.CupWon();
+        ui.NewLeaguePopupCanvas = CelebrationPopups.NewLeague();
 
         var hub = GameEventsContainer.instance;
         Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);

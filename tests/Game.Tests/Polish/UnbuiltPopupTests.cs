@@ -3,24 +3,28 @@ using Game.Tests.Interface;
 
 namespace Game.Tests.Polish;
 
-/// <summary>Popups this build does not have: their flow steps are passed over and their buttons are not offered.</summary>
+/// <summary>
+/// Popups this build does not have (the chest room and the new-item offer): the flow after a won final shows
+/// the cup-won or new-league popup, and their buttons pass over the missing ones without an error.
+/// </summary>
 public class UnbuiltPopupTests
 {
     [Theory]
-    // A won final in the same league: cup-won popup, then the chest room; leaving the room ends at the menu.
+    // A won final in the same league: cup-won popup; its button would open the chest room, so the menu is next.
     [InlineData(false, 20, false)]
-    // A won final that completes a league: new-league popup, then the new-item offer; refusing it asks
-    // for the rating after level 20 ...
+    // A won final that completes a league: new-league popup; its claim would open the new-item offer, so the
+    // flow goes on as after a refusal: the rating after level 20 ...
     [InlineData(true, 20, true)]
-    // ... and after level 21 requests an interstitial instead.
+    // ... and after level 21 an interstitial instead.
     [InlineData(true, 21, false)]
-    public void After_a_won_final_the_flow_passes_over_missing_popups_without_an_error(bool newLeague, int level, bool rateUs)
+    public void After_a_won_final_the_celebration_popup_opens_and_its_button_passes_over_the_missing_ones(bool newLeague, int level, bool rateUs)
     {
         using var log = Log.Capture();
         using var s = new InterfaceSession();
         s.Settle();
         var progress = GameProgressData.instance;
         progress.level = level;
+        progress.SetProgress();
         progress.winCupStage = 3;
         progress.newLeagueAchieved = newLeague;
 
@@ -28,6 +32,13 @@ public class UnbuiltPopupTests
         Assert.True(s.host.RunUntil(() => UIEventSystem.FindTopButton("ClaimRewardButton") is { } b && b.IsInteractable()
             && s.TopPopup is { acceptsInput: true }, 400));
         s.host.Click("ClaimRewardButton");
+
+        string popup = newLeague ? "NewLeaguePopupCanvas" : "WinCupPopupCanvas";
+        string button = newLeague ? "NewLeagueClaimButton" : "CupContinueButton";
+        Assert.Equal(popup, s.TopPopup?.name);
+        Assert.True(s.host.RunUntil(() => UIEventSystem.FindTopButton(button) is { transform.localScale.X: >= 1f } b && b.IsInteractable()
+            && s.TopPopup is { acceptsInput: true }, 600), button + " never became pressable");
+        s.host.Click(button);
         s.host.RunFrames(60);
 
         Assert.Empty(log.Errors);
