@@ -20,6 +20,10 @@ public class LeagueElementBehaviour : Behaviour
     public Text? leagueNumberText;
     public Text? leagueCupsText;
 
+    // The ladder redraws its cells as it opens, before the engine has switched its children on; a cell
+    // starts its animation once it is on.
+    protected override void OnEnable() => SetLeague();
+
     /// <summary>Redraws the cell for <see cref="leagueIndex"/> and the record's league, and restarts its animation.</summary>
     public void SetLeague()
     {

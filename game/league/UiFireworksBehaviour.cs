@@ -13,13 +13,13 @@ namespace Game;
 public class UiFireworksBehaviour : Behaviour
 {
     /// <summary>Where each burst goes off, relative to the centre (canvas units).</summary>
-    private static readonly Vector2[] BurstCentres = [new(-230f, 120f), new(240f, 200f), new(10f, 300f), new(-120f, -40f), new(170f, -20f)];
+    private static readonly Vector2[] BurstCentres = [new(-200f, 80f), new(210f, 160f), new(0f, 280f), new(-120f, -60f), new(150f, -40f)];
 
     /// <summary>The sparks, in equal groups per burst; hidden until played.</summary>
     public Image?[] sparks = [];
     public int bursts = 3;
     /// <summary>How far a spark flies out (canvas units).</summary>
-    public float radius = 230f;
+    public float radius = 300f;
     /// <summary>Seconds one burst lasts, and seconds between the starts of two bursts.</summary>
     public float burstTime = 1.1f, burstStagger = 0.3f;
 

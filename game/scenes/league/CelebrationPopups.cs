@@ -35,26 +35,30 @@ public static class CelebrationPopups
         var (root, canvas, card) = Popup("NewLeaguePopupCanvas", parent, "NEW LEAGUE!", new Vector2(900f, 1480f), closeButton: false);
         var popup = root.AddComponent<NewLeaguePopupBehaviour>();
 
-        // The league's banner wobbles as one piece: rays, shield and ribbon.
-        var cell = Node("LeagueCell", card, Centre, new Vector2(0f, 300f), new Vector2(600f, 560f));
-        Image("Rays", cell.transform, Centre, new Vector2(0f, 40f), new Vector2(640f, 640f), "league/rays", RaysColour);
-        var banner = LeagueWidgets.Banner(cell.transform, "NewLeague", new Vector2(0f, 40f), new Vector2(250f, 312f), new Vector2(0f, -190f), new Vector2(600f, 150f), 62f);
+        // The shield wobbles with its rays; the ribbon with the tier name stays level across its point, since
+        // texts do not turn with the pictures under them.
+        var cell = Node("LeagueCell", card, Centre, new Vector2(0f, 340f), new Vector2(560f, 560f));
+        Image("Rays", cell.transform, Centre, Vector2.Zero, new Vector2(660f, 660f), "league/rays", RaysColour);
+        var banner = LeagueWidgets.Banner(card, "NewLeague", new Vector2(0f, 340f), new Vector2(260f, 325f), new Vector2(0f, 150f), new Vector2(620f, 150f), 62f);
+        banner.banner.transform.SetParent(cell.transform, false);
+        ((RectTransform)banner.banner.transform).anchoredPosition = new Vector2(0f, 20f);
+        banner.ribbon.transform.SetAsLastSibling();
         var art = cell.AddComponent<LeagueSetArtBehaviour>();
         (art.leagueBannerImage, art.leagueRibbonImage, art.leagueNameText, art.leagueNumberText) = banner;
         popup.leagueCell = cell;
-        popup.particle = LeagueWidgets.Fireworks(card, new Vector2(0f, 300f));
+        popup.particle = LeagueWidgets.Fireworks(card, new Vector2(0f, 340f));
 
-        var caption = Label<TextColorSoftCurrencyBehaviour>("RewardText", card, Centre, new Vector2(0f, -120f), new Vector2(800f, 80f), "LEAGUE REWARD", 60f);
+        var caption = Label<TextColorSoftCurrencyBehaviour>("RewardText", card, Centre, new Vector2(0f, -20f), new Vector2(800f, 80f), "LEAGUE REWARD", 60f);
         popup.rewardText = caption.gameObject;
 
-        var amounts = Image<InfoBackgroundColorBehaviour>("CurrencyPanel", card, Centre, new Vector2(0f, -260f), new Vector2(760f, 150f), "ui/rounded");
+        var amounts = Image<InfoBackgroundColorBehaviour>("CurrencyPanel", card, Centre, new Vector2(0f, -170f), new Vector2(760f, 150f), "ui/rounded");
         popup.currencyPanel = amounts.gameObject;
         Image("GoldIcon", amounts.transform, Centre, new Vector2(-300f, 0f), new Vector2(100f, 100f), "icon/gold");
         popup.softRewardText = Label<TextColorSoftCurrencyBehaviour>("SoftRewardText", amounts.transform, Centre, new Vector2(-120f, 0f), new Vector2(250f, 100f), "0", 72f, TextAnchor.MiddleLeft);
         Image("GemIcon", amounts.transform, Centre, new Vector2(110f, 0f), new Vector2(100f, 100f), "icon/gem");
         popup.hardRewardText = Label<TextColorHardCurrencyBehaviour>("HardRewardText", amounts.transform, Centre, new Vector2(260f, 0f), new Vector2(180f, 100f), "0", 72f, TextAnchor.MiddleLeft);
 
-        var claim = Button<PlayButtonColorBehaviour>("NewLeagueClaimButton", card, Centre, new Vector2(0f, -520f), new Vector2(600f, 170f), "CLAIM", fontSize: 76f);
+        var claim = Button<PlayButtonColorBehaviour>("NewLeagueClaimButton", card, Centre, new Vector2(0f, -480f), new Vector2(600f, 170f), "CLAIM", fontSize: 76f);
         claim.onClick.AddListener(popup.OnButtonPressed);
         popup.claimButton = claim;
         canvas.backButton = claim;

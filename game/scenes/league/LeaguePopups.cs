@@ -58,8 +58,8 @@ public static class LeaguePopups
         (cell.leagueBannerImage, cell.leagueRibbonImage, cell.leagueNameText, cell.leagueNumberText) = banner;
 
         Image("CupsIcon", go.transform, Centre, new Vector2(210f, 8f), new Vector2(70f, 70f), "league/stage_cup", LeagueWidgets.Gold);
-        cell.leagueCupsText = Label<TextColorBehaviour>("CupsText", go.transform, Centre, new Vector2(290f, 8f), new Vector2(100f, 64f), "0", 48f, TextAnchor.MiddleLeft);
-        Label<TextColorBehaviour>("CupsLabel", go.transform, Centre, new Vector2(250f, -52f), new Vector2(200f, 40f), "cups", 30f);
+        cell.leagueCupsText = Label<TournamentInkTextBehaviour>("CupsText", go.transform, Centre, new Vector2(290f, 8f), new Vector2(100f, 64f), "0", 48f, TextAnchor.MiddleLeft);
+        Label<TournamentInkTextBehaviour>("CupsLabel", go.transform, Centre, new Vector2(250f, -52f), new Vector2(200f, 40f), "cups", 30f);
         cell.leagueReward = Image("RewardBadge", go.transform, Centre, new Vector2(385f, 50f), new Vector2(96f, 96f), "league/reward").gameObject;
         return go;
     }

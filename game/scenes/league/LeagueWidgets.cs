@@ -52,7 +52,7 @@ public static class LeagueWidgets
             var image = Image("Background", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "ui/rounded");
             ((RectTransform)image.transform).Stretch();
             strip.levelsImage[j] = image;
-            var text = Label<TextColorBehaviour>("Level", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "", 40f);
+            var text = Label<TournamentInkTextBehaviour>("Level", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "", 40f);
             ((RectTransform)text.transform).Span(Vector2.Zero, Vector2.One, new Vector2(4f, 4f), new Vector2(-4f, -4f));
             strip.levelsText[j] = text;
         }
@@ -82,7 +82,7 @@ public static class LeagueWidgets
             var background = Image("Background", slot, Centre, Vector2.Zero, new Vector2(188f, 152f), "ui/rounded");
             var frame = Image("Frame", slot, Centre, Vector2.Zero, new Vector2(204f, 168f), "league/frame");
             var icon = Image("Icon", slot, Centre, new Vector2(0f, 20f), k == 3 ? new Vector2(104f, 104f) : new Vector2(84f, 84f), k == 3 ? "league/world_cup" : "league/stage_cup");
-            var caption = Label<TextColorBehaviour>("Caption", slot, Centre, new Vector2(0f, -50f), new Vector2(180f, 48f), WorldCupGUIBehaviour.StageCaptions[k], 36f);
+            var caption = Label<TournamentInkTextBehaviour>("Caption", slot, Centre, new Vector2(0f, -50f), new Vector2(180f, 48f), WorldCupGUIBehaviour.StageCaptions[k], 38f);
             var flag = Image("Flag", slot, Centre, new Vector2(-60f, 40f), new Vector2(54f, 36f), null);
             var tick = Image("DoneTick", slot, Centre, new Vector2(70f, 52f), new Vector2(52f, 52f), "icon/check").gameObject;
             Slot(bracket, k, background, frame, icon, caption, flag, tick);
@@ -155,7 +155,7 @@ public static class LeagueWidgets
         Color[] colours = [new(1f, 0.35f, 0.35f), new(1f, 0.85f, 0.2f), new(0.3f, 0.9f, 0.55f), new(0.4f, 0.7f, 1f), new(0.85f, 0.5f, 1f), Color.white];
         var sparks = new Image?[fireworks.bursts * 14];
         for (int i = 0; i < sparks.Length; i++)
-            sparks[i] = Image("Spark" + i, node.transform, Centre, Vector2.Zero, new Vector2(54f, 54f), "league/spark", colours[(i / 14 * 2 + i) % colours.Length]);
+            sparks[i] = Image("Spark" + i, node.transform, Centre, Vector2.Zero, new Vector2(84f, 84f), "league/spark", colours[(i / 14 * 2 + i) % colours.Length]);
         fireworks.sparks = sparks;
         return fireworks;
     }

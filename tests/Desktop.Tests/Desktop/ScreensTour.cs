@@ -7,12 +7,14 @@ namespace Desktop.Tests;
 /// <summary>
 /// Walks every screen and popup in the real window by pressing their buttons, from the menu through a
 /// lost level with a replay advert, a won level with the count-up, the double-gold advert and the claim,
-/// to the rate-us offer, picturing each once it has settled. Only pictured frames are drawn, so the walk
-/// stays quick; the game itself steps every frame.
+/// to the rate-us offer; then the league ladder opened at a high league, the cup bracket at each stage,
+/// and two won finals: one that wins a cup (cup-won popup) and one that completes a league (new-league
+/// popup). It pictures each once it has settled. Only pictured frames are drawn, so the walk stays quick;
+/// the game itself steps every frame.
 /// </summary>
 public sealed class ScreensTour : DesktopScript
 {
-    public const int MaxFrames = 6000;
+    public const int MaxFrames = 12000;
     /// <summary>Frames a step may wait for its screen before the tour notes it as missing and goes on.</summary>
     public const int StepTimeout = 900;
 
@@ -108,6 +110,59 @@ public sealed class ScreensTour : DesktopScript
         Add("rate us", () => Showing("RateUpPopupCanvas"), 30, "18-rate-us");
         Tap("LaterButton");
         Add("done", () => NoPopup, 5);
+        PlanLeagues();
+    }
+
+    private void PlanLeagues()
+    {
+        // The ladder far up: it opens at league 0 and scrolls to the player's league, which blinks.
+        Add("high league", () => NoPopup && HasButton("LeagueButton"), 5, then: () => SetLevel(400));
+        Tap("LeagueButton");
+        Add("league ladder", () => Showing("LeaguePopupCanvas"), 150, "19-league-ladder-high");
+        Tap("LeagueOkButton");
+        // The bracket (and the strip of league 2) at each stage of a cup.
+        string[] stages = ["qualifying", "quarter-final", "semi-final", "final"];
+        for (int stage = 0; stage < 4; stage++)
+        {
+            int level = 17 + stage;
+            Add("bracket " + stages[stage], () => NoPopup && HasButton("PlayButton"), 2, then: () => SetLevel(level));
+            Add("bracket " + stages[stage] + " settled", () => true, 110, $"{20 + stage}-bracket-{stages[stage]}");
+        }
+        // Level 20 is the final of a cup inside league 2: winning it wins the cup.
+        WinLevel("cup final", "24-win-after-final");
+        Add("cup won", () => Showing("WinCupPopupCanvas"), 14, "25-cup-won-wobble");
+        Add("cup won settled", () => Showing("WinCupPopupCanvas"), 60, "26-cup-won");
+        Tap("CupContinueButton");
+        // Level 24 is the final that completes league 2.
+        Add("league final", () => NoPopup && HasButton("PlayButton"), 20, then: () => SetLevel(24));
+        WinLevel("league final", null);
+        Add("new league", () => Showing("NewLeaguePopupCanvas"), 20, "27-new-league-wobble");
+        Add("new league claim", () => Showing("NewLeaguePopupCanvas") && UIEventSystem.FindTopButton("NewLeagueClaimButton") is { transform.localScale.X: > 0.99f }, 10, "28-new-league");
+        Tap("NewLeagueClaimButton");
+        Add("menu in the new league", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing && HasButton("PlayButton"), 120, "29-menu-new-league");
+    }
+
+    /// <summary>Plays the current level from the menu and wins it, then claims the win popup's gold once it is offered.</summary>
+    private void WinLevel(string label, string? winPicture)
+    {
+        Tap("PlayButton");
+        Add(label, () => ShotReady, 20, then: () => Decide(opponents: true));
+        Add(label + " won", () => Showing("WinPopupCanvas") && UIEventSystem.FindTopButton("ClaimRewardButton") is { transform.localScale.X: > 0.99f }, 10, winPicture);
+        Tap("ClaimRewardButton");
+    }
+
+    /// <summary>Moves the record to another level and redraws the home panel, as a restart at that level would.</summary>
+    private static void SetLevel(int level)
+    {
+        var progress = GameProgressData.instance;
+        progress.level = level;
+        progress.SetProgress();
+        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
+        if (GameObject.Find("HomePanel") is { } panel)
+        {
+            panel.SetActive(false);
+            panel.SetActive(true);
+        }
     }
 
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;
