@@ -31,7 +31,7 @@ public class NewLeaguePopupBehaviour : Behaviour
     public long paidGold { get; private set; }
     public long paidGems { get; private set; }
 
-    private readonly Action scaleRewardUp, playFireworks;
+    private readonly Action scaleRewardUp, playFireworks, offerClaim;
     private bool pressed;
 
     public NewLeaguePopupBehaviour()
@@ -39,6 +39,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         sequences = new Tweens(this);
         scaleRewardUp = ScaleRewardUp;
         playFireworks = PlayFireworks;
+        offerClaim = OfferClaim;
     }
 
     protected override void OnEnable()
@@ -46,6 +47,8 @@ public class NewLeaguePopupBehaviour : Behaviour
         pressed = false;
         StopAllRoutines();
         SetScale(claimButton?.gameObject, 0f);
+        // Not even a touch on the growing button counts: the claim is offered once its own scale-up has ended.
+        if (claimButton is not null) claimButton.interactable = false;
         SetScale(leagueCell, 0f);
         SetScale(rewardText, 0f);
         SetScale(currencyPanel, 0f);
@@ -59,7 +62,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         var ease = PopupWobble.eases.cubicEaseOut;
         if (rewardText is not null) sequences.AddScaleTo(rewardText, ease, Vector3.One, grow, null);
         if (currencyPanel is not null) sequences.AddScaleTo(currencyPanel, ease, Vector3.One, grow, null);
-        if (claimButton is not null) sequences.AddScaleTo(claimButton.gameObject, ease, Vector3.One, grow, null);
+        if (claimButton is not null) sequences.AddScaleTo(claimButton.gameObject, ease, Vector3.One, grow, offerClaim);
         sequences.StartNextSequences();
     }
 
@@ -91,6 +94,11 @@ public class NewLeaguePopupBehaviour : Behaviour
     {
         if (UiFrames.settings.useParticleSystem) particle?.Play();
         PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+    }
+
+    private void OfferClaim()
+    {
+        if (claimButton is not null) claimButton.interactable = true;
     }
 
     /// <summary>On to the new-item offer; a second press (a click and the back key together) does nothing.</summary>
