@@ -12,63 +12,45 @@ namespace Game;
 /// </summary>
 internal static class TournamentAnimations
 {
-    private static readonly CubicEaseOutCommand cubicOut = new();
-    private static readonly QuadEaseInCommand quadIn = new();
-    private static readonly QuadEaseOutCommand quadOut = new();
+    private static readonly IEaseCommand cubicOut = new CubicEaseOutCommand();
+    private static readonly IEaseCommand quadIn = new QuadEaseInCommand();
+    private static readonly IEaseCommand quadOut = new QuadEaseOutCommand();
+
+    // Each routine is one flat loop: once started it allocates nothing, whichever screen it runs behind.
 
     /// <summary>From the image's colour when started to <paramref name="target"/> (cubic ease-out), after a wait.</summary>
     internal static IEnumerator ColourChange(Image image, Color target, float waitFrames, float blendFrames)
     {
         var start = image.color;
-        yield return UiFrames.Wait(waitFrames);
-        yield return Blend(image, start, target, blendFrames, cubicOut);
+        for (int d = 0; d <= waitFrames; d++) yield return null;
+        for (int d = 0; d <= blendFrames; d++)
+        {
+            image.color = Color.Lerp(start, target, cubicOut.GetValue(FrameEase.Fraction(d, blendFrames)));
+            yield return null;
+        }
+        image.color = target;
     }
 
     /// <summary>
     /// The blink of the current item: after the wait, a cubic ease-out from its colour to the blink colour over
-    /// <paramref name="leadInFrames"/> (none when negative), then forever between the blink and the on colour.
+    /// <paramref name="leadInFrames"/> (none when negative), then forever between the blink and the on colour,
+    /// each half a quadratic ease-in over <paramref name="halfFrames"/>. A half ends on the frame its counter
+    /// passes the limit; the next starts from the pair swapped.
     /// </summary>
     internal static IEnumerator Blink(Image image, float waitFrames, float leadInFrames, float halfFrames)
     {
         var theme = GUISettingsData.current;
-        yield return UiFrames.Wait(waitFrames);
-        if (leadInFrames >= 0f) yield return Blend(image, image.color, theme.tournamentOnBlinkColor, leadInFrames, cubicOut);
-        yield return BlinkForever(image, theme.tournamentOnBlinkColor, theme.tournamentOnColor, halfFrames);
-    }
-
-    /// <summary>
-    /// The pulse of the current strip cell: after the wait, scale 1, then forever a quadratic ease-out to 1.2
-    /// and a quadratic ease-in back to 1, each half from the scale it starts at.
-    /// </summary>
-    internal static IEnumerator Pulse(Transform cell, float waitFrames, float halfFrames)
-    {
-        yield return UiFrames.Wait(waitFrames);
-        cell.localScale = Vector3.One;
-        var grown = new Vector3(1.2f);
-        while (true)
+        for (int d = 0; d <= waitFrames; d++) yield return null;
+        var from = image.color;
+        var to = theme.tournamentOnBlinkColor;
+        for (int d = 0; leadInFrames >= 0f && d <= leadInFrames; d++)
         {
-            yield return ScaleTo(cell, grown, halfFrames, quadOut);
-            yield return ScaleTo(cell, Vector3.One, halfFrames, quadIn);
-        }
-    }
-
-    private static IEnumerator Blend(Image image, Color from, Color to, float frames, IEaseCommand ease)
-    {
-        for (int d = 0; d <= frames; d++)
-        {
-            image.color = Color.Lerp(from, to, ease.GetValue(FrameEase.Fraction(d, frames)));
+            image.color = Color.Lerp(from, to, cubicOut.GetValue(FrameEase.Fraction(d, leadInFrames)));
             yield return null;
         }
-        image.color = to;
-    }
-
-    // A half ends on the frame its counter passes the limit; the next half starts from the pair swapped.
-    private static IEnumerator BlinkForever(Image image, Color first, Color second, float halfFrames)
-    {
-        var from = first;
-        var to = second;
-        int d = 0;
-        while (true)
+        from = theme.tournamentOnBlinkColor;
+        to = theme.tournamentOnColor;
+        for (int d = 0; ; )
         {
             image.color = Color.Lerp(from, to, quadIn.GetValue(FrameEase.Fraction(d, halfFrames)));
             yield return null;
@@ -80,14 +62,29 @@ internal static class TournamentAnimations
         }
     }
 
-    private static IEnumerator ScaleTo(Transform t, Vector3 target, float frames, IEaseCommand ease)
+    /// <summary>
+    /// The pulse of the current strip cell: after the wait, scale 1, then forever a quadratic ease-out to 1.2
+    /// and a quadratic ease-in back to 1, each half from the scale it starts at and ending on its exact end.
+    /// </summary>
+    internal static IEnumerator Pulse(Transform cell, float waitFrames, float halfFrames)
     {
-        var start = t.localScale;
-        for (int d = 0; d <= frames; d++)
+        for (int d = 0; d <= waitFrames; d++) yield return null;
+        cell.localScale = Vector3.One;
+        var from = Vector3.One;
+        bool growing = true;
+        for (int d = 0; ; )
         {
-            t.localScale = Vector3.Lerp(start, target, ease.GetValue(FrameEase.Fraction(d, frames)));
+            var to = growing ? PulseScale : Vector3.One;
+            cell.localScale = Vector3.Lerp(from, to, (growing ? quadOut : quadIn).GetValue(FrameEase.Fraction(d, halfFrames)));
             yield return null;
+            if (++d > halfFrames)
+            {
+                cell.localScale = from = to;
+                growing = !growing;
+                d = 0;
+            }
         }
-        t.localScale = target;
     }
+
+    private static readonly Vector3 PulseScale = new(1.2f);
 }

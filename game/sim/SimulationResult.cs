@@ -16,6 +16,10 @@ public sealed class SimulationResult
 
     public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
     public long frames, finalGold, finalGems;
+    /// <summary>Cups completed and leagues reached, as the record counts them at the end.</summary>
+    public int cupsWon, leaguesWon;
+    /// <summary>What the new-league popups paid, summed over the run.</summary>
+    public long leagueGoldPaid, leagueGemsPaid;
     public int finalLevel;
     /// <summary>Results of levels 1–20, replays included: the bot should win some but not nearly all.</summary>
     public int earlyLevelsPlayed, earlyLevelsWon;
@@ -88,6 +92,10 @@ public sealed class SimulationResult
         Field(sb, "exceptions", exceptions.ToString(c));
         Field(sb, "error_log_lines", errorLogLines.ToString(c));
         if (firstErrorLine is not null) Field(sb, "first_error_line", Quote(firstErrorLine));
+        Field(sb, "cups_won", cupsWon.ToString(c));
+        Field(sb, "leagues_won", leaguesWon.ToString(c));
+        Field(sb, "league_gold_paid", leagueGoldPaid.ToString(c));
+        Field(sb, "league_gems_paid", leagueGemsPaid.ToString(c));
         Field(sb, "final_level", finalLevel.ToString(c));
         Field(sb, "final_gold", finalGold.ToString(c));
         Field(sb, "final_gems", finalGems.ToString(c), last: error is null);

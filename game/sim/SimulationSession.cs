@@ -7,15 +7,16 @@ namespace Game;
 
 /// <summary>
 /// One simulated player going through the real screens: accepts the consent screen, presses the menu's play
-/// button, lets the bot play each shot, and answers every popup with its plainest way on (claim, later, ok,
-/// home), so a lost level is declined and replayed from the menu. Every frame it steps is measured.
+/// button, lets the bot play each shot, and answers every popup with its plainest way on (claim, continue,
+/// later, ok, home), so a lost level is declined and replayed from the menu. After the last level it sees
+/// the popups that follow through to the menu. Every frame it steps is measured.
 /// </summary>
 public sealed class SimulationSession
 {
     /// <summary>Buttons tried, in order, while a popup is open.</summary>
     public static readonly string[] PopupAnswers =
     [
-        "ClaimRewardButton", "ClaimDoubleRewardButton", "RewardOkButton", "HomeButton", "LaterButton", "OkButton",
+        "ClaimRewardButton", "ClaimDoubleRewardButton", "NewLeagueClaimButton", "CupContinueButton", "RewardOkButton", "HomeButton", "LaterButton", "OkButton",
         "NoThanksButton", "CloseButton", "ContinueButton", "ResumeButton", "NoButton", "LeaderboardCloseButton",
     ];
 
@@ -23,10 +24,13 @@ public sealed class SimulationSession
     public const int HeapCheckpointLevel = 50;
 
     private const int ButtonRetryFrames = 20;
+    /// <summary>Frames of a quiet menu after which the popups that follow the last level are over.</summary>
+    private const int QuietMenuFrames = 60;
 
     private readonly HeadlessHost host;
     private readonly FieldBot bot;
     private readonly PoolWatch poolWatch = new();
+    private readonly LeagueRewardTally leagueRewards = new();
     private readonly List<GameScriptEventListener> eventCounters = new();
     private long eventsRaised;
     private int forcedGen0;
@@ -58,6 +62,7 @@ public sealed class SimulationSession
         try
         {
             PlayLevels(levels, tally, result);
+            FinishLastLevel();
         }
         finally
         {
@@ -81,6 +86,10 @@ public sealed class SimulationSession
         result.finalLevel = progress.level;
         result.finalGold = progress.currency;
         result.finalGems = progress.currencyHard;
+        result.cupsWon = progress.worldCupsWon;
+        result.leaguesWon = progress.league;
+        result.leagueGoldPaid = leagueRewards.goldPaid;
+        result.leagueGemsPaid = leagueRewards.gemsPaid;
         result.Take(stats);
         result.poolObjectsMax = poolWatch.pooledMax;
         result.poolOutMax = poolWatch.outMax;
@@ -109,13 +118,31 @@ public sealed class SimulationSession
         }
     }
 
+    /// <summary>
+    /// Goes on answering popups, without starting another level, until the menu has been quiet a while: the
+    /// celebration and reward popups of the last level won are seen through like every earlier one.
+    /// </summary>
+    private void FinishLastLevel()
+    {
+        int quiet = 0;
+        for (int i = 0; i < Simulation.MaxFramesPerLevel && quiet < QuietMenuFrames; i++)
+        {
+            var ui = InterfaceController.instance;
+            bool menuQuiet = ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
+            quiet = menuQuiet ? quiet + 1 : 0;
+            if (menuQuiet) Step();
+            else PlayFrame(startLevels: false);
+        }
+    }
+
     private int wait;
 
     /// <summary>One step of the player: answers a popup, presses play on the menu, or plays a frame of the match.</summary>
-    private void PlayFrame()
+    private void PlayFrame(bool startLevels = true)
     {
         var ui = InterfaceController.instance;
         var match = GameController.instance;
+        leagueRewards.Observe(ui);
         if (wait > 0) wait--;
         else if (ui is not null && ui.IsPopupActive())
         {
@@ -123,7 +150,7 @@ public sealed class SimulationSession
             if (!AnswerPopup()) wait = ButtonRetryFrames;
             return;
         }
-        else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
+        else if (startLevels && ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
         {
             bot.Act();
             if (!Click("PlayButton")) wait = ButtonRetryFrames;
