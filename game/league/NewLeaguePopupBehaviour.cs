@@ -90,11 +90,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         if (leagueCell is not null && gameObject.activeInHierarchy) StartRoutine(PopupWobble.ScaleUp(leagueCell));
     }
 
-    public void PlayFireworks()
-    {
-        if (UiFrames.settings.useParticleSystem) particle?.Play();
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
-    }
+    public void PlayFireworks() => PopupWobble.Fireworks(particle);
 
     private void OfferClaim()
     {

@@ -39,5 +39,12 @@ internal static class PopupWobble
         return Tweens.ScaleTo(target, eases.cubicEaseOut, Vector3.One, (int)(4f * s.canvasFadeTime * s.FPS), null);
     }
 
+    /// <summary>The end of the wobble: fireworks when particles are on, and a heavy pulse either way.</summary>
+    internal static void Fireworks(UiFireworksBehaviour? fireworks)
+    {
+        if (UiFrames.settings.useParticleSystem) fireworks?.Play();
+        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+    }
+
     private static Quaternion Tilt(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 }

@@ -54,11 +54,7 @@ public class WinCupPopupBehaviour : Behaviour
         if (imageCup is not null && gameObject.activeInHierarchy) StartRoutine(PopupWobble.ScaleUp(imageCup.gameObject));
     }
 
-    public void PlayFireworks()
-    {
-        if (UiFrames.settings.useParticleSystem) cupParticles?.Play();
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
-    }
+    public void PlayFireworks() => PopupWobble.Fireworks(cupParticles);
 
     /// <summary>On to the chest room; a second press (a click and the back key together) does nothing.</summary>
     public void OnButtonPressed()

@@ -133,6 +133,20 @@ public class LeagueLadderTests
     }
 
     [Fact]
+    public void A_drag_over_the_cells_scrolls_the_ladder()
+    {
+        using var l = new LeagueSession(277);
+        var scroll = OpenLadder(l).scroll!;
+        l.host.RunFrames(200);
+        Assert.Equal(0.5f, scroll.verticalNormalizedPosition, 3);
+        // Dragging the content up shows leagues further down.
+        var centre = ((RectTransform)scroll.transform).GetScreenRect().center;
+        l.host.Drag(centre, centre + new System.Numerics.Vector2(0f, 500f));
+        Assert.True(scroll.verticalNormalizedPosition < 0.45f, $"the ladder stayed at {scroll.verticalNormalizedPosition}");
+        Assert.Equal("LeaguePopupCanvas", l.TopPopup?.name);
+    }
+
+    [Fact]
     public void Past_league_49_every_cell_is_done_and_none_blinks()
     {
         using var l = new LeagueSession(700);
