@@ -137,7 +137,7 @@ public sealed class ScreensTour : DesktopScript
         Add("league final", () => NoPopup && HasButton("PlayButton"), 20, then: () => SetLevel(24));
         WinLevel("league final", null);
         Add("new league", () => Showing("NewLeaguePopupCanvas"), 20, "27-new-league-wobble");
-        Add("new league claim", () => Showing("NewLeaguePopupCanvas") && UIEventSystem.FindTopButton("NewLeagueClaimButton") is { transform.localScale.X: > 0.99f }, 10, "28-new-league");
+        Add("new league claim", () => Showing("NewLeaguePopupCanvas") && UIEventSystem.FindTopButton("NewLeagueClaimButton") is { transform.localScale.X: > 0.99f } b && b.IsInteractable(), 10, "28-new-league");
         Tap("NewLeagueClaimButton");
         Add("menu in the new league", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing && HasButton("PlayButton"), 120, "29-menu-new-league");
     }
