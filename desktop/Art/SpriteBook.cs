@@ -4,8 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// Knows how to paint every sprite name of the game: "icon/…" (or the bare icon name), "flag/" + team,
-/// "ball/" + ball, "skin/" + skin and "emoji/" + emoji from the content, and the default
-/// "emoji/happy" and "emoji/sad".
+/// "ball/" + ball, "skin/" + skin and "emoji/" + emoji from the content, the default
+/// "emoji/happy" and "emoji/sad", and the league and cup pictures "league/…".
 /// </summary>
 public sealed class SpriteBook
 {
@@ -38,6 +38,8 @@ public sealed class SpriteBook
                 return Painted(IconSize, IconSize, c => SkinArt.Paint(c, look.skin, look.hair, look.hairStyle, look.shirt, look.build));
             case "goal":
                 return Painted(IconSize, IconSize, key == "filled" ? IconArt.GoalMark : IconArt.GoalMarkEmpty);
+            case "league":
+                return LeagueArt.Paint(key);
             case "loading":
                 return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
@@ -59,6 +61,7 @@ public sealed class SpriteBook
         yield return "goal/filled";
         yield return "goal/empty";
         yield return "loading/picture";
+        foreach (var k in LeagueArt.pictures.Keys) yield return "league/" + k;
         yield return "emoji/happy";
         yield return "emoji/sad";
         if (content is null) yield break;

@@ -44,6 +44,11 @@ public sealed class GameProgressData : DataAsset
     public int playerBSkinIndex = 0;
     public int gameFieldIndex = 0;
     public bool firstTime = true;
+    /// <summary>
+    /// The highest league whose new-league reward has been paid (0: none yet). Saved with the payment, so one
+    /// league's reward is paid once whatever reopens its popup.
+    /// </summary>
+    public int leagueRewardPaid = 0;
 
     // Run-time only
     [NonSerialized] public int worldCupStage = -1;
@@ -103,6 +108,8 @@ public sealed class GameProgressData : DataAsset
 
         ClampToCatalogues(sizes);
         SetProgress();
+        // A mark past the league reached (an edited save) would withhold the rewards of the leagues up to it.
+        leagueRewardPaid = Math.Clamp(leagueRewardPaid, 0, league);
     }
 
     private static int ExpectedLadderLength()
@@ -178,6 +185,21 @@ public sealed class GameProgressData : DataAsset
         currencyHard = SubClamped(currencyHard, amount);
         Save();
         RaiseCurrencyChange();
+    }
+
+    /// <summary>
+    /// Pays the reward for reaching <paramref name="reachedLeague"/> unless it has been paid already: gold, gems
+    /// and the paid mark change together and are saved in one write. False when nothing was paid.
+    /// </summary>
+    public bool PayLeagueReward(int reachedLeague, long gold, long gems)
+    {
+        if (reachedLeague <= leagueRewardPaid) return false;
+        currency = AddClamped(currency, gold);
+        currencyHard = AddClamped(currencyHard, gems);
+        leagueRewardPaid = reachedLeague;
+        Save();
+        RaiseCurrencyChange();
+        return true;
     }
 
     /// <summary>Adds to the total score without saving; the next saving operation writes it.</summary>

@@ -18,6 +18,10 @@ public sealed class SimulationResult
     /// <summary>Kicks of the ball in a shot (foot and figures), the 99th percentile over shots that ended; and shots past 30 kicks (a ball trapped between figures).</summary>
     public int kicksPerShotP99, shotsOver30Kicks;
     public long frames, finalGold, finalGems;
+    /// <summary>Cups completed and leagues reached, as the record counts them at the end.</summary>
+    public int cupsWon, leaguesWon;
+    /// <summary>What the new-league popups paid, summed over the run.</summary>
+    public long leagueGoldPaid, leagueGemsPaid;
     public int finalLevel;
 
     // The meta game: what the bot bought and opened, and the currencies booked where the balances changed.
@@ -106,6 +110,10 @@ public sealed class SimulationResult
         Field(sb, "exceptions", exceptions.ToString(c));
         Field(sb, "error_log_lines", errorLogLines.ToString(c));
         if (firstErrorLine is not null) Field(sb, "first_error_line", Quote(firstErrorLine));
+        Field(sb, "cups_won", cupsWon.ToString(c));
+        Field(sb, "leagues_won", leaguesWon.ToString(c));
+        Field(sb, "league_gold_paid", leagueGoldPaid.ToString(c));
+        Field(sb, "league_gems_paid", leagueGemsPaid.ToString(c));
         Field(sb, "chests_opened", chestsOpened.ToString(c));
         Field(sb, "upgrades_bought", upgradesBought.ToString(c));
         Field(sb, "items_unlocked", itemsUnlocked.ToString(c));

@@ -8,15 +8,16 @@ namespace Game;
 /// <summary>
 /// One simulated player going through the real screens: accepts the consent screen, presses the menu's play
 /// button, lets the bot play each shot, plays the meta game between matches (chests, upgrades, items, picks) and
-/// answers every other popup with its plainest way on (claim, later, ok, home), so a lost level is declined and
-/// replayed from the menu. Every frame it steps is measured.
+/// answers every other popup with its plainest way on (claim, continue, later, ok, home), so a lost level is declined
+/// and replayed from the menu. After the last level it sees the popups that follow through to the menu. Every frame
+/// it steps is measured.
 /// </summary>
 public sealed class SimulationSession
 {
     /// <summary>Buttons tried, in order, while a popup is open.</summary>
     public static readonly string[] PopupAnswers =
     [
-        "ClaimRewardButton", "ClaimDoubleRewardButton", "RewardOkButton", "HomeButton", "LaterButton", "OkButton",
+        "ClaimRewardButton", "ClaimDoubleRewardButton", "NewLeagueClaimButton", "CupContinueButton", "RewardOkButton", "HomeButton", "LaterButton", "OkButton",
         "NoThanksButton", "CloseButton", "ContinueButton", "ResumeButton", "NoButton", "LeaderboardCloseButton",
     ];
 
@@ -24,11 +25,14 @@ public sealed class SimulationSession
     public const int HeapCheckpointLevel = 50;
 
     private const int ButtonRetryFrames = 20;
+    /// <summary>Frames of a quiet menu after which the popups that follow the last level are over.</summary>
+    private const int QuietMenuFrames = 60;
 
     private readonly HeadlessHost host;
     private readonly FieldBot bot;
     private readonly MetaBot meta;
     private readonly PoolWatch poolWatch = new();
+    private readonly LeagueRewardTally leagueRewards = new();
     private readonly List<GameScriptEventListener> eventCounters = new();
     private long eventsRaised;
     private int forcedGen0;
@@ -63,6 +67,7 @@ public sealed class SimulationSession
         try
         {
             PlayLevels(levels, tally, result);
+            FinishLastLevel();
         }
         finally
         {
@@ -97,6 +102,10 @@ public sealed class SimulationSession
         result.goldSpent = economy.goldSpent;
         result.gemsEarned = economy.gemsEarned;
         result.gemsSpent = economy.gemsSpent;
+        result.cupsWon = progress.worldCupsWon;
+        result.leaguesWon = progress.league;
+        result.leagueGoldPaid = leagueRewards.goldPaid;
+        result.leagueGemsPaid = leagueRewards.gemsPaid;
         result.Take(stats);
         result.poolObjectsMax = poolWatch.pooledMax;
         result.poolOutMax = poolWatch.outMax;
@@ -126,13 +135,31 @@ public sealed class SimulationSession
         }
     }
 
+    /// <summary>
+    /// Goes on answering popups, without starting another level, until the menu has been quiet a while: the
+    /// celebration and reward popups of the last level won are seen through like every earlier one.
+    /// </summary>
+    private void FinishLastLevel()
+    {
+        int quiet = 0;
+        for (int i = 0; i < Simulation.MaxFramesPerLevel && quiet < QuietMenuFrames; i++)
+        {
+            var ui = InterfaceController.instance;
+            bool menuQuiet = ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
+            quiet = menuQuiet ? quiet + 1 : 0;
+            if (menuQuiet) Step();
+            else PlayFrame(startLevels: false);
+        }
+    }
+
     private int wait;
 
     /// <summary>One step of the player: answers a popup, presses play on the menu, or plays a frame of the match.</summary>
-    private void PlayFrame()
+    private void PlayFrame(bool startLevels = true)
     {
         var ui = InterfaceController.instance;
         var match = GameController.instance;
+        leagueRewards.Observe(ui);
         if (wait > 0) wait--;
         else if (ui is not null && ui.IsPopupActive())
         {
@@ -142,7 +169,7 @@ public sealed class SimulationSession
             else if (move == MetaBot.Move.NotMine && !AnswerPopup()) wait = ButtonRetryFrames;
             return;
         }
-        else if (ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
+        else if (startLevels && ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
         {
             bot.Act();
             var move = meta.OnMenu();

@@ -5,23 +5,23 @@ using static Game.UiKit;
 namespace Game;
 
 /// <summary>
-/// The home panel's ways into the meta game: collections and the team on the left and right edges under
-/// the leaderboard and the shop, and the two upgrades in a row above the play button.
+/// The home panel's ways into the meta game: collections and the team on the left and right edges above the
+/// leaderboard and league buttons, the shop under the settings, and the two upgrades in a row above the play button.
 /// </summary>
 public static class HomeEconomyButtons
 {
     public static readonly Vector2 SideButtonSize = new(160f, 160f);
-    public static readonly Vector2 UpgradeSize = new(310f, 210f);
+    public static readonly Vector2 UpgradeSize = new(310f, 200f);
     /// <summary>Centre of the upgrade row above the play button (from the bottom edge).</summary>
-    public const float UpgradeRowY = 640f;
+    public const float UpgradeRowY = 545f;
     public const float UpgradeX = 162f;
 
     public static void Build(Transform panel, HomeHUDBehaviour home)
     {
-        var collections = Side<PickCollectionsButtonBehaviour>(panel, "CollectionsButton", BottomLeft, new Vector2(110f, 450f), "icon/collections");
+        var collections = Side<PickCollectionsButtonBehaviour>(panel, "CollectionsButton", BottomLeft, new Vector2(110f, 535f), "icon/collections");
         home.itemsButton = collections.gameObject;
-        Side<ShopButtonBehaviour>(panel, "ShopButton", BottomRight, new Vector2(-110f, 640f), "icon/shop");
-        Side<PickTeamButtonBehaviour>(panel, "TeamButton", BottomRight, new Vector2(-110f, 450f), "icon/shirt");
+        Side<ShopButtonBehaviour>(panel, "ShopButton", TopRight, new Vector2(-120f, -300f), "icon/shop");
+        Side<PickTeamButtonBehaviour>(panel, "TeamButton", BottomRight, new Vector2(-110f, 535f), "icon/shirt");
 
         var kick = Upgrade<UpgradeKickPowerButtonBehaviour>(panel, "UpgradeKickPowerButton", -UpgradeX, "icon/power", out var kickLabel, out var kickPrice);
         kick.powerText = kickLabel;

@@ -5,7 +5,7 @@ using static Game.UiKit;
 namespace Game;
 
 /// <summary>
-/// The match screen (aiming prompt, goal and time-out texts) and its heads-up panel (score panel with
+/// The match screen (aiming prompt, kick-off caption, goal and time-out texts) and its heads-up panel (score panel with
 /// flags, shot timer, both rows of goal marks, pause button).
 /// </summary>
 public static class MatchScreen
@@ -28,6 +28,9 @@ public static class MatchScreen
         Listen(game.gameObject, hub?.gameKickEvent, prompt.OnKick);
         // After the first goal of a session the prompt has done its job.
         Listen(game.gameObject, hub?.gameGoalEvent, prompt.FadeOutEverything);
+
+        // Announces the stage and the two teams at kick-off, where the goal texts show later.
+        LeagueWidgets.MatchCaption(game.transform, Centre, new Vector2(0f, 260f), hub);
 
         var goal = Label<HUDTextColorBehaviour>("GoalText", game.transform, Centre, new Vector2(0f, 260f), new Vector2(1040f, 460f), "", 130f);
         goal.transform.localScale = Vector3.Zero;

@@ -44,6 +44,9 @@ public static class MenuInterface
         ui.ShopPopupCanvas = ShopPopup.Template();
         ui.CollectionsPickupPopupCanvas = CollectionsPopup.Template();
         ui.TeamPickupPopupCanvas = TeamPickPopup.Template();
+        ui.LeaguePopupCanvas = LeaguePopups.Ladder();
+        ui.WinCupPopupCanvas = CelebrationPopups.CupWon();
+        ui.NewLeaguePopupCanvas = CelebrationPopups.NewLeague();
 
         var hub = GameEventsContainer.instance;
         Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);

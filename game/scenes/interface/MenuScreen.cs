@@ -4,7 +4,10 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The home menu (title and play button) and its heads-up panel (level, score, league progress, settings).</summary>
+/// <summary>
+/// The home menu (title and play button) and its heads-up panel (level, score, the league strip and progress,
+/// the cup bracket, settings, the league and leaderboard buttons, and the ways into the meta game).
+/// </summary>
 public static class MenuScreen
 {
     public static void Build(Transform root, InterfaceController ui)
@@ -14,9 +17,8 @@ public static class MenuScreen
         var menu = UiKit.Screen("MenuCanvas", root, TransitionType.FADE);
         ui.menuCanvas = menu.gameObject;
         // Over the plain grass between the far lines and the near one, where no pitch line crosses the words.
-        Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -1000f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
-        Label<HUDTextColorBehaviour>("SubtitleText", menu.transform, Top, new Vector2(0f, -1120f), new Vector2(1000f, 80f), "Aim. Kick. Bounce it in.", 54f);
-        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 380f), new Vector2(640f, 210f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
+        Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -882f), new Vector2(1000f, 110f), "RICOCHET CUP", 96f);
+        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 320f), new Vector2(640f, 190f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
 
         var hud = UiKit.Screen("HUDMenuCanvas", root, TransitionType.FADE);
@@ -41,18 +43,22 @@ public static class MenuScreen
         help.gameObject.AddComponent<HelpButtonBehaviour>();
 
         // A soft dark backing keeps the level and score readable over a full, colourful stand.
-        Image("LevelBacking", panel.transform, Top, new Vector2(0f, -392f), new Vector2(720f, 330f), "ui/rounded", new Color(0.04f, 0.06f, 0.14f, 0.5f));
-        var level = Label<HUDTextColorBehaviour>("LevelText", panel.transform, Top, new Vector2(0f, -300f), new Vector2(700f, 120f), "Level 0", 92f);
+        Image("LevelBacking", panel.transform, Top, new Vector2(0f, -330f), new Vector2(640f, 240f), "ui/rounded", new Color(0.04f, 0.06f, 0.14f, 0.5f));
+        var level = Label<HUDTextColorBehaviour>("LevelText", panel.transform, Top, new Vector2(0f, -272f), new Vector2(600f, 100f), "Level 0", 80f);
         level.gameObject.AddComponent<LevelTextBehaviour>().levelText = level;
-        var score = Label<HUDTextColorBehaviour>("ScoreMenuText", panel.transform, Top, new Vector2(0f, -450f), new Vector2(800f, 150f), "Overall Score\n0", 56f);
+        var score = Label<HUDTextColorBehaviour>("ScoreMenuText", panel.transform, Top, new Vector2(0f, -382f), new Vector2(600f, 110f), "Overall Score\n0", 44f);
         score.gameObject.AddComponent<ScoreMenuTextBehaviour>().text = score;
         Listen(panel, hub?.gameLevelChanged, level.GetComponent<LevelTextBehaviour>()!.OnLevelChange);
         Listen(panel, hub?.gameLevelChanged, score.GetComponent<ScoreMenuTextBehaviour>()!.OnLevelChange);
 
         home.leagueProgress = LeagueProgress(panel.transform);
         home.cupProgress = Node("CupProgress", panel.transform, Top, new Vector2(0f, -640f), new Vector2(760f, 120f));
+        LeagueWidgets.CupCard(panel.transform, Top, new Vector2(0f, -1105f), hub);
+        var league = Button<HUDButtonColorBehaviour>("LeagueButton", panel.transform, BottomRight, new Vector2(-110f, 320f), new Vector2(170f, 170f), null, "circle", "icon/trophy");
+        league.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
 
-        var social = Button<HUDButtonColorBehaviour>("LeaderboardButton", panel.transform, BottomLeft, new Vector2(110f, 640f), new Vector2(160f, 160f), null, "circle", "icon/leaderboard");
+        // Beside the play button, opposite the league button.
+        var social = Button<HUDButtonColorBehaviour>("LeaderboardButton", panel.transform, BottomLeft, new Vector2(110f, 320f), new Vector2(170f, 170f), null, "circle", "icon/leaderboard");
         social.gameObject.AddComponent<LeaderboardButtonBehaviour>();
         home.socialButton = social.gameObject;
         var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-130f, 640f), new Vector2(170f, 170f), "ADS", fontSize: 44f);
@@ -71,18 +77,26 @@ public static class MenuScreen
         home.gameObject.SetActive(true);
     }
 
+    // The league panel: the strip of the league's levels over its progress bar; a press opens the ladder.
     private static GameObject LeagueProgress(Transform parent)
     {
-        var node = Node("LeagueProgress", parent, Top, new Vector2(0f, -640f), new Vector2(800f, 120f));
-        var track = Image<ProgressBarBackgroundColorBehaviour>("ProgressTrack", node.transform, Centre, new Vector2(-50f, 0f), new Vector2(660f, 64f), "bar");
-        var fill = Image<ProgressBarColorBehaviour>("ProgressFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 64f), "bar");
+        var backing = Image("LeagueProgress", parent, Top, new Vector2(0f, -640f), new Vector2(1000f, 350f), "ui/rounded", LeagueWidgets.Backing);
+        backing.raycastTarget = true;
+        var node = backing.gameObject;
+        var open = node.AddComponent<Button>();
+        open.targetGraphic = backing;
+        open.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
+        LeagueWidgets.Strip(node.transform, new Vector2(0f, 40f), 940f);
+        var bar = Node("LeagueBar", node.transform, Centre, new Vector2(0f, -120f), new Vector2(800f, 90f));
+        var track = Image<ProgressBarBackgroundColorBehaviour>("ProgressTrack", bar.transform, Centre, new Vector2(-50f, 0f), new Vector2(660f, 56f), "bar");
+        var fill = Image<ProgressBarColorBehaviour>("ProgressFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 56f), "bar");
         ((RectTransform)fill.transform).pivot = new Vector2(0f, 0.5f);
-        var bar = node.AddComponent<ProgressBarBehaviour>();
-        bar.progressImage = fill;
-        bar.maxWidth = 660f;
-        bar.progressText = Label<TextColorBehaviour>("ProgressText", track.transform, Centre, Vector2.Zero, new Vector2(300f, 64f), "0%", 48f);
-        bar.rewardImage = Image<IconColorBehaviour>("RewardImage", node.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f), "icon/gift");
-        bar.rewardDiamondImage = Image<IconColorBehaviour>("RewardDiamondImage", node.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f), "icon/gem");
+        var progress = node.AddComponent<ProgressBarBehaviour>();
+        progress.progressImage = fill;
+        progress.maxWidth = 660f;
+        progress.progressText = Label<TextColorBehaviour>("ProgressText", track.transform, Centre, Vector2.Zero, new Vector2(300f, 56f), "0%", 44f);
+        progress.rewardImage = Image<IconColorBehaviour>("RewardImage", bar.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(96f, 96f), "icon/gift");
+        progress.rewardDiamondImage = Image<IconColorBehaviour>("RewardDiamondImage", bar.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(96f, 96f), "icon/gem");
         return node;
     }
 }

@@ -12,14 +12,16 @@ public static class RewardPopups
 
     private static GameObject BuildWin(Transform? parent)
     {
-        var (root, card) = RewardUi.PopupShell("WinPopupCanvas", parent, new Vector2(900f, 1300f));
+        var (root, card) = RewardUi.PopupShell("WinPopupCanvas", parent, new Vector2(900f, 1500f));
         var popup = root.AddComponent<WinPopupBehaviour>();
-        popup.textYouwon = RewardUi.Label("TextYouWon", card, new Vector2(0f, 540f), new Vector2(860f, 110f), "YOU WON", 76f, RewardUi.Gold);
-        popup.imageFlag = RewardUi.Panel("ImageFlag", card, new Vector2(0f, 360f), new Vector2(270f, 180f), Color.white);
-        popup.textState = RewardUi.Label("TextState", card, new Vector2(0f, 220f), new Vector2(860f, 80f), "", 54f, Color.white);
-        RewardUi.Panel("GoldIcon", card, new Vector2(-190f, 60f), new Vector2(120f, 120f), RewardUi.Gold, "icon/gold");
-        popup.textGold = RewardUi.Label("TextGold", card, new Vector2(60f, 60f), new Vector2(420f, 140f), "0", 110f, RewardUi.Gold);
-        var progress = RewardUi.Node("ItemProgress", card, new Vector2(0f, -110f), new Vector2(760f, 60f));
+        popup.textYouwon = RewardUi.Label("TextYouWon", card, new Vector2(0f, 640f), new Vector2(860f, 110f), "YOU WON", 76f, RewardUi.Gold);
+        popup.imageFlag = RewardUi.Panel("ImageFlag", card, new Vector2(0f, 470f), new Vector2(240f, 160f), Color.white);
+        popup.textState = RewardUi.Label("TextState", card, new Vector2(0f, 340f), new Vector2(860f, 80f), "", 54f, Color.white);
+        // The cup so far, counting the stage just won: after a final all four stages show as won.
+        LeagueWidgets.Bracket(card, new Vector2(0f, 170f), countLastWin: true, scale: 0.86f);
+        RewardUi.Panel("GoldIcon", card, new Vector2(-190f, -10f), new Vector2(120f, 120f), RewardUi.Gold, "icon/gold");
+        popup.textGold = RewardUi.Label("TextGold", card, new Vector2(60f, -10f), new Vector2(420f, 140f), "0", 110f, RewardUi.Gold);
+        var progress = RewardUi.Node("ItemProgress", card, new Vector2(0f, -170f), new Vector2(760f, 60f));
         var track = RewardUi.Panel("Bar", progress.transform, Vector2.Zero, new Vector2(760f, 56f), RewardUi.Grey, "bar");
         // The league progress fills the bar from the left, with its percentage on it, as on the home menu.
         var fill = RewardUi.Panel("Fill", track.transform, Vector2.Zero, new Vector2(0f, 56f), RewardUi.Green, "bar");
@@ -31,9 +33,9 @@ public static class RewardPopups
         bar.maxWidth = 760f;
         bar.progressText = RewardUi.Label("ProgressText", track.transform, Vector2.Zero, new Vector2(300f, 56f), "0%", 40f, Color.white);
         popup.itemProgress = progress;
-        popup.doubleRewardButton = RewardUi.Button("DoubleRewardButton", card, new Vector2(0f, -320f), new Vector2(640f, 170f), "x2 GOLD", RewardUi.Green, popup.OnDoubleRewardButton);
+        popup.doubleRewardButton = RewardUi.Button("DoubleRewardButton", card, new Vector2(0f, -390f), new Vector2(640f, 170f), "x2 GOLD", RewardUi.Green, popup.OnDoubleRewardButton);
         RewardUi.Panel("AdIcon", popup.doubleRewardButton.transform, new Vector2(-240f, 0f), new Vector2(90f, 90f), Color.white, "icon/video");
-        popup.claimRewardButton = RewardUi.Button("ClaimRewardButton", card, new Vector2(0f, -520f), new Vector2(480f, 130f), "CLAIM", RewardUi.Grey, null);
+        popup.claimRewardButton = RewardUi.Button("ClaimRewardButton", card, new Vector2(0f, -600f), new Vector2(480f, 130f), "CLAIM", RewardUi.Grey, null);
         RewardButtons.AttachClaim(popup.claimRewardButton);
         // The back key claims, and only once the claim has grown in: before the reveal it does nothing.
         root.GetComponent<CanvasBehaviour>()!.backButton = popup.claimRewardButton;

@@ -157,8 +157,8 @@ public partial class InterfaceController
     public void ShowPopupWin() { ShowPopup(WinPopupCanvas); UiSounds.Win(); }
     public void ShowPopupDoubleGold() => ShowPopup(DoubleGoldPopupCanvas);
     public void ShowPopupReward() => ShowPopup(RewardPopupCanvas);
-    // The steps after a won final go on without a popup this build does not have (a null template), exactly as if
-    // the player had closed it: cup won -> chest room -> menu; new league -> new item -> refused -> rate-us or advert.
+    // After a won final: cup won -> chest room -> menu, or new league -> new item -> reward -> rate-us or advert.
+    // A scene without one of these popups (a null template) goes on exactly as if the player had closed it.
 
     public void ShowPopupWinCup()
     {
@@ -167,13 +167,15 @@ public partial class InterfaceController
         UiSounds.Win();
     }
 
+    /// <summary>The new-league popup pays the league's reward as it opens (once per league).</summary>
     public void ShowPopupNewLeague()
     {
         if (NewLeaguePopupCanvas is null) { ShowPopupNewItem(); return; }
         ShowPopup(NewLeaguePopupCanvas);
     }
 
-    public void ShowPopupLeague() => ShowPopup(LeaguePopupCanvas);
+    /// <summary>The league ladder, opened from the home screen's league panel and button.</summary>
+    public void ShowPopupLeague() { UiSounds.Button(); ShowPopup(LeaguePopupCanvas); }
 
     // The chest room and the new-item offer are a won final's payout: while another popup still animates in
     // they wait in the queue instead of being dropped, and open once the screen is quiet again. A call while

@@ -7,12 +7,14 @@ namespace Desktop.Tests;
 /// <summary>
 /// Walks every screen and popup in the real window by pressing their buttons, from the menu through a
 /// lost level with a replay advert, a won level with the count-up, the double-gold advert and the claim,
-/// to the rate-us offer, picturing each once it has settled. Only pictured frames are drawn, so the walk
-/// stays quick; the game itself steps every frame.
+/// to the rate-us offer; then the league ladder opened at a high league, the cup bracket at each stage,
+/// and two won finals: one that wins a cup (cup-won popup) and one that completes a league (new-league
+/// popup). It pictures each once it has settled. Only pictured frames are drawn, so the walk stays quick;
+/// the game itself steps every frame.
 /// </summary>
 public sealed class ScreensTour : DesktopScript
 {
-    public const int MaxFrames = 6000;
+    public const int MaxFrames = 12000;
     /// <summary>Frames a step may wait for its screen before the tour notes it as missing and goes on.</summary>
     public const int StepTimeout = 900;
 
@@ -107,11 +109,73 @@ public sealed class ScreensTour : DesktopScript
         Add("menu after the win", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing, 120, "17-menu-after-win", () => ui!.ShowPopupRateUs());
         Add("rate us", () => Showing("RateUpPopupCanvas"), 30, "18-rate-us");
         Tap("LaterButton");
+        Add("done", () => NoPopup, 5);
+        PlanLeagues();
         // Leaving the game from its own question closes the window: the run ends on the quit request.
         Add("rate us closed", () => NoPopup && HasButton("PlayButton"), 5, then: InputFeed.BackKey);
         Add("leave game at last", () => Showing("AreYouSureExitGamePopupCanvas"), 20);
         Tap("YesButton");
         Add("quit", () => false, 1);
+    }
+
+    private void PlanLeagues()
+    {
+        // The ladder far up: it opens at league 0 and scrolls to the player's league, which blinks.
+        Add("high league", () => NoPopup && HasButton("LeagueButton"), 5, then: () => SetLevel(400));
+        Tap("LeagueButton");
+        Add("league ladder", () => Showing("LeaguePopupCanvas"), 150, "19-league-ladder-high");
+        Tap("LeagueOkButton");
+        // The bracket (and the strip of league 2) at each stage of a cup.
+        string[] stages = ["qualifying", "quarter-final", "semi-final", "final"];
+        for (int stage = 0; stage < 4; stage++)
+        {
+            int level = 17 + stage;
+            Add("bracket " + stages[stage], () => NoPopup && HasButton("PlayButton"), 2, then: () => SetLevel(level));
+            Add("bracket " + stages[stage] + " settled", () => true, 110, $"{20 + stage}-bracket-{stages[stage]}");
+        }
+        // Level 20 is the final of a cup inside league 2: winning it wins the cup.
+        WinLevel("cup final", "24-win-after-final");
+        Add("cup won", () => Showing("WinCupPopupCanvas"), 14, "25-cup-won-wobble");
+        Add("cup won settled", () => Showing("WinCupPopupCanvas"), 60, "26-cup-won");
+        Tap("CupContinueButton");
+        Add("chest room after the cup", () => Showing("ChestRoomPopupCanvas"), 10, "26a-chest-room-after-cup");
+        Tap("ChestButton1");
+        Tap("ChestButton3");
+        Tap("ChestButton5");
+        Add("keys used", () => UIEventSystem.FindTopButton("ChestRoomMenuButton") is { transform.localScale.X: > 0.99f } b && b.IsInteractable(), 2);
+        Tap("ChestRoomMenuButton");
+        // Level 24 is the final that completes league 2.
+        Add("league final", () => NoPopup && HasButton("PlayButton"), 20, then: () => SetLevel(24));
+        WinLevel("league final", null);
+        Add("new league", () => Showing("NewLeaguePopupCanvas"), 20, "27-new-league-wobble");
+        Add("new league claim", () => Showing("NewLeaguePopupCanvas") && UIEventSystem.FindTopButton("NewLeagueClaimButton") is { transform.localScale.X: > 0.99f } b && b.IsInteractable(), 10, "28-new-league");
+        Tap("NewLeagueClaimButton");
+        Add("new item after the league", () => UIEventSystem.FindTopButton("NoThanksButton") is { transform.localScale.X: > 0.99f } b && b.IsInteractable(), 10, "28a-new-item-after-league");
+        Tap("NoThanksButton");
+        Add("menu in the new league", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing && HasButton("PlayButton"), 120, "29-menu-new-league");
+    }
+
+    /// <summary>Plays the current level from the menu and wins it, then claims the win popup's gold once it is offered.</summary>
+    private void WinLevel(string label, string? winPicture)
+    {
+        Tap("PlayButton");
+        Add(label, () => ShotReady, 20, then: () => Decide(opponents: true));
+        Add(label + " won", () => Showing("WinPopupCanvas") && UIEventSystem.FindTopButton("ClaimRewardButton") is { transform.localScale.X: > 0.99f }, 10, winPicture);
+        Tap("ClaimRewardButton");
+    }
+
+    /// <summary>Moves the record to another level and redraws the home panel, as a restart at that level would.</summary>
+    private static void SetLevel(int level)
+    {
+        var progress = GameProgressData.instance;
+        progress.level = level;
+        progress.SetProgress();
+        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
+        if (GameObject.Find("HomePanel") is { } panel)
+        {
+            panel.SetActive(false);
+            panel.SetActive(true);
+        }
     }
 
     /// <summary>

@@ -10,10 +10,14 @@ public sealed class InterfaceSession : IDisposable
     public readonly EventLog events = new();
     public readonly SoundRecorder sounds = new();
 
-    public InterfaceSession(bool firstLaunch = false, int screenWidth = 1080, int screenHeight = 1920, string scene = "Game", bool consentGiven = true)
+    /// <param name="dataPath">A save folder kept after the session (a restart); a fresh temporary one when null.</param>
+    /// <param name="progress">The progress file to start from, unless the folder already holds one.</param>
+    public InterfaceSession(bool firstLaunch = false, int screenWidth = 1080, int screenHeight = 1920, string scene = "Game", bool consentGiven = true,
+        string? dataPath = null, string progress = "{\"firstTime\":false}")
     {
-        host = new HeadlessHost(null, 7, screenWidth, screenHeight);
-        if (!firstLaunch) File.WriteAllText(Path.Combine(host.dataPath, GameProgressData.FileName), "{\"firstTime\":false}");
+        host = new HeadlessHost(dataPath, 7, screenWidth, screenHeight);
+        string progressFile = Path.Combine(host.dataPath, GameProgressData.FileName);
+        if (!firstLaunch && !File.Exists(progressFile)) File.WriteAllText(progressFile, progress);
         // A shipped record starts without the consent, so a launch after it was given has the file saying so.
         File.WriteAllText(Path.Combine(host.dataPath, PlayerSettingsData.FileName), consentGiven ? "{\"privacyAccepted\":true}" : "{\"privacyAccepted\":false}");
         GameScenes.RegisterAll();

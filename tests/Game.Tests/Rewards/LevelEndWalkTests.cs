@@ -74,8 +74,8 @@ public class LevelEndWalkTests
         { Step.Break, Availability, 0, "Break", 2 },
 
         { Step.DoubleGold, Back, 2, "Menu", 2 },
-        // The double button's place on the win popup is under the double-gold popup's claim.
-        { Step.DoubleGold, PressDouble, 2, "Menu", 2 },
+        // The double button's place on the win popup is under the double-gold popup's card: the press meets the card.
+        { Step.DoubleGold, PressDouble, 2, "DoubleGoldPopupCanvas", 2 },
         { Step.DoubleGold, PressClaim, 2, "DoubleGoldPopupCanvas", 2 },
         { Step.DoubleGold, PressDoubleClaim, 2, "Menu", 2 },
         { Step.DoubleGold, PressOk, 2, "DoubleGoldPopupCanvas", 2 },

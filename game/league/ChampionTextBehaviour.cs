@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>"Earth cups won: " and the number of cups completed, kept up to date as levels change.</summary>
+public class ChampionTextBehaviour : Behaviour
+{
+    public const string Prefix = "Earth cups won: ";
+
+    public Text? text;
+
+    protected override void Awake()
+    {
+        text ??= GetComponent<Text>();
+        OnGUIChange();
+        OnLevelChange();
+    }
+
+    protected override void OnEnable() => OnLevelChange();
+
+    /// <summary>Answers gameLevelChanged.</summary>
+    public void OnLevelChange() => text?.SetNumber(Prefix, GameProgressData.instance?.worldCupsWon ?? 0);
+
+    /// <summary>Answers a theme change: the theme's font and panel text colour.</summary>
+    public void OnGUIChange()
+    {
+        if (text is null) return;
+        var theme = GUISettingsData.current;
+        text.font = theme.fontAsset;
+        text.color = theme.panelTextColor;
+    }
+}

@@ -1,0 +1,53 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// How the ladder of leagues is shown: the levels of a league, its tier name, its number inside the tier,
+/// its banner and ribbon colours, and the cups a player has won on reaching it.
+/// </summary>
+public static class LeagueLadder
+{
+    /// <summary>Leagues on the ladder popup: 0 to 49.</summary>
+    public const int LadderLeagues = 50;
+    /// <summary>Leagues that share one tier name.</summary>
+    public const int LeaguesPerTier = 5;
+
+    /// <summary>Levels in a league: 4 in league 0, 8 in league 1, 12 in every later one.</summary>
+    public static int LevelsIn(int league) => league <= 0 ? 4 : league == 1 ? 8 : 12;
+
+    /// <summary>The number of the league's first level: 1, 5, then 12n − 11.</summary>
+    public static int FirstLevel(int league) => league <= 0 ? 1 : league == 1 ? 5 : 12 * league - 11;
+
+    /// <summary>The tier's display name; leagues past the last tier keep its name.</summary>
+    public static string TierName(GameSettingsData settings, int league)
+    {
+        var tiers = settings.leagueSettings;
+        if (tiers.Length == 0) return "";
+        int tier = Math.Clamp(Math.Max(0, league) / LeaguesPerTier, 0, tiers.Length - 1);
+        return tiers[tier]?.name ?? "";
+    }
+
+    /// <summary>1 to 5 inside a tier; from league 50 on the last tier keeps counting (50 shows 6).</summary>
+    public static int DisplayNumber(int league) => league >= LadderLeagues ? league - 44 : Math.Max(0, league) % LeaguesPerTier + 1;
+
+    public static Color BannerColour(GameSettingsData settings, int league) => Cycle(settings.leagueBannerColor, league);
+
+    public static Color RibbonColour(GameSettingsData settings, int league) => Cycle(settings.leagueRibbonColor, league);
+
+    /// <summary>Cups won by the time a league is reached: 0, 1, then 3n − 3.</summary>
+    public static int CupsOnReaching(int league) => league <= 0 ? 0 : league == 1 ? 1 : 3 * league - 3;
+
+    /// <summary>Fills one league banner: colours, tier name and number.</summary>
+    public static void Paint(int league, Image? banner, Image? ribbon, Text? name, Text? number)
+    {
+        var settings = GameSettingsData.current;
+        if (banner is not null) banner.color = BannerColour(settings, league);
+        if (ribbon is not null) ribbon.color = RibbonColour(settings, league);
+        if (name is not null) name.text = TierName(settings, league);
+        number?.SetNumber(DisplayNumber(league));
+    }
+
+    private static Color Cycle(Color[] colours, int league) =>
+        colours.Length == 0 ? Color.white : colours[Math.Max(0, league) % LeaguesPerTier % colours.Length];
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The league strip: one numbered cell per level of the player's league (4, 8 or 12), the finished ones
+/// turning done one after the other, the current one blinking and pulsing, with the banner of this league
+/// at one end and of the next league at the other. Redrawn whenever it is enabled.
+/// </summary>
+public class LeagueProgressUIBehaviour : Behaviour
+{
+    public const int CellCount = 12;
+    /// <summary>Canvas units between two cells, and the largest side a cell grows to when few are shown.</summary>
+    public const float CellGap = 10f, MaxCellSide = 120f;
+
+    public GameObject?[] levelsCell = new GameObject?[CellCount];
+    public Image?[] levelsImage = new Image?[CellCount];
+    public Text?[] levelsText = new Text?[CellCount];
+    /// <summary>Opponent flags of the cells; always hidden.</summary>
+    public Image?[] levelsFlagImage = [];
+    public Image? startLeagueBannerImage;
+    public Image? startLeagueRibbonImage;
+    public Text? startLeagueNameText;
+    public Text? startLeagueNumberText;
+    public Image? endLeagueBannerImage;
+    public Image? endLeagueRibbonImage;
+    public Text? endLeagueNameText;
+    public Text? endLeagueNumberText;
+
+    protected override void OnEnable() => SetProgress();
+
+    /// <summary>Redraws the strip for the record's league and stage and restarts its animations.</summary>
+    public void SetProgress()
+    {
+        StopAllRoutines();
+        SetLeagues();
+        SetFlags();
+        var progress = GameProgressData.instance;
+        if (progress is null) return;
+
+        int first = LeagueLadder.FirstLevel(progress.league);
+        int shown = LeagueLadder.LevelsIn(progress.league);
+        for (int j = 0; j < levelsCell.Length; j++) levelsCell[j]?.SetActive(j < shown);
+        for (int j = 0; j < levelsText.Length; j++) levelsText[j]?.SetNumber(first + j);
+        LayoutCells(shown);
+
+        var s = UiFrames.settings;
+        var theme = GUISettingsData.current;
+        float fade = s.canvasFadeTime, fps = s.FPS, half = s.playerSpawnTime * fps;
+        bool animate = gameObject.activeInHierarchy;
+        for (int b = 0; b < levelsImage.Length; b++)
+        {
+            var image = levelsImage[b];
+            if (image is null) continue;
+            image.color = theme.tournamentOffColor;
+            var cell = b < levelsCell.Length ? levelsCell[b] : null;
+            if (cell is not null) cell.transform.localScale = Vector3.One;
+            if (!animate) continue;
+            float wait = (2f * fade + fade * b) * fps;
+            if (b < progress.leagueStage) StartRoutine(TournamentAnimations.ColourChange(image, theme.tournamentDoneColor, wait, 2f * fade * fps));
+            else if (b == progress.leagueStage)
+            {
+                StartRoutine(TournamentAnimations.Blink(image, wait, half, half));
+                if (cell is not null) StartRoutine(TournamentAnimations.Pulse(cell.transform, wait, half));
+            }
+        }
+    }
+
+    /// <summary>The start banner shows the player's league, the end banner the next one.</summary>
+    public void SetLeagues()
+    {
+        int league = GameProgressData.instance?.league ?? 0;
+        LeagueLadder.Paint(league, startLeagueBannerImage, startLeagueRibbonImage, startLeagueNameText, startLeagueNumberText);
+        LeagueLadder.Paint(league + 1, endLeagueBannerImage, endLeagueRibbonImage, endLeagueNameText, endLeagueNumberText);
+    }
+
+    public void SetFlags()
+    {
+        for (int i = 0; i < levelsFlagImage.Length; i++) levelsFlagImage[i]?.gameObject.SetActive(false);
+    }
+
+    // The shown cells share the row between the banners evenly, centred, as large as fits.
+    private void LayoutCells(int shown)
+    {
+        if (shown <= 0 || levelsCell[0]?.transform.parent is not RectTransform row) return;
+        float width = row.sizeDelta.X;
+        float side = MathF.Min(MathF.Min(MaxCellSide, row.sizeDelta.Y), (width - CellGap * (shown - 1)) / shown);
+        for (int j = 0; j < shown && j < levelsCell.Length; j++)
+        {
+            if (levelsCell[j]?.transform is not RectTransform cell) continue;
+            cell.sizeDelta = new Vector2(side, side);
+            cell.anchoredPosition = new Vector2((j - (shown - 1) * 0.5f) * (side + CellGap), 0f);
+        }
+    }
+}

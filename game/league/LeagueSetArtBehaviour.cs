@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The player's league banner on its own: colours, tier name and number, redrawn whenever it is enabled.</summary>
+public class LeagueSetArtBehaviour : Behaviour
+{
+    public Image? leagueBannerImage;
+    public Image? leagueRibbonImage;
+    public Text? leagueNameText;
+    public Text? leagueNumberText;
+
+    protected override void OnEnable() => SetLeague();
+
+    public void SetLeague() =>
+        LeagueLadder.Paint(GameProgressData.instance?.league ?? 0, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A text with the display name of the cup stage about to be played.</summary>
+public class WorldCupTextBehaviour : Behaviour
+{
+    public Text? text;
+
+    protected override void Awake() => text ??= GetComponent<Text>();
+
+    protected override void OnEnable()
+    {
+        if (text is not null) text.text = StageName(GameProgressData.instance?.worldCupStage ?? 0);
+    }
+
+    /// <summary>The authored name of a cup stage, or nothing for a stage without one.</summary>
+    public static string StageName(int stage)
+    {
+        var names = GameSettingsData.current.cupStageNames;
+        return stage >= 0 && stage < names.Length ? names[stage] : "";
+    }
+}
