@@ -34,7 +34,7 @@ public readonly struct FileRead
         if (fd < 0)
         {
             if (!UnixFile.supported) return WholeManaged(path, maxBytes);
-            if (errno == UnixFile.ENOENT) return IsLink(path) ? new(FileReadOutcome.Unreadable, problem: "it is a link to something that does not exist") : new(FileReadOutcome.Missing);
+            if (errno == UnixFile.ENOENT) return IsLink(path) ? new(FileReadOutcome.Unreadable, problem: "its link leads nowhere") : new(FileReadOutcome.Missing);
             // A socket refuses to be opened; it is no file either.
             if (errno == UnixFile.ENXIO) return NotAFile(path, "a socket");
             return new(FileReadOutcome.Unreadable, problem: UnixFile.Describe(errno));
@@ -64,7 +64,7 @@ public readonly struct FileRead
             if (info.LinkTarget is not null)
             {
                 if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
-                    return new(FileReadOutcome.Unreadable, problem: "it is a link to something that is not a readable file");
+                    return new(FileReadOutcome.Unreadable, problem: "its link leads to no readable file");
                 info = target;
             }
             else if (!info.Exists) return Directory.Exists(path) ? NotAFile(path, "a folder") : new(FileReadOutcome.Missing);

@@ -85,7 +85,7 @@ public class HostileEntryTests
         {
             Assert.Equal(linkBefore, new FileInfo(path).LinkTarget);
             Assert.True(SaveProblems.TryTakeNotice(out var notice));
-            Assert.Equal($"Progress cannot be saved: {(kind == "dangling link" ? "it is a link to something that does not exist" : "too many levels of symbolic links")}\ncannot read {path}", notice);
+            Assert.Equal($"Progress cannot be saved: {(kind == "dangling link" ? "its link leads nowhere" : "too many levels of symbolic links")}\ncannot read {path}", notice);
             Assert.False(SaveProblems.TryTakeNotice(out _));
             Assert.Single(log.Errors);
         }

@@ -49,7 +49,7 @@ public class HostileSaveTests
         Assert.Single(log.Errors, e => e.Contains(progress));
         Assert.Equal(0, host.exceptionCount);
 
-        Assert.Equal([$"Progress cannot be saved: it is a link to something that does not exist\ncannot read {progress}"], shown);
+        Assert.Equal([$"Progress cannot be saved: its link leads nowhere\ncannot read {progress}"], shown);
     }
 
     [Fact]
