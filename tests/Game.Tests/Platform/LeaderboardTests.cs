@@ -105,4 +105,26 @@ public class LeaderboardTests
         Assert.Equal("Back", Assert.Single(PlatformServices.notifications.Scheduled).Title);
         Assert.DoesNotContain(Directory.GetFiles(folder.path), f => f.Contains(".corrupt"));
     }
+
+    [SkippableFact]
+    public void Board_and_reminder_files_that_cannot_be_read_are_never_written_over()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links as Linux makes them");
+        using var folder = new TempFolder("rc-kept-");
+        string board = folder.File(LocalLeaderboardService.FileName), reminders = folder.File(LocalNotificationsService.FileName);
+        File.CreateSymbolicLink(board, folder.File("offline/leaderboard.json"));
+        File.CreateSymbolicLink(reminders, folder.File("offline/reminders.json"));
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step();
+        s.progress.level = s.tuning.socialLevel;
+        s.progress.overallScore = 500;
+        PlatformController.instance.ShowLeaderBoard();
+        s.host.SetApplicationPaused(true);
+        s.Step();
+
+        Assert.Equal(7, PlatformServices.notifications.Scheduled.Count);
+        Assert.Equal(folder.File("offline/leaderboard.json"), new FileInfo(board).LinkTarget);
+        Assert.Equal(folder.File("offline/reminders.json"), new FileInfo(reminders).LinkTarget);
+        Assert.Equal(0, s.host.exceptionCount);
+    }
 }
