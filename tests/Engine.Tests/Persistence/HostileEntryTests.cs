@@ -36,7 +36,7 @@ public class HostileEntryTests
 
     [SkippableTheory]
     [MemberData(nameof(Entries))]
-    public void A_load_never_blocks_keeps_the_record_and_logs_one_line(string kind)
+    public void A_load_never_blocks_and_the_next_save_writes_a_real_file_or_leaves_a_kept_one_alone(string kind)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "pipes, sockets and links as Linux makes them");
         var entry = entries[kind];
@@ -48,49 +48,26 @@ public class HostileEntryTests
 
         var record = new SampleRecord { level = 5 };
         Assert.Equal(entry.status, JsonFile.Load(path, record));
-
         Assert.Equal(5, record.level);
-        var error = Assert.Single(log.Errors);
-        Assert.Contains(path, error);
+        Assert.Contains(path, Assert.Single(log.Errors));
+
+        bool saved = JsonFile.Save(path, new SampleRecord { level = 8 }) & JsonFile.Save(path, new SampleRecord { level = 9 });
+
+        Assert.Equal(!entry.keptInPlace, saved);
+        Assert.Single(log.Errors);
+        Assert.DoesNotContain(folder.Entries(), n => n.Contains(AtomicFile.TemporaryMarker));
         if (entry.keptInPlace)
         {
             Assert.Equal(linkBefore, new FileInfo(path).LinkTarget);
-            Assert.DoesNotContain(folder.Names(), n => n.Contains(".corrupt-"));
+            Assert.DoesNotContain(folder.Entries(), n => n.Contains(".corrupt-"));
+            Assert.True(SaveProblems.TryTakeNotice(out var notice));
+            Assert.Equal($"Progress cannot be saved: {(kind == "dangling link" ? "its link leads nowhere" : "too many levels of symbolic links")}\ncannot read {path}", notice);
+            Assert.False(SaveProblems.TryTakeNotice(out _));
         }
         else
         {
             var aside = Assert.Single(folder.Entries(), n => n.StartsWith("Record.json.corrupt-", StringComparison.Ordinal));
             Assert.Equal(linkBefore, new FileInfo(folder.File(aside)).LinkTarget);
-        }
-    }
-
-    [SkippableTheory]
-    [MemberData(nameof(Entries))]
-    public void The_next_save_writes_a_real_file_or_leaves_a_kept_one_alone_and_tells_the_player_once(string kind)
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "pipes, sockets and links as Linux makes them");
-        var entry = entries[kind];
-        using var folder = new TempFolder();
-        string path = folder.File("Record.json");
-        entry.plant(path, folder);
-        string? linkBefore = new FileInfo(path).LinkTarget;
-        using var log = Log.Capture();
-        JsonFile.Load(path, new SampleRecord());
-
-        bool saved = JsonFile.Save(path, new SampleRecord { level = 8 }) & JsonFile.Save(path, new SampleRecord { level = 9 });
-
-        Assert.Equal(!entry.keptInPlace, saved);
-        Assert.DoesNotContain(folder.Entries(), n => n.Contains(AtomicFile.TemporaryMarker));
-        if (entry.keptInPlace)
-        {
-            Assert.Equal(linkBefore, new FileInfo(path).LinkTarget);
-            Assert.True(SaveProblems.TryTakeNotice(out var notice));
-            Assert.Equal($"Progress cannot be saved: {(kind == "dangling link" ? "its link leads nowhere" : "too many levels of symbolic links")}\ncannot read {path}", notice);
-            Assert.False(SaveProblems.TryTakeNotice(out _));
-            Assert.Single(log.Errors);
-        }
-        else
-        {
             Assert.Null(new FileInfo(path).LinkTarget);
             var copy = new SampleRecord();
             Assert.Equal(JsonFileStatus.Read, JsonFile.Load(path, copy));
