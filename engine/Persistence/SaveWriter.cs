@@ -17,6 +17,9 @@ public static class SaveWriter
     private static readonly Queue<string> order = new();
     private static Thread? thread;
     private static bool hookedExit;
+    /// <summary>The file the background thread is writing now.</summary>
+    private static string? writing;
+    private static bool holding;
 
     /// <summary>When true, writes are handed to the background thread; when false each is done before the call returns.</summary>
     public static bool background { get; set; }
@@ -80,9 +83,6 @@ public static class SaveWriter
 
     /// <summary>Flushes with the exit wait.</summary>
     public static bool Flush() => Flush(ExitWait);
-
-    private static string? writing;
-    private static bool holding;
 
     /// <summary>For tests: while true the background thread starts no write, so the moment between a save and the disk can be looked at.</summary>
     internal static bool held
