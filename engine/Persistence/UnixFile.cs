@@ -21,7 +21,7 @@ internal static class UnixFile
     private const int StatxModeOffset = 28, StatxSizeOffset = 40, StatxBufferBytes = 256;
     private const int S_IFMT = 0xF000, S_IFREG = 0x8000;
 
-    public const int ENOENT = 2, EINTR = 4, ENXIO = 6, EAGAIN = 11, ELOOP = 40;
+    public const int ENOENT = 2, EINTR = 4, ENXIO = 6, ELOOP = 40;
 
     private static bool available = OperatingSystem.IsLinux();
 

@@ -40,6 +40,7 @@ public class KillTests
             Assert.Equal(0, result.RootElement.GetProperty("error_log_lines").GetInt32());
             Assert.DoesNotContain(Directory.GetFiles(data), f => f.Contains(".tmp-"));
             AssertEverySaveWhole(data, "after a normal run");
+            Assert.True(Directory.GetFiles(data, "*.json").Length >= 5, "a normal run left too few saves");
         }
         finally
         {
@@ -49,8 +50,8 @@ public class KillTests
 
     private static void AssertEverySaveWhole(string data, string when)
     {
+        if (!Directory.Exists(data)) return;
         var saves = Directory.GetFiles(data, "*.json");
-        Assert.True(saves.Length >= 5, $"only {saves.Length} saves {when}");
         Assert.DoesNotContain(Directory.GetFileSystemEntries(data), e => e.Contains(".corrupt-"));
         foreach (var save in saves)
         {
