@@ -81,7 +81,10 @@ public class PermissionTests : IClassFixture<UnprivilegedGame>
         // The log file may be written (it was made before the folder was locked); nothing else may be.
         File.WriteAllText(data.File("ricochet-cup.log"), "");
         game.GiveToPlayer(data.File("ricochet-cup.log"));
-        if (!UnprivilegedGame.asRoot) File.SetUnixFileMode(data.path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        // Open to enter and read, shut to writing: the player's account is not the owner (as root) or has lost the right.
+        File.SetUnixFileMode(data.path, UnprivilegedGame.asRoot
+            ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute
+            : UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         var (exit, stdout, stderr) = game.Run("--simulate", "6", "--seed", "4", "--data-dir", data.path);
 
