@@ -39,10 +39,21 @@ public sealed class DesktopGame : IDisposable
     public static int Run(DesktopOptions options) => Run(options, Game.GameScenes.RegisterAll, "Loading");
 
     /// <summary>Runs whatever scenes <paramref name="registerScenes"/> registers, starting with <paramref name="firstScene"/>.</summary>
+    /// <returns>0 after a normal end; 1 when no window opened, the screenshot failed or the content is broken.</returns>
     public static int Run(DesktopOptions options, Action registerScenes, string firstScene, DesktopScript? script = null)
     {
-        using var game = new DesktopGame(options, script);
-        return game.Play(registerScenes, firstScene);
+        try
+        {
+            using var game = new DesktopGame(options, script);
+            return game.Play(registerScenes, firstScene);
+        }
+        catch (Game.ContentException e)
+        {
+            // The game's own data is broken: one line naming the file and the field, as the headless run reports it.
+            Log.Record(LogLevel.Error, e.Message);
+            Console.Error.WriteLine("ricochet-cup: " + e.Message);
+            return 1;
+        }
     }
 
     private int Play(Action registerScenes, string firstScene)
@@ -54,7 +65,8 @@ public sealed class DesktopGame : IDisposable
         }
         int seed = options.seed ?? Environment.TickCount;
         renderer = new FrameRenderer(window);
-        host = new DesktopHost(options.dataDir, seed, Draw);
+        // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
+        host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
         Screen.SetWindowSize(window.width, window.height);
         audio = RaylibAudioOutput.TryOpen();
         AudioSource.output = audio;

@@ -7,12 +7,17 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: ricochet-cup [options]\n" +
-        "  --data-dir DIR         folder for saves and logs (default: the per-user data folder)\n" +
+        "  --data-dir DIR         folder for saves and the log file ricochet-cup.log\n" +
+        "                         (default: the per-user data folder, shown below)\n" +
         "  --seed N               seed of the game's random numbers\n" +
         "  --screenshot FILE      write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N             frames to run before the screenshot (default 120)\n" +
         "  --simulate N           play N levels headless with the bot and print the results\n" +
         "  --help                 show this text";
+
+    /// <summary>Where the saves and the log are, for the help text.</summary>
+    public static string FolderHelp(string dataFolder) =>
+        $"data folder: {Path.GetFullPath(dataFolder)}{Environment.NewLine}log file:    {Path.Combine(Path.GetFullPath(dataFolder), Engine.LogFile.FileName)} (the older part in {Engine.LogFile.FileName}.1)";
 
     public string? dataDir;
     public int? seed;
@@ -68,6 +73,29 @@ public sealed class DesktopOptions
         return o;
     }
 
+    /// <summary>
+    /// Makes sure the screenshot can be written, before any frame runs: its folder is created if missing and a
+    /// file can be made in it. Returns false and the reason otherwise.
+    /// </summary>
+    public bool PrepareScreenshotFolder(out string error)
+    {
+        error = "";
+        if (screenshotPath is null) return true;
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(screenshotPath))!;
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, ".ricochet-cup-probe-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write the screenshot to {screenshotPath}: {Engine.SaveProblems.Describe(e)}";
+            return false;
+        }
+    }
+
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string error)
     {
         value = "";
@@ -75,6 +103,12 @@ public sealed class DesktopOptions
         if (i + 1 >= args.Count || args[i + 1].Length == 0)
         {
             error = $"{name} needs a value";
+            return false;
+        }
+        // "--data-dir --seed 5" forgot the folder; taking "--seed" as one would hide the mistake.
+        if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value, not the option '{args[i + 1]}'";
             return false;
         }
         value = args[++i];

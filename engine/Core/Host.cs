@@ -24,6 +24,9 @@ public abstract class Host : IDisposable
 
     private static void ResetAll(string? dataPath)
     {
+        // What the last run queued reaches the disk before anything of it is reset.
+        SaveWriter.Reset();
+        SaveProblems.Reset();
         SceneManager.Reset();
         RoutineScheduler.Reset();
         GameLoop.Reset();
@@ -65,9 +68,18 @@ public abstract class Host : IDisposable
     public void PointerUp(Vector2 pixels) => InputFeed.PointerUp(pixels);
     public void PressBack() => InputFeed.BackKey();
 
+    /// <summary>Saves go to the background writer (true) or are written before the call returns (false, the default).</summary>
+    public bool backgroundSaves
+    {
+        get => SaveWriter.background;
+        set => SaveWriter.background = value;
+    }
+
+    /// <summary>Ends the run: every queued save is written first, then the scenes are torn down.</summary>
     public virtual void Dispose()
     {
         if (current != this) return;
+        SaveWriter.Flush();
         SceneManager.Reset();
         RoutineScheduler.Reset();
         GameLoop.Reset();

@@ -23,18 +23,23 @@ public static class Log
     public static void Exception(Exception exception, string? context = null)
         => Write(LogLevel.Error, context is null ? exception.ToString() : context + ": " + exception);
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, writeToConsole);
+
+    /// <summary>Writes to every sink (the log file) but not to standard error, for a line the caller prints in its own words.</summary>
+    public static void Record(LogLevel level, string message) => Write(level, message, console: false);
+
+    private static void Write(LogLevel level, string message, bool console)
     {
         var entry = new LogEntry(level, message);
         lock (gate)
         {
             if (level == LogLevel.Error) errorCount++;
-            if (writeToConsole) Console.Error.WriteLine(Prefix(level) + message);
+            if (console) Console.Error.WriteLine(Prefix(level) + message);
             for (int i = 0; i < sinks.Count; i++) sinks[i](entry);
         }
     }
 
-    private static string Prefix(LogLevel level) => level switch
+    internal static string Prefix(LogLevel level) => level switch
     {
         LogLevel.Error => "[error] ",
         LogLevel.Warning => "[warn] ",

@@ -3,9 +3,12 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>
-/// Save files of records. Writes go through a temporary file and an atomic rename, so a crash mid-save
-/// leaves either the old file or the new one. A file that cannot be read is moved aside beside the
-/// original (name + ".corrupt-" + UTC time), logged once, and never crashes the game.
+/// Save files of records. A write replaces the file whole (<see cref="AtomicFile"/>), at once or through the
+/// background writer (<see cref="SaveWriter"/>); a read sees the newest bytes, queued or on the disk. Only
+/// a regular file of at most <see cref="MaxFileBytes"/> is read. A file that cannot be parsed (or is no
+/// file at all) is moved aside beside the original (name + ".corrupt-" + UTC time) and logged once; a file
+/// that exists but cannot be read is left in place and never written over (<see cref="SaveProblems"/>).
+/// Nothing here throws or crashes the game.
 /// </summary>
 public static class JsonFile
 {
@@ -17,91 +20,89 @@ public static class JsonFile
 
     static JsonFile() => Statics.Reset += () => clock = TimeProvider.System;
 
-    /// <summary>Writes the record's saved fields as one line; logs and returns false when the disk refuses.</summary>
+    /// <summary>Writes the record's saved fields as one line; false when the write was refused at once.</summary>
     public static bool Save(string path, object record) => WriteAllBytes(path, JsonUtility.ToUtf8(record));
+
+    /// <summary>Writes the bytes as the whole file (see <see cref="SaveWriter.Write"/>).</summary>
+    public static bool WriteAllBytes(string path, byte[] bytes) => SaveWriter.Write(Path.GetFullPath(path), bytes);
 
     /// <summary>Reads the file over the record (members present only); see <see cref="JsonFileStatus"/>.</summary>
     public static JsonFileStatus Load(string path, object record)
     {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return JsonFileStatus.Missing;
-            if (info.Length > MaxFileBytes)
-            {
-                MoveAside(path, $"it is {info.Length} bytes long, more than a save file can be");
-                return JsonFileStatus.Damaged;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable but maybe intact (permissions, a lock): leave it where it is.
-            Log.Error($"Could not read save file {path}: {ex.Message}; keeping the values in memory");
-            return JsonFileStatus.Damaged;
-        }
+        var status = ReadAllBytes(path, out var bytes);
+        if (status != JsonFileStatus.Read) return status;
 
-        var problem = JsonUtility.FromJsonOverwrite(bytes, record);
+        var problem = JsonUtility.FromJsonOverwrite(bytes, record, out int applied);
         if (problem is null) return JsonFileStatus.Read;
-        MoveAside(path, problem);
+        MoveAside(path, problem, applied == 0 ? null : $"kept the {applied} member{(applied == 1 ? "" : "s")} it could read");
         return JsonFileStatus.Damaged;
     }
 
-    /// <summary>Writes the bytes through a temporary file in the same folder, then renames it over the target.</summary>
-    public static bool WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// The whole content of a save file: Read with the bytes; Missing; Unreadable (left in place, never
+    /// written over); or Damaged when it was no file of ours (a pipe, a device, far too long) and was moved aside.
+    /// </summary>
+    public static JsonFileStatus ReadAllBytes(string path, out byte[] bytes)
     {
-        string temp = path + ".tmp";
-        try
+        string full = Path.GetFullPath(path);
+        if (SaveWriter.TryGetQueued(full, out bytes)) return JsonFileStatus.Read;
+        var read = FileRead.Whole(full, MaxFileBytes);
+        bytes = read.bytes ?? [];
+        switch (read.outcome)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write save file {path}: {ex.Message}");
-            TryDelete(temp);
-            return false;
+            case FileReadOutcome.Read: return JsonFileStatus.Read;
+            case FileReadOutcome.Missing: return JsonFileStatus.Missing;
+            case FileReadOutcome.Unreadable:
+                SaveProblems.KeepUnreadable(full, read.problem!);
+                return JsonFileStatus.Unreadable;
+            default:
+                MoveAside(full, read.problem!);
+                return JsonFileStatus.Damaged;
         }
     }
 
-    /// <summary>Deletes the file if it exists; logs instead of throwing.</summary>
+    /// <summary>Deletes the file if it exists (a queued write of it is dropped); logs instead of throwing.</summary>
     public static void Delete(string path)
     {
-        try { if (File.Exists(path)) File.Delete(path); }
+        string full = Path.GetFullPath(path);
+        SaveWriter.Cancel(full);
+        if (SaveProblems.IsKept(full)) return;
+        try { File.Delete(full); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not delete save file {path}: {ex.Message}");
+            Log.Error($"Could not delete save file {full}: {SaveProblems.Describe(ex)}");
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Moves an unreadable file aside and logs one error line naming both files, the problem and what the
+    /// record kept (<paramref name="kept"/>; the defaults when null).
+    /// </summary>
+    public static void MoveAside(string path, string problem, string? kept = null)
     {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Moves an unreadable file aside and logs one error line naming both files and the problem.</summary>
-    public static void MoveAside(string path, string problem)
-    {
+        string full = Path.GetFullPath(path);
+        // The record will be saved again; a queued copy of the old content must not come back after the move.
+        SaveWriter.Cancel(full);
+        kept ??= "kept the defaults";
         string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n;
+        string target = full + ".corrupt-" + stamp;
+        for (int n = 2; Exists(target); n++) target = full + ".corrupt-" + stamp + "-" + n;
         try
         {
-            File.Move(path, target);
-            Log.Error($"Save file {path} could not be read: {problem}; kept the defaults and moved it to {target}");
+            if (Directory.Exists(full) && new DirectoryInfo(full).LinkTarget is null) Directory.Move(full, target);
+            else File.Move(full, target);
+            Log.Error($"Save file {full} could not be read: {problem}; {kept} and moved it to {target}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save file {path} could not be read: {problem}; kept the defaults (could not move it aside: {ex.Message})");
+            Log.Error($"Save file {full} could not be read: {problem}; {kept} (could not move it aside: {SaveProblems.Describe(ex)})");
         }
+    }
+
+    /// <summary>Anything at all stands at the path, a broken link included.</summary>
+    private static bool Exists(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists || info.LinkTarget is not null || Directory.Exists(path);
     }
 }

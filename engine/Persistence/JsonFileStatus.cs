@@ -9,4 +9,9 @@ public enum JsonFileStatus
     Read,
     /// <summary>The file could not be read in full; it was moved aside and the record kept what could not be read.</summary>
     Damaged,
+    /// <summary>
+    /// The file exists but could not be read (permission, an I/O error, a broken link): it may be intact, so it
+    /// is left in place and nothing is written over it in this run; the record keeps what it had.
+    /// </summary>
+    Unreadable,
 }

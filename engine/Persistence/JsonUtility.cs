@@ -108,12 +108,15 @@ public static class JsonUtility
         => FromJsonOverwrite(Encoding.UTF8.GetBytes(json), record);
 
     /// <inheritdoc cref="FromJsonOverwrite(string, object)"/>
-    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record)
+    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record) => FromJsonOverwrite(utf8, record, out _);
+
+    /// <inheritdoc cref="FromJsonOverwrite(string, object)"/>
+    /// <param name="applied">How many members were read into the record.</param>
+    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record, out int applied)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var span = utf8.Span;
-        // Another editor may have added a byte order mark; it carries no data.
-        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) utf8 = utf8[3..];
+        applied = 0;
+        utf8 = WithoutByteOrderMark(utf8);
 
         JsonDocument document;
         try
@@ -154,8 +157,16 @@ public static class JsonUtility
                 return "not valid UTF-8 JSON (" + FirstLine(ex.Message) + ")";
             }
             foreach (var (field, value) in read) field.SetValue(record, value);
+            applied = read.Count;
             return problem;
         }
+    }
+
+    /// <summary>The text without a leading UTF-8 byte order mark, which another editor may have added; it carries no data.</summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> utf8)
+    {
+        var span = utf8.Span;
+        return span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF ? utf8[3..] : utf8;
     }
 
     private static FieldInfo? FindField(FieldInfo[] fields, string name)

@@ -28,7 +28,10 @@ public static class PersistentDataFolder
     /// <summary>The platform's folder, made ready for use.</summary>
     internal static string Default() => Prepare(Resolve());
 
-    /// <summary>Makes the folder exist, readable by its owner only; a folder that cannot be made is logged and the path kept.</summary>
+    /// <summary>
+    /// Makes the folder exist, readable by its owner only, and clears away the temporary files of saves a
+    /// killed run left unfinished; a folder that cannot be made is logged and the path kept.
+    /// </summary>
     internal static string Prepare(string path)
     {
         string full = Path.GetFullPath(path);
@@ -38,12 +41,15 @@ public static class PersistentDataFolder
             {
                 if (OperatingSystem.IsWindows()) Directory.CreateDirectory(full);
                 else Directory.CreateDirectory(full, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                return full;
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Cannot create the data folder {full}");
+            Log.Error($"Cannot create the data folder {full}: {SaveProblems.Describe(e)}");
+            return full;
         }
+        AtomicFile.RemoveStaleTemporaries(full);
         return full;
     }
 }

@@ -2,9 +2,16 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Appends one JSON object a line to a file of the data folder (UTF-8 without a byte-order mark, as the JSON writer writes it).</summary>
+/// <summary>
+/// Appends one JSON object a line to a file of the data folder (UTF-8 without a byte-order mark, as the
+/// JSON writer writes it). Each file is kept under <see cref="MaxFileBytes"/> by rotating it to NAME.1,
+/// so the analytics can never take the room the saves need; a failed append is logged once per cause.
+/// </summary>
 internal static class JsonLines
 {
+    /// <summary>Size at which a file is rotated: a few hundred levels of events.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
     internal static string PathOf(string fileName) => Path.Combine(Application.persistentDataPath, fileName);
 
     internal static void Append(string fileName, Action<Utf8JsonWriter> writeObject)
@@ -18,9 +25,16 @@ internal static class JsonLines
         }
         buffer.WriteByte((byte)'\n');
         string path = PathOf(fileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        buffer.WriteTo(file);
+        try
+        {
+            AppendFile.Append(path, buffer.ToArray(), MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveProblems.WriteFailed(path, e, tellPlayer: false);
+            return;
+        }
+        SaveProblems.WriteSucceeded(path);
     }
 
     internal static string Stamp(DateTimeOffset utc) => utc.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);

@@ -77,6 +77,9 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         return created;
     }
 
+    /// <summary>Boards kept from a file; ours holds one, so more can only come from an edited file.</summary>
+    public const int KeptBoards = 16;
+
     /// <summary>The reports with each score once, the latest kept (a file written before scores were listed once may repeat them).</summary>
     private static List<Report> UniqueScores(List<Report>? reports)
     {
@@ -92,27 +95,41 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         if (data is not null) return data;
         data = new BoardsFile();
         string path = PathOfFile;
-        var info = new FileInfo(path);
-        if (!info.Exists) return data;
+        if (JsonFile.ReadAllBytes(path, out var bytes) != JsonFileStatus.Read) return data;
         try
         {
-            if (info.Length > JsonFile.MaxFileBytes) throw new JsonException("larger than any leaderboard can be");
-            var read = JsonSerializer.Deserialize<BoardsFile>(File.ReadAllBytes(path));
+            var read = JsonSerializer.Deserialize<BoardsFile>(JsonUtility.WithoutByteOrderMark(bytes).Span);
             if (read?.boards is not null)
             {
                 read.boards.RemoveAll(b => b is null || b.id is null);
-                foreach (var b in read.boards) b.reports = UniqueScores(b.reports);
+                if (read.boards.Count > KeptBoards) read.boards.RemoveRange(KeptBoards, read.boards.Count - KeptBoards);
+                foreach (var b in read.boards)
+                {
+                    Tidy(b);
+                    b.reports = UniqueScores(b.reports);
+                }
                 data = read;
             }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            JsonFile.MoveAside(path, "the leaderboard could not be read: " + e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the leaderboard {path}: {e.Message}");
+            JsonFile.MoveAside(path, "the leaderboard could not be read: " + e.Message, "started an empty leaderboard");
         }
         return data;
+    }
+
+    /// <summary>Drops empty report entries, keeps scores at 0 or more and the newest reports only.</summary>
+    private static void Tidy(Board b)
+    {
+        b.reports ??= new List<Report>();
+        b.reports.RemoveAll(r => r is null);
+        if (b.reports.Count > KeptReports) b.reports.RemoveRange(KeptReports, b.reports.Count - KeptReports);
+        b.best = Math.Max(0, b.best);
+        foreach (var r in b.reports)
+        {
+            r.score = Math.Max(0, r.score);
+            r.time ??= "";
+            b.best = Math.Max(b.best, r.score);
+        }
     }
 }

@@ -59,37 +59,35 @@ public sealed class LocalNotificationsService : INotificationsService
         WriteFile();
     }
 
+    /// <summary>Reminders kept from a file: the game schedules seven, so more can only come from an edited file.</summary>
+    public const int KeptReminders = 32;
+    /// <summary>Longest title or body kept from a file.</summary>
+    public const int MaxTextLength = 200;
+
     private void ReadFile()
     {
         string path = PathOfFile;
-        var info = new FileInfo(path);
-        if (!info.Exists) return;
-        if (info.Length > JsonFile.MaxFileBytes)
-        {
-            JsonFile.MoveAside(path, "the reminder schedule is larger than any schedule can be");
-            return;
-        }
+        if (JsonFile.ReadAllBytes(path, out var bytes) != JsonFileStatus.Read) return;
         try
         {
-            var file = JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllBytes(path));
+            var file = JsonSerializer.Deserialize<ScheduleFile>(JsonUtility.WithoutByteOrderMark(bytes).Span);
             if (file?.scheduled is null) return;
             scheduled.Clear();
             foreach (var e in file.scheduled)
             {
+                if (scheduled.Count == KeptReminders) break;
                 if (e is null || !DateTime.TryParse(e.deliveryTime, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var when)) continue;
-                scheduled.Add(new GameNotification { Title = e.title ?? "", Body = e.body ?? "", ChannelId = e.channel ?? "", DeliveryTime = when });
+                scheduled.Add(new GameNotification { Title = Cut(e.title), Body = Cut(e.body), ChannelId = Cut(e.channel), DeliveryTime = when });
             }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             scheduled.Clear();
-            JsonFile.MoveAside(path, "the reminder schedule could not be read: " + e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the reminder schedule {path}: {e.Message}");
+            JsonFile.MoveAside(path, "the reminder schedule could not be read: " + e.Message, "started an empty schedule");
         }
     }
+
+    private static string Cut(string? text) => text is null ? "" : text.Length > MaxTextLength ? text[..MaxTextLength] : text;
 
     private void WriteFile()
     {

@@ -12,39 +12,71 @@ internal static class ContentValidator
     /// <summary>The 50-cell league ladder shows ten tiers of five leagues.</summary>
     public const int MinimumLeagueTiers = 10;
 
+    // Ranges of the tuning numbers: wide enough for any sensible design, narrow enough that no value can
+    // stall the game (a wait that never ends), overflow a sum of gold, or build without end.
+    /// <summary>Longest duration of an animation or wait, seconds.</summary>
+    public const float MaxSeconds = 30f;
+    /// <summary>Longest shot, seconds.</summary>
+    public const float MaxBallTime = 120f;
+    public const int MaxFrameRate = 240;
+    /// <summary>Fastest kick, world units per second (the ball is swept, but a pitch is 35 units long).</summary>
+    public const float MaxKickVelocity = 1000f;
+    /// <summary>Largest canvas height-to-width ratio or popup scale.</summary>
+    public const float MaxRatio = 10f;
+    /// <summary>Most gold of one goal or coin: ten goals and a full stadium still fit a match's gold count.</summary>
+    public const int MaxGoalGold = 1_000_000;
+    /// <summary>Largest price, reward or starting amount.</summary>
+    public const int MaxAmount = 1_000_000_000;
+    /// <summary>Largest vector component (positions in world units, rotations in degrees).</summary>
+    public const float MaxVector = 1000f;
+    /// <summary>Widest or tallest a skin may make a figure, as a multiple of the standard one.</summary>
+    public const float MaxFigureScale = 3f;
+    /// <summary>Highest pitch of a synthesised sound, hertz: the top of human hearing.</summary>
+    public const float MaxFrequency = 20_000f;
+
     public static void CheckTuning(GameSettingsData s, int teamCount)
     {
         var r = new ContentReader(ContentFiles.Tuning);
-        Positive(r, nameof(s.FPS), s.FPS);
-        Positive(r, nameof(s.cameraZoomTime), s.cameraZoomTime);
-        Positive(r, nameof(s.canvasFadeTime), s.canvasFadeTime);
-        Positive(r, nameof(s.canvasMoveTime), s.canvasMoveTime);
-        Positive(r, nameof(s.canvasSizeRatio), s.canvasSizeRatio);
-        Positive(r, nameof(s.popupRatioTreshold), s.popupRatioTreshold);
-        Positive(r, nameof(s.popupScaleFactor), s.popupScaleFactor);
-        Positive(r, nameof(s.gameWaveTransitionTime), s.gameWaveTransitionTime);
-        Positive(r, nameof(s.gameEmojiTime), s.gameEmojiTime);
-        Positive(r, nameof(s.playerSpawnTime), s.playerSpawnTime);
-        Positive(r, nameof(s.leagueScrollTime), s.leagueScrollTime);
-        NotNegative(r, nameof(s.noThanksWaitTime), s.noThanksWaitTime);
-        Positive(r, nameof(s.ballTime), s.ballTime);
-        Positive(r, nameof(s.ballKickVelocity), s.ballKickVelocity);
-        Positive(r, nameof(s.rateUsPerLevel), s.rateUsPerLevel);
-        NotNegative(r, nameof(s.defaulPlayerCurrency), s.defaulPlayerCurrency);
-        NotNegative(r, nameof(s.defaulPlayerHardCurrency), s.defaulPlayerHardCurrency);
-        NotNegative(r, nameof(s.goalMinValue), s.goalMinValue);
-        if (s.goalMaxValue < s.goalMinValue) throw r.Fail(nameof(s.goalMaxValue), "must not be below goalMinValue");
-        NotNegative(r, nameof(s.coinValue), s.coinValue);
-        Positive(r, nameof(s.upgradeStadiumPricePerLevel), s.upgradeStadiumPricePerLevel);
-        Positive(r, nameof(s.upgradeStadiumMaxPrice), s.upgradeStadiumMaxPrice);
-        Positive(r, nameof(s.upgradeKickPricePerLevel), s.upgradeKickPricePerLevel);
-        Positive(r, nameof(s.upgradeKickMaxPrice), s.upgradeKickMaxPrice);
-        NotNegative(r, nameof(s.rewardItemHardPrice), s.rewardItemHardPrice);
-        Positive(r, nameof(s.bagOfGemsCount), s.bagOfGemsCount);
-        Positive(r, nameof(s.pileOfGoldCount), s.pileOfGoldCount);
-        Positive(r, nameof(s.pileOfGoldPrice), s.pileOfGoldPrice);
-        NotNegative(r, nameof(s.leagueSoftAmount), s.leagueSoftAmount);
-        NotNegative(r, nameof(s.leagueHardAmount), s.leagueHardAmount);
+        Vector(r, nameof(s.cameraPosition), s.cameraPosition);
+        Vector(r, nameof(s.cameraPositionInMenu), s.cameraPositionInMenu);
+        Vector(r, nameof(s.cameraRotation), s.cameraRotation);
+        Vector(r, nameof(s.cameraRotationInMenu), s.cameraRotationInMenu);
+        Vector(r, nameof(s.lightRotation), s.lightRotation);
+        Vector(r, nameof(s.lightRotationInMenu), s.lightRotationInMenu);
+        Range(r, nameof(s.FPS), s.FPS, 1, MaxFrameRate);
+        Duration(r, nameof(s.cameraZoomTime), s.cameraZoomTime);
+        Duration(r, nameof(s.canvasFadeTime), s.canvasFadeTime);
+        Duration(r, nameof(s.canvasMoveTime), s.canvasMoveTime);
+        Above0(r, nameof(s.canvasSizeRatio), s.canvasSizeRatio, MaxRatio);
+        Above0(r, nameof(s.popupRatioTreshold), s.popupRatioTreshold, MaxRatio);
+        Above0(r, nameof(s.popupScaleFactor), s.popupScaleFactor, MaxRatio);
+        Duration(r, nameof(s.gameWaveTransitionTime), s.gameWaveTransitionTime);
+        Duration(r, nameof(s.gameEmojiTime), s.gameEmojiTime);
+        Duration(r, nameof(s.playerSpawnTime), s.playerSpawnTime);
+        Duration(r, nameof(s.leagueScrollTime), s.leagueScrollTime);
+        Range(r, nameof(s.noThanksWaitTime), s.noThanksWaitTime, 0, MaxSeconds);
+        Above0(r, nameof(s.ballTime), s.ballTime, MaxBallTime);
+        Above0(r, nameof(s.ballKickVelocity), s.ballKickVelocity, MaxKickVelocity);
+        Range(r, nameof(s.rateUsPerLevel), s.rateUsPerLevel, 1, GameProgressData.MaxLevel);
+        Range(r, nameof(s.forceAdsLevel), s.forceAdsLevel, 0, GameProgressData.MaxLevel);
+        Range(r, nameof(s.socialLevel), s.socialLevel, 0, GameProgressData.MaxLevel);
+        Range(r, nameof(s.itemsLevel), s.itemsLevel, 0, GameProgressData.MaxLevel);
+        Range(r, nameof(s.upgradeKickLevel), s.upgradeKickLevel, 0, GameProgressData.MaxLevel);
+        Range(r, nameof(s.defaulPlayerCurrency), s.defaulPlayerCurrency, 0, MaxAmount);
+        Range(r, nameof(s.defaulPlayerHardCurrency), s.defaulPlayerHardCurrency, 0, MaxAmount);
+        Range(r, nameof(s.goalMinValue), s.goalMinValue, 0, MaxGoalGold);
+        Range(r, nameof(s.goalMaxValue), s.goalMaxValue, s.goalMinValue, MaxGoalGold);
+        Range(r, nameof(s.coinValue), s.coinValue, 0, MaxGoalGold);
+        Range(r, nameof(s.upgradeStadiumPricePerLevel), s.upgradeStadiumPricePerLevel, 1, MaxAmount);
+        Range(r, nameof(s.upgradeStadiumMaxPrice), s.upgradeStadiumMaxPrice, 1, MaxAmount);
+        Range(r, nameof(s.upgradeKickPricePerLevel), s.upgradeKickPricePerLevel, 1, MaxAmount);
+        Range(r, nameof(s.upgradeKickMaxPrice), s.upgradeKickMaxPrice, 1, MaxAmount);
+        Range(r, nameof(s.rewardItemHardPrice), s.rewardItemHardPrice, 0, MaxAmount);
+        Range(r, nameof(s.bagOfGemsCount), s.bagOfGemsCount, 1, MaxAmount);
+        Range(r, nameof(s.pileOfGoldCount), s.pileOfGoldCount, 1, MaxAmount);
+        Range(r, nameof(s.pileOfGoldPrice), s.pileOfGoldPrice, 1, MaxAmount);
+        Range(r, nameof(s.leagueSoftAmount), s.leagueSoftAmount, 0, MaxAmount);
+        Range(r, nameof(s.leagueHardAmount), s.leagueHardAmount, 0, MaxAmount);
 
         CheckLadder(r, s.defaultLeagueTeamsB, teamCount);
         Count(r, nameof(s.leagueBannerColor), s.leagueBannerColor.Length, LeagueColours);
@@ -141,8 +173,8 @@ internal static class ContentValidator
             var skin = c.skins[i];
             if (!SafeFileName.IsPlain(skin.skinName)) throw r.Fail($"skins[{i}].skinName", "must be letters, digits, spaces, '-' or '_'");
             if (!names.Add(skin.skinName)) throw r.Fail($"skins[{i}].skinName", $"\"{skin.skinName}\" appears twice");
-            Positive(r, $"skins[{i}].build", skin.build);
-            Positive(r, $"skins[{i}].height", skin.height);
+            Above0(r, $"skins[{i}].build", skin.build, MaxFigureScale);
+            Above0(r, $"skins[{i}].height", skin.height, MaxFigureScale);
         }
         NotEmpty(r, "lockedSkinIcon", c.lockedSkinIcon);
     }
@@ -152,8 +184,8 @@ internal static class ContentValidator
     public static void CheckSound(ContentReader r, string at, SoundDescription d)
     {
         if (Array.IndexOf(Waves, d.wave) < 0) throw r.Fail(at + ".wave", "expected one of " + string.Join(", ", Waves));
-        Positive(r, at + ".frequency", d.frequency);
-        Positive(r, at + ".frequencyEnd", d.frequencyEnd);
+        Above0(r, at + ".frequency", d.frequency, MaxFrequency);
+        Above0(r, at + ".frequencyEnd", d.frequencyEnd, MaxFrequency);
         if (d.duration <= 0f || d.duration > 5f) throw r.Fail(at + ".duration", "must be above 0 and at most 5 seconds");
         if (d.attack < 0f || d.attack > d.duration) throw r.Fail(at + ".attack", "must be between 0 and the duration");
         if (d.gain < 0f || d.gain > 1f) throw r.Fail(at + ".gain", "must be between 0 and 1");
@@ -175,15 +207,27 @@ internal static class ContentValidator
         if (actual != expected) throw r.Fail(field, $"holds {actual} entries instead of {expected}");
     }
 
-    private static void Positive(ContentReader r, string field, float value)
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static void Range(ContentReader r, string field, double value, double min, double max)
     {
-        if (!(value > 0f)) throw r.Fail(field, "must be above 0");
+        if (!(value >= min && value <= max)) throw r.Fail(field, $"must be {Format(min)} to {Format(max)}");
     }
 
-    private static void NotNegative(ContentReader r, string field, float value)
+    /// <summary>A number above 0 and at most <paramref name="max"/>.</summary>
+    public static void Above0(ContentReader r, string field, double value, double max)
     {
-        if (value < 0f) throw r.Fail(field, "must not be negative");
+        if (!(value > 0 && value <= max)) throw r.Fail(field, $"must be above 0 and at most {Format(max)}");
     }
+
+    private static void Duration(ContentReader r, string field, float seconds) => Above0(r, field, seconds, MaxSeconds);
+
+    private static void Vector(ContentReader r, string field, System.Numerics.Vector3 v)
+    {
+        if (MathF.Abs(v.X) > MaxVector || MathF.Abs(v.Y) > MaxVector || MathF.Abs(v.Z) > MaxVector)
+            throw r.Fail(field, $"each component must be -{Format(MaxVector)} to {Format(MaxVector)}");
+    }
+
+    private static string Format(double value) => value.ToString("#,0.###", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void NotEmpty(ContentReader r, string field, string value)
     {

@@ -20,7 +20,10 @@ public sealed class LayerDefinitionData : DataAsset
     public int middleSplineIndex = -1;
 
     /// <summary>The save file's name: the lane number followed by "LayerData.json".</summary>
-    public string FileName => layerOrder.ToString(System.Globalization.CultureInfo.InvariantCulture) + "LayerData.json";
+    public string FileName => FileNameOf(layerOrder);
+
+    /// <summary>The save file's name of lane <paramref name="order"/>.</summary>
+    public static string FileNameOf(int order) => order.ToString(System.Globalization.CultureInfo.InvariantCulture) + "LayerData.json";
 
     public string FilePath => SaveFiles.PathOf(FileName);
 

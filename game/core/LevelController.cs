@@ -104,7 +104,7 @@ public sealed partial class LevelController : DataAsset
     {
         var progress = Progress;
         progress.ResetLevelProgressData();
-        progress.level += 1;
+        progress.level = GameProgressData.NextLevel(progress.level);
 
         int cupsBefore = progress.worldCupsWon;
         int leagueBefore = progress.league;
@@ -226,6 +226,11 @@ public sealed partial class LevelController : DataAsset
     /// Reads a lane's file over it, then undoes what the file may not change: the lane's number is its
     /// identity (it names the file), and a path index past the templates would break the field.
     /// </summary>
+    /// <summary>
+    /// Reads a lane's file over the lane. A file is data from outside: a lane number, depth, speed or path it
+    /// names that the pitch cannot have is put back (depth: the authored one, on the pitch; speed: at most the
+    /// fastest walker), logged, and the lane saved as corrected.
+    /// </summary>
     private void LoadLayer(LayerDefinitionData layer)
     {
         int order = layer.layerOrder;
@@ -234,16 +239,29 @@ public sealed partial class LevelController : DataAsset
         string? problem = null;
         if (layer.layerOrder != order)
         {
-            problem = $"it names lane {layer.layerOrder}";
+            problem = And(problem, $"it names lane {layer.layerOrder}");
             layer.layerOrder = order;
         }
-        if (!float.IsFinite(layer.layerPosition)) layer.layerPosition = position;
+        if (!(layer.layerPosition >= FieldLayout.OwnGoalLine && layer.layerPosition <= FieldLayout.OpponentGoalLine))
+        {
+            problem = And(problem, $"depth {layer.layerPosition.ToString(System.Globalization.CultureInfo.InvariantCulture)} is off the pitch");
+            layer.layerPosition = position;
+        }
         if (layer.middleSplineIndex < -1 || layer.middleSplineIndex >= Math.Max(1, splineTemplates.Length))
         {
-            problem = (problem is null ? "" : problem + " and ") + $"path {layer.middleSplineIndex} does not exist";
+            problem = And(problem, $"path {layer.middleSplineIndex} does not exist");
             layer.middleSplineIndex = -1;
         }
-        if (problem is not null) Log.Error($"{layer.FileName} partly ignored: {problem}");
-        if (!float.IsFinite(layer.middleSpeed) || layer.middleSpeed < 0f) layer.middleSpeed = speedMin;
+        float fastest = MathF.Max(speedMax, speedGoalmanMax);
+        if (!(layer.middleSpeed >= 0f && layer.middleSpeed <= fastest))
+        {
+            problem = And(problem, $"speed {layer.middleSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range");
+            layer.middleSpeed = layer.middleSpeed > fastest ? fastest : speedMin;
+        }
+        if (problem is null) return;
+        Log.Error($"{layer.FileName} partly ignored: {problem}");
+        layer.Save();
     }
+
+    private static string And(string? before, string problem) => before is null ? problem : before + " and " + problem;
 }

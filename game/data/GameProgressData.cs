@@ -19,29 +19,39 @@ public sealed class GameProgressData : DataAsset
 
     static GameProgressData() => Statics.Reset += () => instance = null!;
 
-    // Saved
-    /// <summary>Gold. Changed only through AddCurrency / SubCurrency.</summary>
+    // Saved. Every number is kept in the range given here when the file is read (ClampToCatalogues).
+    /// <summary>Gold, 0 to long.MaxValue. Changed only through AddCurrency / SubCurrency.</summary>
     public long currency = 500;
-    /// <summary>Gems. Changed only through AddHardCurrency / SubHardCurrency.</summary>
+    /// <summary>Gems, 0 to long.MaxValue. Changed only through AddHardCurrency / SubHardCurrency.</summary>
     public long currencyHard = 10;
-    /// <summary>Sum of the gold banked from all finished matches; reported to the leaderboard.</summary>
+    /// <summary>Sum of the gold banked from all finished matches, 0 to long.MaxValue; reported to the leaderboard.</summary>
     public long overallScore = 0;
-    /// <summary>Current level; 0 before the first level is set up, the first level is 1.</summary>
+    /// <summary>Current level, 0 to <see cref="MaxLevel"/>; 0 before the first level is set up, the first level is 1.</summary>
     public int level = 0;
     public LevelDefinitionData.LevelType levelType = LevelDefinitionData.LevelType.FIELD_CELLS;
+    /// <summary>Index into the level template catalogue.</summary>
     public int levelIndex = 0;
+    /// <summary>Index into the single path shapes.</summary>
     public int singleSplineIndex = 0;
-    /// <summary>Base walking speed on a single path, world units per second.</summary>
+    /// <summary>Base walking speed on a single path, world units per second, 0 to <see cref="MaxLevelSpeed"/>.</summary>
     public float levelSpeed = 2f;
+    /// <summary>Stadium upgrade level, 0 to <see cref="MaxUpgradeLevel"/>.</summary>
     public int stadiumLevel = 0;
+    /// <summary>Kick power upgrade level, 0 to <see cref="MaxUpgradeLevel"/>.</summary>
     public int kickPowerLevel = 0;
+    /// <summary>Goals that decide a match, 1 to <see cref="MostGoalsToWin"/>.</summary>
     public int maxGoals = 3;
+    /// <summary>Index into the scene colour schemes.</summary>
     public int backgroundScheme = 0;
+    /// <summary>Indices into the team catalogue.</summary>
     public int teamA = 22;
     public int teamB = 4;
+    /// <summary>Index into the ball catalogue.</summary>
     public int ballIndex = 0;
+    /// <summary>Indices into the skin catalogue.</summary>
     public int playerSkinIndex = 0;
     public int playerBSkinIndex = 0;
+    /// <summary>Index into the pitch styles.</summary>
     public int gameFieldIndex = 0;
     public bool firstTime = true;
     /// <summary>
@@ -49,6 +59,16 @@ public sealed class GameProgressData : DataAsset
     /// league's reward is paid once whatever reopens its popup.
     /// </summary>
     public int leagueRewardPaid = 0;
+
+    // Ranges of the saved numbers
+    /// <summary>Highest level: more than a level a minute for a year; the level count stops there.</summary>
+    public const int MaxLevel = 1_000_000;
+    /// <summary>Highest upgrade level: kicks at eleven times their speed, gold at eleven times its amount.</summary>
+    public const int MaxUpgradeLevel = 1000;
+    /// <summary>Most goals a match can be played to (each is a mark on the match screen).</summary>
+    public const int MostGoalsToWin = 10;
+    /// <summary>Fastest base walking speed on a single path, world units per second (twice the fastest lane).</summary>
+    public const float MaxLevelSpeed = 20f;
 
     // Run-time only
     [NonSerialized] public int worldCupStage = -1;
@@ -84,32 +104,53 @@ public sealed class GameProgressData : DataAsset
         if (instance == this) instance = null!;
     }
 
-    /// <summary>Reads both files (members present only), brings indices into their catalogues, then derives progress.</summary>
+    /// <summary>
+    /// Reads both files (members present only), brings every number into its range and every index into its
+    /// catalogue, then derives progress. A file moved aside (damaged) or a value brought back into range is
+    /// written again at once, so a quit before the next save point loses nothing of what was read.
+    /// </summary>
     public void Load() => Load(DataLoaderController.CurrentSizes());
 
     /// <inheritdoc cref="Load()"/>
     public void Load(in CatalogueSizes sizes)
     {
-        JsonFile.Load(SaveFiles.PathOf(FileName), this);
+        string path = SaveFiles.PathOf(FileName);
+        var status = JsonFile.Load(path, this);
+        if (status == JsonFileStatus.Unreadable) KeepProgressFilesWith(path);
 
         var ladder = new SeriazableArray<int>();
         string ladderPath = SaveFiles.PathOf(TeamsBFileName);
-        var status = JsonFile.Load(ladderPath, ladder);
+        var ladderStatus = JsonFile.Load(ladderPath, ladder);
         int expected = ExpectedLadderLength();
-        if (status == JsonFileStatus.Read && ladder.Array is not null && (expected == 0 || ladder.Array.Length == expected))
+        if (ladderStatus == JsonFileStatus.Read && ladder.Array is not null && (expected == 0 || ladder.Array.Length == expected))
             leagueTeamsB = ladder.Array;
         else
         {
             // A ladder of the wrong length would index past its end at a later league stage.
-            if (status == JsonFileStatus.Read)
-                JsonFile.MoveAside(ladderPath, $"it holds {ladder.Array?.Length ?? 0} opponents instead of {expected}");
+            if (ladderStatus == JsonFileStatus.Read)
+            {
+                JsonFile.MoveAside(ladderPath, $"it holds {ladder.Array?.Length ?? 0} opponents instead of {expected}", "kept the default ladder");
+                ladderStatus = JsonFileStatus.Damaged;
+            }
             SetDefaultWorldCupTeamB();
         }
 
-        ClampToCatalogues(sizes);
+        bool changed = ClampToCatalogues(sizes);
         SetProgress();
         // A mark past the league reached (an edited save) would withhold the rewards of the leagues up to it.
         leagueRewardPaid = Math.Clamp(leagueRewardPaid, 0, league);
+        if (status == JsonFileStatus.Damaged || ladderStatus == JsonFileStatus.Damaged || changed) Save();
+    }
+
+    /// <summary>
+    /// The progress file could not be read: the ladder and the lane files describe the same level, so none of
+    /// them is written in this run either (the level played meanwhile would not match the saved one).
+    /// </summary>
+    private static void KeepProgressFilesWith(string unreadablePath)
+    {
+        SaveProblems.KeepWith(SaveFiles.PathOf(TeamsBFileName), unreadablePath);
+        for (int lane = 1; lane <= LevelContent.LaneCount; lane++)
+            SaveProblems.KeepWith(SaveFiles.PathOf(LayerDefinitionData.FileNameOf(lane)), unreadablePath);
     }
 
     private static int ExpectedLadderLength()
@@ -130,34 +171,59 @@ public sealed class GameProgressData : DataAsset
     }
 
     /// <summary>
-    /// A save edited by hand or from an older catalogue may hold indices that index nothing; they would
-    /// crash the first screen that reads them, so they are brought back to the nearest valid entry.
-    /// Counts and levels that cannot be negative are raised to their least value.
+    /// A save edited by hand or from an older catalogue may hold indices that index nothing, and numbers out
+    /// of their range (a level about to overflow, a match to a hundred million goals); they would crash or
+    /// stall the first screen that reads them, so each is brought back to the nearest value in its range
+    /// (see the fields). An index into a catalogue whose size is not known is only kept from going negative.
     /// </summary>
-    public void ClampToCatalogues(in CatalogueSizes sizes)
+    /// <returns>True when any value changed.</returns>
+    public bool ClampToCatalogues(in CatalogueSizes sizes)
     {
-        currency = Math.Max(0, currency);
-        currencyHard = Math.Max(0, currencyHard);
-        overallScore = Math.Max(0, overallScore);
-        level = Math.Max(0, level);
-        stadiumLevel = Math.Max(0, stadiumLevel);
-        kickPowerLevel = Math.Max(0, kickPowerLevel);
-        maxGoals = Math.Max(1, maxGoals);
-        if (!float.IsFinite(levelSpeed) || levelSpeed < 0f) levelSpeed = 2f;
+        bool changed = false;
+        Bound(ref currency, 0, long.MaxValue, ref changed);
+        Bound(ref currencyHard, 0, long.MaxValue, ref changed);
+        Bound(ref overallScore, 0, long.MaxValue, ref changed);
+        Bound(ref level, 0, MaxLevel, ref changed);
+        Bound(ref stadiumLevel, 0, MaxUpgradeLevel, ref changed);
+        Bound(ref kickPowerLevel, 0, MaxUpgradeLevel, ref changed);
+        Bound(ref maxGoals, 1, MostGoalsToWin, ref changed);
+        if (!float.IsFinite(levelSpeed) || levelSpeed < 0f || levelSpeed > MaxLevelSpeed)
+        {
+            levelSpeed = float.IsFinite(levelSpeed) && levelSpeed > MaxLevelSpeed ? MaxLevelSpeed : 2f;
+            changed = true;
+        }
 
-        teamA = Fit(teamA, sizes.teams);
-        teamB = Fit(teamB, sizes.teams);
-        for (int i = 0; i < leagueTeamsB.Length; i++) leagueTeamsB[i] = Fit(leagueTeamsB[i], sizes.teams);
-        ballIndex = Fit(ballIndex, sizes.balls);
-        playerSkinIndex = Fit(playerSkinIndex, sizes.skins);
-        playerBSkinIndex = Fit(playerBSkinIndex, sizes.skins);
-        levelIndex = Fit(levelIndex, sizes.levels);
-        singleSplineIndex = Fit(singleSplineIndex, sizes.singlePaths);
-        gameFieldIndex = Fit(gameFieldIndex, sizes.fieldStyles);
-        backgroundScheme = Fit(backgroundScheme, sizes.backgroundSchemes);
+        Fit(ref teamA, sizes.teams, ref changed);
+        Fit(ref teamB, sizes.teams, ref changed);
+        for (int i = 0; i < leagueTeamsB.Length; i++) Fit(ref leagueTeamsB[i], sizes.teams, ref changed);
+        Fit(ref ballIndex, sizes.balls, ref changed);
+        Fit(ref playerSkinIndex, sizes.skins, ref changed);
+        Fit(ref playerBSkinIndex, sizes.skins, ref changed);
+        Fit(ref levelIndex, sizes.levels, ref changed);
+        Fit(ref singleSplineIndex, sizes.singlePaths, ref changed);
+        Fit(ref gameFieldIndex, sizes.fieldStyles, ref changed);
+        Fit(ref backgroundScheme, sizes.backgroundSchemes, ref changed);
+        return changed;
     }
 
-    private static int Fit(int index, int count) => count <= 0 ? index : Math.Clamp(index, 0, count - 1);
+    private static void Fit(ref int index, int count, ref bool changed) => Bound(ref index, 0, count <= 0 ? int.MaxValue : count - 1, ref changed);
+
+    private static void Bound(ref int value, int min, int max, ref bool changed)
+    {
+        int bounded = Math.Clamp(value, min, max);
+        changed |= bounded != value;
+        value = bounded;
+    }
+
+    private static void Bound(ref long value, long min, long max, ref bool changed)
+    {
+        long bounded = Math.Clamp(value, min, max);
+        changed |= bounded != value;
+        value = bounded;
+    }
+
+    /// <summary>The level after <paramref name="current"/>: one more, but never past <see cref="MaxLevel"/>.</summary>
+    public static int NextLevel(int current) => current >= MaxLevel ? MaxLevel : Math.Max(0, current) + 1;
 
     public void AddCurrency(long amount)
     {

@@ -6,6 +6,9 @@ namespace Game;
 /// <summary>
 /// The designer's tuning record. Durations are in seconds; timed routines turn them into frame counts
 /// with <see cref="FPS"/>. Never saved; the fields marked "set at start" are recomputed every start.
+/// Every number is bounded on both sides when the content is loaded (durations above 0 and at most
+/// <see cref="ContentValidator.MaxSeconds"/>, level thresholds within the level range, gold, prices and
+/// rewards within <see cref="ContentValidator.MaxAmount"/>; the full list is <see cref="ContentValidator.CheckTuning"/>).
 /// </summary>
 public sealed class GameSettingsData : DataAsset
 {

@@ -48,7 +48,11 @@ public sealed class PlayerSettingsData : DataAsset
 
     public void Save() => JsonFile.Save(SaveFiles.PathOf(FileName), this);
 
-    public void Load() => JsonFile.Load(SaveFiles.PathOf(FileName), this);
+    /// <summary>Reads the file if it exists; a damaged file (moved aside) is replaced at once by the options kept.</summary>
+    public void Load()
+    {
+        if (JsonFile.Load(SaveFiles.PathOf(FileName), this) == JsonFileStatus.Damaged) Save();
+    }
 
     /// <summary>Debug only: every option back to its default, then saved.</summary>
     public void DEBUG_ResetSettings()

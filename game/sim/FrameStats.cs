@@ -24,7 +24,21 @@ public sealed class FrameStats
     public long steadyAllocatingFrames { get; private set; }
     public long steadyMaxBytes { get; private set; }
 
+    /// <summary>Frames in which a level ended and the next was set up and saved.</summary>
+    public long levelEndFrames { get; private set; }
+    public double levelEndMaxMicroseconds { get; private set; }
+    private double levelEndTotalMicroseconds;
+
     public double meanMicroseconds => frames > 0 ? totalMicroseconds / frames : 0;
+    public double levelEndMeanMicroseconds => levelEndFrames > 0 ? levelEndTotalMicroseconds / levelEndFrames : 0;
+
+    /// <summary>Notes the time of a frame already added in which the level changed.</summary>
+    public void AddLevelEnd(double microseconds)
+    {
+        levelEndFrames++;
+        levelEndTotalMicroseconds += microseconds;
+        if (microseconds > levelEndMaxMicroseconds) levelEndMaxMicroseconds = microseconds;
+    }
     public double steadyBytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
 
     /// <summary>Adds <paramref name="count"/> frames that took <paramref name="microseconds"/> each.</summary>

@@ -29,7 +29,8 @@ public static class Simulation
         Log.AddSink(Sink);
         try
         {
-            using var host = new HeadlessHost(dataDir, seed);
+            // As in the window: a level end hands its saves to the background writer; ending the host flushes them.
+            using var host = new HeadlessHost(dataDir, seed) { backgroundSaves = true };
             GameScenes.RegisterAll();
             var session = new SimulationSession(host, seed);
             session.Play(Math.Max(0, levels), result);

@@ -9,7 +9,7 @@ public sealed class SimulationResult
     /// <summary>Members that depend on the machine and the moment (time, heap, collections); every other member repeats for a seed.</summary>
     public static readonly string[] MeasuredFields =
     [
-        "wall_seconds", "frames_per_second", "sim_seconds", "update_us_mean", "update_us_p99", "update_us_max",
+        "wall_seconds", "frames_per_second", "sim_seconds", "update_us_mean", "update_us_p99", "update_us_max", "level_end_us_mean", "level_end_us_max",
         "alloc_bytes_per_frame_steady", "alloc_frames_steady", "alloc_bytes_max_frame_steady", "gc_gen0_collections",
         "heap_bytes_start", "heap_bytes_level50", "heap_bytes_end",
     ];
@@ -37,6 +37,8 @@ public sealed class SimulationResult
     // Cost of the frames (engine update, measured around each frame)
     public long measuredFrames, steadyFrames, steadyAllocatingFrames, steadyMaxBytes;
     public double updateMicrosecondsMean, updateMicrosecondsP99, updateMicrosecondsMax, allocBytesPerSteadyFrame;
+    /// <summary>Update time of the frames in which a level ended (the next one generated and saved).</summary>
+    public double levelEndMicrosecondsMean, levelEndMicrosecondsMax;
     public int gcGen0Collections;
     /// <summary>Live heap after a full collection; the level-50 figure is −1 when the run was shorter.</summary>
     public long heapBytesStart, heapBytesLevel50 = -1, heapBytesEnd;
@@ -64,6 +66,8 @@ public sealed class SimulationResult
         updateMicrosecondsMean = stats.meanMicroseconds;
         updateMicrosecondsP99 = stats.Percentile(0.99);
         updateMicrosecondsMax = stats.maxMicroseconds;
+        levelEndMicrosecondsMean = stats.levelEndMeanMicroseconds;
+        levelEndMicrosecondsMax = stats.levelEndMaxMicroseconds;
         steadyFrames = stats.steadyFrames;
         steadyAllocatingFrames = stats.steadyAllocatingFrames;
         steadyMaxBytes = stats.steadyMaxBytes;
@@ -94,6 +98,8 @@ public sealed class SimulationResult
         Field(sb, "update_us_mean", updateMicrosecondsMean.ToString("0.###", c));
         Field(sb, "update_us_p99", updateMicrosecondsP99.ToString("0.###", c));
         Field(sb, "update_us_max", updateMicrosecondsMax.ToString("0.###", c));
+        Field(sb, "level_end_us_mean", levelEndMicrosecondsMean.ToString("0.###", c));
+        Field(sb, "level_end_us_max", levelEndMicrosecondsMax.ToString("0.###", c));
         Field(sb, "steady_frames", steadyFrames.ToString(c));
         Field(sb, "alloc_bytes_per_frame_steady", allocBytesPerSteadyFrame.ToString("0.###", c));
         Field(sb, "alloc_frames_steady", steadyAllocatingFrames.ToString(c));

@@ -226,7 +226,9 @@ public sealed class SimulationSession
         long ticks = Stopwatch.GetTimestamp() - start;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        stats.AddFrames(ticks * 1e6 / Stopwatch.Frequency);
+        double microseconds = ticks * 1e6 / Stopwatch.Frequency;
+        stats.AddFrames(microseconds);
+        if (level != progress.level) stats.AddLevelEnd(microseconds);
         bool steady = steadyBefore && eventsRaised == eventsBefore && InPlay()
             && level == progress.level && goalsA == progress.goalsTeamA && goalsB == progress.goalsTeamB;
         if (steady) stats.AddSteady(bytes);
@@ -237,12 +239,14 @@ public sealed class SimulationSession
     /// <summary>A measured click: the press and release frames share the time taken.</summary>
     private bool Click(string buttonName)
     {
-        int frame = Time.frameCount;
+        int frame = Time.frameCount, level = GameProgressData.instance.level;
         long start = Stopwatch.GetTimestamp();
         bool clicked = host.TryClick(buttonName);
         long ticks = Stopwatch.GetTimestamp() - start;
         int frames = Time.frameCount - frame;
         if (frames > 0) stats.AddFrames(ticks * 1e6 / Stopwatch.Frequency / frames, frames);
+        // A click's two frames are timed together: the level end among them is charged the whole.
+        if (level != GameProgressData.instance.level) stats.AddLevelEnd(ticks * 1e6 / Stopwatch.Frequency);
         poolWatch.Sample(ObjectPoolingSystem.instance);
         return clicked;
     }

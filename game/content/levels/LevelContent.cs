@@ -25,6 +25,12 @@ public static class LevelContent
     /// must stay ahead of the foot and short of the goalkeeper either way.
     /// </summary>
     public const float MaxSingleZ = 8.5f;
+    /// <summary>Fastest authored walking speed of a lane player, world units per second.</summary>
+    public const float MaxWalkingSpeed = 50f;
+    /// <summary>Largest value a movement command takes (a speed or a path position).</summary>
+    public const float MaxCommandParam = 1000f;
+    /// <summary>Longest a movement command lasts: ten minutes at 60 frames a second.</summary>
+    public const int MaxCommandFrames = 36_000;
 
     /// <summary>Builds the command kinds, the template catalogue and the level controller, and loads them.</summary>
     public static LevelAssets LoadAll()
@@ -92,7 +98,8 @@ public static class LevelContent
             if (n > 0 && !(lane.layerPosition > lanes[n - 1].layerPosition)) throw r.Fail(at + ".layerPosition", "lanes must lie deeper in order");
             if (lane.middleSplineIndex < -1 || lane.middleSplineIndex >= lanePathCount)
                 throw r.Fail(at + ".middleSplineIndex", $"expected -1 or a lane path index below {lanePathCount}");
-            if (lane.middleSpeed < 0f) throw r.Fail(at + ".middleSpeed", "cannot be negative");
+            ContentValidator.Range(r, at + ".middleSpeed", lane.middleSpeed, 0, MaxWalkingSpeed);
+            ContentValidator.Range(r, at + ".layerPosition", lane.layerPosition, FieldLayout.OwnGoalLine, FieldLayout.OpponentGoalLine);
             lane.name = "Lane" + lane.layerOrder;
             lanes.Add(lane);
             n++;
@@ -201,10 +208,10 @@ public static class LevelContent
             framesRangeFrom = r.Get<int>(entry, "framesRangeFrom", at),
             framesRangeTo = r.Get<int>(entry, "framesRangeTo", at),
         };
-        if (data.paramRangeFrom < 0f) throw r.Fail(at + ".paramRangeFrom", "cannot be negative");
-        if (data.paramRangeTo < data.paramRangeFrom) throw r.Fail(at + ".paramRangeTo", "must not be below paramRangeFrom");
-        if (data.framesRangeFrom < 0) throw r.Fail(at + ".framesRangeFrom", "cannot be negative");
-        if (data.framesRangeTo < data.framesRangeFrom) throw r.Fail(at + ".framesRangeTo", "must not be below framesRangeFrom");
+        ContentValidator.Range(r, at + ".paramRangeFrom", data.paramRangeFrom, 0, MaxCommandParam);
+        ContentValidator.Range(r, at + ".paramRangeTo", data.paramRangeTo, data.paramRangeFrom, MaxCommandParam);
+        ContentValidator.Range(r, at + ".framesRangeFrom", data.framesRangeFrom, 0, MaxCommandFrames);
+        ContentValidator.Range(r, at + ".framesRangeTo", data.framesRangeTo, data.framesRangeFrom, MaxCommandFrames);
         return data;
     }
 }

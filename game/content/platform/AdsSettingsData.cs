@@ -20,16 +20,24 @@ public sealed partial class AdsSettingsData : DataAsset
 
     /// <summary>Eight lowercase hexadecimal characters.</summary>
     public string applicationKey = "";
+    /// <summary>Frames until an advert of each kind is ready, 0 to <see cref="MaxLoadFrames"/>.</summary>
     public int rewardedLoadFrames = 90;
     public int interstitialLoadFrames = 60;
     public int bannerLoadFrames = 30;
+    /// <summary>Frames an advert break lasts, 1 to <see cref="MaxBreakFrames"/>.</summary>
     public int breakFrames = 180;
     /// <summary>Every rewarded video fails to show.</summary>
     public bool failRewardedShow = false;
     /// <summary>No advert of any kind ever becomes ready.</summary>
     public bool noFill = false;
-    /// <summary>Rewarded videos available in one run; negative for no limit.</summary>
+    /// <summary>Rewarded videos available in one run, -1 (no limit) to <see cref="MaxRewardedVideos"/>.</summary>
     public int rewardedVideos = -1;
+
+    /// <summary>A minute at 60 frames a second: an advert that takes longer to load is as good as none.</summary>
+    public const int MaxLoadFrames = 3600;
+    /// <summary>A minute at 60 frames a second: the longest break a player sits through.</summary>
+    public const int MaxBreakFrames = 3600;
+    public const int MaxRewardedVideos = 100_000;
 
     public AdsSettingsData() => name = nameof(AdsSettingsData);
 
@@ -64,27 +72,40 @@ public sealed partial class AdsSettingsData : DataAsset
         return settings;
     }
 
-    /// <summary>Settings from the text of platform/ads.json; a broken file throws naming the field.</summary>
+    /// <summary>Settings from the text of platform/ads.json: every member present, no other; a broken file throws naming the field.</summary>
     public static AdsSettingsData FromContent(string json)
     {
         var settings = new AdsSettingsData();
-        var problem = JsonUtility.FromJsonOverwrite(json, settings);
-        if (problem is not null) throw new InvalidDataException($"{ContentPath}: {problem}");
-        problem = settings.Problem();
-        if (problem is not null) throw new InvalidDataException($"{ContentPath}: {problem}");
+        var reader = new ContentReader(ContentPath);
+        using (var doc = reader.Parse(json)) reader.Fill(settings, doc.RootElement, "");
+        if (settings.Problem(out string field) is { } problem) throw reader.Fail(field, problem);
         return settings;
     }
 
-    /// <summary>What is wrong with the values, or null.</summary>
-    public string? Problem()
+    /// <summary>What is wrong with the values ("breakFrames must be 1 to 3600"), or null.</summary>
+    public string? Problem() => Problem(out string field) is { } problem ? field + " " + problem : null;
+
+    private string? Problem(out string field)
     {
-        if (!IsValidKey(applicationKey)) return "applicationKey must be 8 lowercase hexadecimal characters";
-        if (rewardedLoadFrames < 0) return "rewardedLoadFrames must not be negative";
-        if (interstitialLoadFrames < 0) return "interstitialLoadFrames must not be negative";
-        if (bannerLoadFrames < 0) return "bannerLoadFrames must not be negative";
-        if (breakFrames < 1) return "breakFrames must be at least 1";
+        field = nameof(applicationKey);
+        if (!IsValidKey(applicationKey)) return "must be 8 lowercase hexadecimal characters";
+        foreach (var (name, value, min, max) in Ranges())
+        {
+            if (value >= min && value <= max) continue;
+            field = name;
+            return min < 0 ? $"must be -1 (no limit) to {max}" : $"must be {min} to {max}";
+        }
         return null;
     }
+
+    private (string name, int value, int min, int max)[] Ranges() =>
+    [
+        (nameof(rewardedLoadFrames), rewardedLoadFrames, 0, MaxLoadFrames),
+        (nameof(interstitialLoadFrames), interstitialLoadFrames, 0, MaxLoadFrames),
+        (nameof(bannerLoadFrames), bannerLoadFrames, 0, MaxLoadFrames),
+        (nameof(breakFrames), breakFrames, 1, MaxBreakFrames),
+        (nameof(rewardedVideos), rewardedVideos, -1, MaxRewardedVideos),
+    ];
 
     /// <summary>The simulated service's view of these settings.</summary>
     public SimulatedAdSettings ToSimulated() => new()

@@ -11,6 +11,10 @@ public static class SceneryContent
 
     /// <summary>The six anchors of the layout bound the bench slots per layer.</summary>
     public const int AnchorSlots = 6;
+    /// <summary>Most layers of stands: every bench of every layer is built at start.</summary>
+    public const int MaxStadiumLayers = 100;
+    /// <summary>Farthest distance or largest size in the layout, world units.</summary>
+    public const float MaxDistance = 500f;
 
     /// <summary>Pitch patterns the builder knows how to lay out.</summary>
     public static readonly string[] KnownFieldStyles = ["stripes_lengthwise", "stripes_across", "checks"];
@@ -44,12 +48,14 @@ public static class SceneryContent
         var s = layout.stadium;
         if (s.stadiumPartsCount < 1 || s.stadiumPartsCount > AnchorSlots)
             throw r.Fail("stadium.stadiumPartsCount", $"expected 1 to {AnchorSlots}: the layout has {AnchorSlots} anchor slots");
-        if (s.stadiumLayersCount < 1) throw r.Fail("stadium.stadiumLayersCount", "expected at least 1");
-        if (!(s.frontZ > 0f)) throw r.Fail("stadium.frontZ", "expected a distance above 0");
-        if (!(s.sideX > 0f)) throw r.Fail("stadium.sideX", "expected a distance above 0");
-        if (s.layerOffsetY < 0f) throw r.Fail("stadium.layerOffsetY", "cannot be negative");
-        if (s.layerOffsetZ < 0f) throw r.Fail("stadium.layerOffsetZ", "cannot be negative");
+        ContentValidator.Range(r, "stadium.stadiumLayersCount", s.stadiumLayersCount, 1, MaxStadiumLayers);
+        ContentValidator.Above0(r, "stadium.frontZ", s.frontZ, MaxDistance);
+        ContentValidator.Above0(r, "stadium.sideX", s.sideX, MaxDistance);
+        ContentValidator.Range(r, "stadium.layerOffsetY", s.layerOffsetY, 0, MaxDistance);
+        ContentValidator.Range(r, "stadium.layerOffsetZ", s.layerOffsetZ, 0, MaxDistance);
         if (!(layout.benchSize.X > 0f && layout.benchSize.Y > 0f && layout.benchSize.Z > 0f)) throw r.Fail("benchSize", "every size must be above 0");
+        if (MathF.Max(layout.benchSize.X, MathF.Max(layout.benchSize.Y, layout.benchSize.Z)) > MaxDistance)
+            throw r.Fail("benchSize", $"every size must be at most {MaxDistance}");
         if (layout.fieldStyles.Length == 0) throw r.Fail("fieldStyles", "expected at least one pitch style");
         for (int i = 0; i < layout.fieldStyles.Length; i++)
             if (Array.IndexOf(KnownFieldStyles, layout.fieldStyles[i]) < 0)

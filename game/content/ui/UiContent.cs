@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// Reads the interface's authored content: the colour theme (ui/theme.json) and the link addresses
-/// (ui/links.json). Every theme member must be present and well formed; a broken file throws
-/// <see cref="InvalidDataException"/> naming the file and the field.
+/// (ui/links.json). Every member of each must be present and well formed, and no other member is allowed;
+/// a broken file throws <see cref="ContentException"/> naming the file and the field.
 /// </summary>
 public static class UiContent
 {
@@ -32,7 +32,7 @@ public static class UiContent
         foreach (var member in root.EnumerateObject())
         {
             var field = typeof(GUISettingsData).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)
-                ?? throw Fail(ThemeFile, member.Name, "is not a theme field");
+                ?? throw Fail(ThemeFile, member.Name, "no such field");
             string text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : throw Fail(ThemeFile, member.Name, "expected a string");
             if (field.FieldType == typeof(Color))
             {
@@ -45,43 +45,30 @@ public static class UiContent
             seen.Add(member.Name);
         }
         foreach (var field in typeof(GUISettingsData).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (!seen.Contains(field.Name)) throw Fail(ThemeFile, field.Name, "is missing");
+            if (!seen.Contains(field.Name)) throw Fail(ThemeFile, field.Name, "missing");
         return theme;
     }
 
     public static UiLinks LoadLinks(string json)
     {
         var links = new UiLinks();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         using var doc = Parse(LinksFile, json);
         foreach (var member in doc.RootElement.EnumerateObject())
         {
             var field = typeof(UiLinks).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)
-                ?? throw Fail(LinksFile, member.Name, "is not a link field");
+                ?? throw Fail(LinksFile, member.Name, "no such field");
             string? text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
             if (SystemUrlOpener.Accept(text) is null) throw Fail(LinksFile, member.Name, "expected an absolute http, https or mailto address");
             field.SetValue(links, text);
+            seen.Add(member.Name);
         }
+        foreach (var field in typeof(UiLinks).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!seen.Contains(field.Name)) throw Fail(LinksFile, field.Name, "missing");
         return links;
     }
 
-    private static JsonDocument Parse(string file, string json)
-    {
-        try
-        {
-            var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                doc.Dispose();
-                throw Fail(file, "", "expected a JSON object");
-            }
-            return doc;
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: not valid JSON ({e.Message})", e);
-        }
-    }
+    private static JsonDocument Parse(string file, string json) => new ContentReader(file).Parse(json);
 
-    private static InvalidDataException Fail(string file, string field, string problem) =>
-        new(field.Length == 0 ? $"{file}: {problem}" : $"{file}: field '{field}' {problem}");
+    private static ContentException Fail(string file, string field, string problem) => new(file, field, problem);
 }

@@ -4,14 +4,18 @@ namespace Game;
 
 /// <summary>
 /// A button that buys the next level of an upgrade for gold. Short of gold, it opens the shop and pays
-/// nothing; otherwise it pays, raises the level (saved with the payment) and refreshes its labels.
+/// nothing; otherwise it pays, raises the level (saved with the payment) and refreshes its labels. At the
+/// highest level a save can hold it reads "MAX" and sells nothing more: a level past it would be cut back
+/// when the save is read, taking the gold paid for it.
 /// </summary>
 public abstract class UpgradeButtonBehaviour : ButtonBehaviour
 {
     /// <summary>The price of the next level.</summary>
     public Text? priceText;
 
-    protected override void OnEnable() => Refresh();
+    public const string MaxedCaption = "MAX";
+
+    protected override void OnEnable() => ShowState();
 
     /// <summary>The level the next purchase raises, from the progress record.</summary>
     protected abstract int Level(GameProgressData progress);
@@ -29,7 +33,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         var progress = GameProgressData.instance;
-        if (progress is null) return;
+        if (progress is null || IsMaxed(progress)) return;
         int price = CurrentPrice();
         if (progress.currency < price)
         {
@@ -42,7 +46,18 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
         RaiseLevel(progress);
         progress.SubCurrency(price);
         AfterPurchase();
+        ShowState();
+    }
+
+    private bool IsMaxed(GameProgressData progress) => Level(progress) >= GameProgressData.MaxUpgradeLevel;
+
+    private void ShowState()
+    {
         Refresh();
+        if (GameProgressData.instance is not { } progress) return;
+        bool maxed = IsMaxed(progress);
+        if (GetComponent<Button>() is { } button) button.interactable = !maxed;
+        if (maxed && priceText is not null) priceText.text = MaxedCaption;
     }
 
     protected void ShowPrice(int price) => NumberText.Set(priceText, price);

@@ -11,6 +11,8 @@ public static class RewardWidgets
 {
     /// <summary>Coin pictures in the gold panel's fixed set.</summary>
     public const int CoinPictures = 10;
+    /// <summary>Size of the menu's balances, reference canvas units.</summary>
+    public const float CurrencyFontSize = 46f;
 
     /// <summary>The in-match gold panel under <paramref name="parent"/>, listening to gameGoldChangeEvent.</summary>
     public static GoldPanelBehaviour GoldPanel(Transform parent, Vector2 anchor, Vector2 position)
@@ -41,10 +43,12 @@ public static class RewardWidgets
         ((RectTransform)image.transform).Place(anchor, position, new Vector2(640f, 110f));
         var root = image.gameObject;
         var panel = root.AddComponent<CurrencyPanelBehaviour>();
+        // Each amount has the room between its icon and the next (or the edge) and shrinks to fit it: seven
+        // digits show at full size, and the largest amount a balance can hold (19 digits) still fits whole.
         RewardUi.Panel("GoldIcon", root.transform, new Vector2(-270f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
-        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-110f, 0f), new Vector2(240f, 90f), "0", 52f, Color.white);
+        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-116f, 0f), new Vector2(224f, 90f), "0", CurrencyFontSize, Color.white);
         RewardUi.Panel("GemIcon", root.transform, new Vector2(40f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
-        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(190f, 0f), new Vector2(220f, 90f), "0", 52f, Color.white);
+        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(196f, 0f), new Vector2(224f, 90f), "0", CurrencyFontSize, Color.white);
         var button = root.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(panel.OnButtonPressed);

@@ -60,6 +60,8 @@ public sealed class NoticeToastBehaviour : Behaviour
 
     protected override void Update()
     {
+        // What the save files could not do is told from any thread; it is shown from here.
+        while (SaveProblems.TryTakeNotice(out var notice)) Show(notice);
         if (current is null)
         {
             if (waiting.Count == 0) return;

@@ -30,6 +30,8 @@ public class OptionsTests
     [InlineData(new[] { "--frames", "10" }, "--frames needs --screenshot")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number, not '99999999999'")]
+    [InlineData(new[] { "--data-dir", "--seed", "5" }, "--data-dir needs a value, not the option '--seed'")]
+    [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot needs a value, not the option '--frames'")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out string error));
@@ -42,5 +44,89 @@ public class OptionsTests
         var o = DesktopOptions.Parse(["--simulate", "12", "--help"], out _);
         Assert.True(o!.help);
         Assert.Equal(12, o.simulateLevels);
+    }
+
+    private static (int exit, string stdout, string stderr) RunMain(params string[] args)
+    {
+        var (stdout, stderr) = (new StringWriter(), new StringWriter());
+        var (before, beforeError) = (Console.Out, Console.Error);
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try { return (Program.Main(args), stdout.ToString(), stderr.ToString()); }
+        finally
+        {
+            Console.SetOut(before);
+            Console.SetError(beforeError);
+        }
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_cannot_be_made_fails_before_anything_runs()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "rc-options-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            string blocker = Path.Combine(data, "a-file");
+            File.WriteAllText(blocker, "");
+            var (exit, _, stderr) = RunMain("--data-dir", data, "--screenshot", Path.Combine(blocker, "shots", "x.png"), "--frames", "5");
+            Assert.Equal(2, exit);
+            Assert.StartsWith($"ricochet-cup: cannot write the screenshot to {Path.Combine(blocker, "shots", "x.png")}: ", stderr);
+            Assert.Equal(["a-file"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+
+            var options = DesktopOptions.Parse(["--screenshot", Path.Combine(data, "new", "deeper", "x.png")], out _)!;
+            Assert.True(options.PrepareScreenshotFolder(out _));
+            Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(data, "new", "deeper")));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void Help_says_where_the_saves_and_the_log_file_are_and_a_run_keeps_its_log_there()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "rc-options-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (exit, stdout, _) = RunMain("--help", "--data-dir", data);
+            Assert.Equal(0, exit);
+            Assert.Contains("data folder: " + data, stdout);
+            Assert.Contains("log file:    " + Path.Combine(data, "ricochet-cup.log"), stdout);
+
+            (exit, stdout, _) = RunMain("--simulate", "1", "--data-dir", data);
+            Assert.Equal(0, exit);
+            Assert.Contains("\"levels_played\":1", stdout);
+            string first = File.ReadLines(Path.Combine(data, "ricochet-cup.log")).First();
+            Assert.EndsWith($"[info] Ricochet Cup {Engine.Application.version} started (--simulate 1 --data-dir {data}); data folder {data}", first);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    [SkippableFact]
+    public void Broken_content_closes_the_window_with_one_clear_line_and_no_stack_trace()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        var stderr = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(stderr);
+        int exit;
+        try
+        {
+            var options = new DesktopOptions { dataDir = Path.Combine(Path.GetTempPath(), "rc-content-" + Guid.NewGuid().ToString("N")) };
+            exit = DesktopGame.Run(options, () => Engine.SceneManager.Register("Broken", _ => Game.UiContent.LoadLinks("{}")), "Broken");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(1, exit);
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("ricochet-cup: content/ui/links.json: privacyPolicyUrl: missing", lines);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception"));
     }
 }

@@ -1,48 +1,10 @@
-using System.Diagnostics;
+using static Desktop.Tests.GameProcess;
 
 namespace Desktop.Tests;
 
 /// <summary>Starts the real executable: under a virtual X display for the window, plainly for the rest.</summary>
 public class SmokeTests
 {
-    private static string ExecutablePath()
-    {
-        // The test output folder holds the desktop program next to the test assembly.
-        string dir = AppContext.BaseDirectory;
-        string dll = Path.Combine(dir, "ricochet-cup.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("ricochet-cup.dll is not beside the tests", dll);
-        return dll;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var p = Path.Combine(dir, name);
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    private static (int exit, string stdout, string stderr) Run(string fileName, IEnumerable<string> args, int timeoutSeconds)
-    {
-        var psi = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{fileName} did not finish within {timeoutSeconds} s");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
-
     [Fact]
     public void Help_prints_usage_and_succeeds()
     {

@@ -34,17 +34,21 @@ public class JsonFileTests
     }
 
     [Fact]
-    public void A_temporary_file_left_by_a_crash_mid_save_is_ignored_and_replaced()
+    public void Temporary_files_a_kill_left_are_ignored_by_reads_and_removed_when_the_folder_is_opened()
     {
         using var folder = new TempFolder();
         string path = folder.File("Record.json");
         JsonFile.Save(path, new SampleRecord { level = 3 });
         File.WriteAllText(path + ".tmp", "{\"level\":");
+        File.WriteAllText(path + AtomicFile.TemporaryMarker + "00aa11bb22cc33dd", "{\"lev");
         var copy = new SampleRecord();
         Assert.Equal(JsonFileStatus.Read, JsonFile.Load(path, copy));
         Assert.Equal(3, copy.level);
-        JsonFile.Save(path, new SampleRecord { level = 4 });
+
+        using var log = Log.Capture();
+        using (new HeadlessHost(folder.path)) { }
         Assert.Equal(["Record.json"], folder.Names());
+        Assert.Contains(log.Entries, e => e.level == LogLevel.Info && e.message.StartsWith("Removed 2 unfinished temporary save files", StringComparison.Ordinal));
     }
 
     [Fact]

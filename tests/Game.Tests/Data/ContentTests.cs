@@ -66,6 +66,13 @@ public class ContentTests
             case ContentFiles.Skins: ContentLoader.LoadSkins(text); break;
             case ContentFiles.Sounds: ContentLoader.LoadSounds(text); break;
             case ContentFiles.Sides: ContentLoader.LoadSides(text); break;
+            case UiContent.LinksFile: UiContent.LoadLinks(text); break;
+            case UiContent.ThemeFile: UiContent.LoadTheme(text); break;
+            case AdsSettingsData.ContentPath: AdsSettingsData.FromContent(text); break;
+            case SceneryContent.Stadium: SceneryContent.LoadStadium(text); break;
+            case LevelContent.Lanes: LevelContent.LoadLanes(text, lanePathCount: 3); break;
+            case LevelContent.Templates: LevelContent.LoadTemplates(text, SplineCommandContainer.CreateDefault()); break;
+            default: throw new ArgumentException(file);
         }
     }
 
@@ -88,6 +95,25 @@ public class ContentTests
         { "loud sound", ContentFiles.Sounds, "cheers.volume" },
         { "unknown emoji", ContentFiles.Tuning, "sadEmojis[0]" },
         { "not json", ContentFiles.Sides, "" },
+        { "missing link", UiContent.LinksFile, "crossPromoUrl" },
+        { "unknown advert setting", AdsSettingsData.ContentPath, "shortBreaks" },
+        { "missing advert setting", AdsSettingsData.ContentPath, "noFill" },
+        { "missing theme colour", UiContent.ThemeFile, "panelTextColor" },
+        // Numbers with no upper bound would stall or overflow the game: a break that never ends, a
+        // wait of days, a match worth more gold than a count can hold, a stadium of a million layers.
+        { "endless advert break", AdsSettingsData.ContentPath, "breakFrames" },
+        { "frame rate of a thousand", ContentFiles.Tuning, "FPS" },
+        { "goal pause of a day", ContentFiles.Tuning, "gameWaveTransitionTime" },
+        { "leaderboard past the last level", ContentFiles.Tuning, "socialLevel" },
+        { "goal worth two billion", ContentFiles.Tuning, "goalMaxValue" },
+        { "kick faster than the pitch can hold", ContentFiles.Tuning, "ballKickVelocity" },
+        { "camera in orbit", ContentFiles.Tuning, "cameraPosition" },
+        { "giant skin", ContentFiles.Skins, "skins[0].build" },
+        { "ultrasound", ContentFiles.Sounds, "ballKicks.sounds[0].frequency" },
+        { "stadium of a million layers", SceneryContent.Stadium, "stadium.stadiumLayersCount" },
+        { "lane far off the pitch", LevelContent.Lanes, "lanes[4].layerPosition" },
+        { "lane walker at 1e30", LevelContent.Lanes, "lanes[4].middleSpeed" },
+        { "command lasting days", LevelContent.Templates, "levels[0].commandsData[0].framesRangeTo" },
     };
 
     [Theory]
@@ -113,6 +139,23 @@ public class ContentTests
             "loud sound" => Edit(file, o => o["cheers"]!["volume"] = 3),
             "unknown emoji" => Edit(file, o => o["sadEmojis"]![0] = "emoji/nothing"),
             "not json" => "{\"teamAArrowColor\":",
+            "missing link" => Edit(file, o => o.Remove("crossPromoUrl")),
+            "unknown advert setting" => Edit(file, o => o["shortBreaks"] = true),
+            "missing advert setting" => Edit(file, o => o.Remove("noFill")),
+            "missing theme colour" => Edit(file, o => o.Remove("panelTextColor")),
+            "endless advert break" => Edit(file, o => o["breakFrames"] = 2_000_000_000),
+            "frame rate of a thousand" => Edit(file, o => o["FPS"] = 1000),
+            "goal pause of a day" => Edit(file, o => o["gameWaveTransitionTime"] = 86400),
+            "leaderboard past the last level" => Edit(file, o => o["socialLevel"] = 2_000_000_000),
+            "goal worth two billion" => Edit(file, o => o["goalMaxValue"] = 2_000_000_000),
+            "kick faster than the pitch can hold" => Edit(file, o => o["ballKickVelocity"] = 1e9),
+            "camera in orbit" => Edit(file, o => o["cameraPosition"] = new JsonArray(0, 1e7, -24)),
+            "giant skin" => Edit(file, o => o["skins"]![0]!["build"] = 50),
+            "ultrasound" => Edit(file, o => o["ballKicks"]!["sounds"]![0]!["frequency"] = 1e6),
+            "stadium of a million layers" => Edit(file, o => o["stadium"]!["stadiumLayersCount"] = 1_000_000),
+            "lane far off the pitch" => Edit(file, o => o["lanes"]![4]!["layerPosition"] = 1e30),
+            "lane walker at 1e30" => Edit(file, o => o["lanes"]![4]!["middleSpeed"] = 1e30),
+            "command lasting days" => Edit(file, o => o["levels"]![0]!["commandsData"]![0]!["framesRangeTo"] = 100_000_000),
             _ => throw new ArgumentException(rule),
         };
         var ex = Assert.Throws<ContentException>(() => LoadEdited(file, text));

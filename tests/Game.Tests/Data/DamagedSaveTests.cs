@@ -15,7 +15,7 @@ public class DamagedSaveTests
 
     [Theory]
     [MemberData(nameof(HostileProgress))]
-    public void An_unreadable_progress_file_keeps_the_defaults_is_moved_aside_and_logged_once(string kind, string content)
+    public void An_unparsable_progress_file_keeps_the_defaults_is_moved_aside_logged_once_and_replaced_at_once(string kind, string content)
     {
         using var folder = new SaveFolder();
         folder.Write("GameProgressData.json", content);
@@ -26,12 +26,13 @@ public class DamagedSaveTests
         Assert.Equal((500L, 0, 22), (p.currency, p.level, p.teamA));
         var error = Assert.Single(log.Errors);
         Assert.Contains("GameProgressData.json", error);
-        Assert.False(File.Exists(folder.File("GameProgressData.json")), kind);
-        Assert.Single(folder.Names(), n => n.StartsWith("GameProgressData.json.corrupt-", StringComparison.Ordinal));
+        Assert.Contains("kept the defaults", error);
+        Assert.Equal(content, folder.Read(Assert.Single(folder.Names(), n => n.StartsWith("GameProgressData.json.corrupt-", StringComparison.Ordinal))));
 
-        p.Save();
-        var reread = new GameProgressData();
+        Assert.True(File.Exists(folder.File("GameProgressData.json")), kind);
+        var reread = new GameProgressData { currency = 1 };
         Assert.Equal(JsonFileStatus.Read, JsonFile.Load(folder.File("GameProgressData.json"), reread));
+        Assert.Equal(500L, reread.currency);
     }
 
     [Fact]

@@ -29,6 +29,22 @@ internal sealed class SaveFolder : IDisposable
         return host;
     }
 
+    /// <summary>
+    /// Starts the real game scene headless on this folder (with the consent given) and steps until its first
+    /// screen takes input: the menu, or a match on what the record takes for a first launch.
+    /// </summary>
+    public HeadlessHost StartGame(bool backgroundSaves = false)
+    {
+        if (!System.IO.File.Exists(File(PlayerSettingsData.FileName))) Write(PlayerSettingsData.FileName, "{\"privacyAccepted\":true}");
+        var host = new HeadlessHost(path, 7) { backgroundSaves = backgroundSaves };
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.Game);
+        bool ready = host.RunUntil(() => InterfaceController.instance is { transition: false } ui
+            && (ui.sceneState == SceneState.MENU ? ui.menuCanvasBehaviour : ui.gameCanvasBehaviour) is { acceptsInput: true }, 300);
+        Assert.True(ready, "the first screen never came up");
+        return host;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(path, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

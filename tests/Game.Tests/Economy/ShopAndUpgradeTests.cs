@@ -41,6 +41,21 @@ public class ShopAndUpgradeTests
         Assert.Null(s.TopName);
     }
 
+    [Theory]
+    [InlineData("UpgradeKickPowerButton", "kickPowerLevel")]
+    [InlineData("UpgradeStadiumButton", "stadiumLevel")]
+    public void At_the_highest_level_a_save_holds_an_upgrade_reads_max_and_sells_nothing(string button, string member)
+    {
+        int top = GameProgressData.MaxUpgradeLevel;
+        using var s = new EconomySession($"{{\"firstTime\":false,\"level\":12,\"currency\":5000,\"{member}\":{top}}}");
+        Assert.Equal(UpgradeButtonBehaviour.MaxedCaption, Caption(button, "PriceText"));
+        s.host.TryClick(button);
+        s.host.RunFrames(30);
+        Assert.Equal(5000, s.progress.currency);
+        Assert.Equal(top, member == "kickPowerLevel" ? s.progress.kickPowerLevel : s.progress.stadiumLevel);
+        Assert.Null(s.TopName);
+    }
+
     [Fact]
     public void A_stadium_upgrade_adds_one_stand_and_shows_the_next_price()
     {

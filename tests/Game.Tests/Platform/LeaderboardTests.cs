@@ -93,4 +93,66 @@ public class LeaderboardTests
         Assert.True(popup.panel!.activeSelf);
         Assert.Equal("1. 950", popup.reportsText!.text);
     }
+
+    [Fact]
+    public void A_board_file_with_empty_report_entries_opens_and_is_saved_without_them()
+    {
+        using var folder = new TempFolder("rc-board-");
+        File.WriteAllText(folder.File(LocalLeaderboardService.FileName),
+            "{\"boards\":[{\"id\":\"ricochet_cup_total_score\",\"best\":-5,\"reports\":[null,{\"score\":700,\"time\":null},null]},null]}");
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step();
+        s.progress.level = s.tuning.socialLevel;
+        s.progress.overallScore = 800;
+        PlatformController.instance.ShowLeaderBoard();
+        PlatformController.instance.ShowLeaderBoard();
+
+        var popup = GameObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardPopupBehaviour>()!;
+        Assert.True(popup.panel!.activeSelf);
+        Assert.Equal("Best total score: 800", popup.bestText!.text);
+        Assert.Equal("1. 800\n2. 700", popup.reportsText!.text);
+        Assert.Equal(0, s.host.exceptionCount);
+        Assert.DoesNotContain("null", File.ReadAllText(LocalLeaderboardService.PathOfFile));
+    }
+
+    [Fact]
+    public void Board_and_reminder_files_with_a_byte_order_mark_are_read_like_every_other_save()
+    {
+        using var folder = new TempFolder("rc-bom-");
+        byte[] bom = [0xEF, 0xBB, 0xBF];
+        File.WriteAllBytes(folder.File(LocalLeaderboardService.FileName),
+            [.. bom, .. System.Text.Encoding.UTF8.GetBytes("{\"boards\":[{\"id\":\"ricochet_cup_total_score\",\"best\":4321,\"reports\":[]}]}")]);
+        File.WriteAllBytes(folder.File(LocalNotificationsService.FileName),
+            [.. bom, .. System.Text.Encoding.UTF8.GetBytes("{\"scheduled\":[{\"title\":\"Back\",\"body\":\"Play\",\"channel\":\"channel_id\",\"deliveryTime\":\"2030-01-01T10:00:00\"}]}")]);
+        using var log = Log.Capture();
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step();
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(4321, new LocalLeaderboardService().BoardOf(s.tuning.leaderboardID).best);
+        Assert.Equal("Back", Assert.Single(PlatformServices.notifications.Scheduled).Title);
+        Assert.DoesNotContain(Directory.GetFiles(folder.path), f => f.Contains(".corrupt"));
+    }
+
+    [SkippableFact]
+    public void Board_and_reminder_files_that_cannot_be_read_are_never_written_over()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links as Linux makes them");
+        using var folder = new TempFolder("rc-kept-");
+        string board = folder.File(LocalLeaderboardService.FileName), reminders = folder.File(LocalNotificationsService.FileName);
+        File.CreateSymbolicLink(board, folder.File("offline/leaderboard.json"));
+        File.CreateSymbolicLink(reminders, folder.File("offline/reminders.json"));
+        using var s = new PlatformSession(dataPath: folder.path);
+        s.Step();
+        s.progress.level = s.tuning.socialLevel;
+        s.progress.overallScore = 500;
+        PlatformController.instance.ShowLeaderBoard();
+        s.host.SetApplicationPaused(true);
+        s.Step();
+
+        Assert.Equal(7, PlatformServices.notifications.Scheduled.Count);
+        Assert.Equal(folder.File("offline/leaderboard.json"), new FileInfo(board).LinkTarget);
+        Assert.Equal(folder.File("offline/reminders.json"), new FileInfo(reminders).LinkTarget);
+        Assert.Equal(0, s.host.exceptionCount);
+    }
 }

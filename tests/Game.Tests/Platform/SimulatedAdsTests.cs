@@ -124,7 +124,8 @@ public class SimulatedAdsTests
     {
         using var host = new HeadlessHost();
         Assert.True(AdsSettingsData.IsValidKey(AdsSettingsData.Load().applicationKey));
-        var e = Assert.Throws<InvalidDataException>(() => AdsSettingsData.FromContent("{\"applicationKey\":\"7F3E91B0\"}"));
+        string shipped = ContentFiles.Read(AdsSettingsData.ContentPath);
+        var e = Assert.Throws<ContentException>(() => AdsSettingsData.FromContent(shipped.Replace("7f3e91b0", "7F3E91B0")));
         Assert.Contains("applicationKey", e.Message);
     }
 }

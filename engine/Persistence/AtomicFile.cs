@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+
+namespace Engine;
+
+/// <summary>
+/// Replaces a file whole: the bytes go to a temporary file of a name nobody can have planted (created
+/// exclusively, owner-only, so a link standing there is never followed), are flushed to the disk, renamed
+/// over the target (which replaces a link rather than writing through it), and the folder is synced so the
+/// rename itself survives a power cut. A crash at any moment leaves the old file or the new one.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Temporary files are the target's name, this marker and 16 random hexadecimal digits.</summary>
+    public const string TemporaryMarker = ".tmp-";
+    /// <summary>The fixed temporary name of older versions, still cleaned up.</summary>
+    private const string OldTemporarySuffix = ".json.tmp";
+
+    /// <summary>Writes <paramref name="bytes"/> as the whole content of <paramref name="path"/>; throws what the disk refused.</summary>
+    public static void Write(string path, byte[] bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full)!;
+        string temp = full + TemporaryMarker + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        UnixFile.SyncFolder(folder);
+    }
+
+    /// <summary>True for the name of a temporary file this class writes (or older versions wrote).</summary>
+    public static bool IsTemporaryName(string fileName)
+    {
+        if (fileName.EndsWith(OldTemporarySuffix, StringComparison.Ordinal)) return fileName.Length > OldTemporarySuffix.Length;
+        int at = fileName.LastIndexOf(TemporaryMarker, StringComparison.Ordinal);
+        if (at <= 0 || fileName.Length - at - TemporaryMarker.Length != 16) return false;
+        for (int i = at + TemporaryMarker.Length; i < fileName.Length; i++)
+            if (!char.IsAsciiHexDigitLower(fileName[i]) && !char.IsAsciiDigit(fileName[i])) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes temporary files a killed run left in <paramref name="folder"/> (each is an unfinished copy;
+    /// the file it was meant to replace is whole). Deleting a link removes the link, never its target.
+    /// </summary>
+    /// <returns>How many were removed.</returns>
+    public static int RemoveStaleTemporaries(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder))
+            {
+                if (!IsTemporaryName(Path.GetFileName(file))) continue;
+                if (TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not look for unfinished saves in {folder}: {SaveProblems.Describe(e)}");
+        }
+        if (removed > 0) Log.Info($"Removed {removed} unfinished temporary save file{(removed == 1 ? "" : "s")} left in {folder} by an interrupted run");
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
