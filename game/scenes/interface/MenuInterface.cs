@@ -19,6 +19,7 @@ public static class MenuInterface
         root.SetActive(false);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var ui = root.AddComponent<InterfaceController>();
+        root.AddComponent<MatchKeysBehaviour>();
         ui.rootCanvasObject = root;
         ui.renderAssetMenu = new RenderPipelineAsset { name = "MenuRendering", shadowDistance = 90f, supportsShadows = true };
         ui.renderAssetGame = new RenderPipelineAsset { name = "GameRendering", shadowDistance = 60f, supportsShadows = true };

@@ -18,6 +18,7 @@ public static class MenuScreen
         Label<HUDTextColorBehaviour>("SubtitleText", menu.transform, Top, new Vector2(0f, -1120f), new Vector2(1000f, 80f), "Aim. Kick. Bounce it in.", 54f);
         var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 380f), new Vector2(680f, 210f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
+        menu.firstFocus = play;
 
         var hud = UiKit.Screen("HUDMenuCanvas", root, TransitionType.FADE);
         ui.HUDMenuCanvas = hud.gameObject;

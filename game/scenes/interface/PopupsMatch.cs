@@ -57,7 +57,8 @@ public static class PopupsMatch
         var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 700f));
         Body(card, 80f, 820f, 200f, question, 54f);
         PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -160f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
-        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
+        // Enter by habit must not leave: the focus starts on the answer that stays.
+        canvas.firstFocus = PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
         return root;
     }
 }
