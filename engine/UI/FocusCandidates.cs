@@ -113,7 +113,8 @@ internal static class FocusCandidates
             if (ahead < 1f) continue;
             float sideways = MathF.Abs(v.X * d.Y - v.Y * d.X);
             float score = ahead + SidewaysWeight * sideways;
-            if (score < bestScore)
+            // Two buttons as near as each other: the one first in reading order.
+            if (score < bestScore - 0.5f || (score <= bestScore + 0.5f && best is not null && CompareReadingOrder(b, best) < 0))
             {
                 bestScore = score;
                 best = b;

@@ -27,7 +27,7 @@ public static class UIFocus
     private static readonly List<Button> candidates = new(64);
 
     private static bool chosenByPlayer;
-    private static bool ringShown;
+    private static InputDevice deviceBefore;
     private static FocusDirection heldDirection;
     private static FocusDirection stickDirection;
     private static float repeatIn;
@@ -77,9 +77,12 @@ public static class UIFocus
 
     internal static void Process()
     {
+        var device = Input.lastDevice;
+        // The first key after the pointer only shows where the focus is.
+        bool keysInUse = deviceBefore != InputDevice.Pointer;
+        deviceBefore = device;
         if (!navigationEnabled)
         {
-            ringShown = false;
             heldDirection = FocusDirection.None;
             return;
         }
@@ -92,7 +95,7 @@ public static class UIFocus
         var direction = DirectionThisFrame();
         bool tab = Input.GetKeyDown(KeyCode.Tab);
         bool submit = Submit.down;
-        bool wantsRing = Input.lastDevice != InputDevice.Pointer;
+        bool wantsRing = device != InputDevice.Pointer;
         if (focused is null)
         {
             if (!wantsRing && !submit && !tab && direction == FocusDirection.None) return;
@@ -102,8 +105,6 @@ public static class UIFocus
         }
         else if (!chosenByPlayer) FollowPreferred(ref listed);
 
-        bool ringWasShown = ringShown;
-        ringShown = focused is not null && wantsRing;
         if (focused is null) return;
         if (submit)
         {
@@ -111,8 +112,7 @@ public static class UIFocus
             focused.Press();
             return;
         }
-        // The first key after the pointer only shows where the focus is.
-        if (!ringWasShown || (!tab && direction == FocusDirection.None)) return;
+        if (!keysInUse || (!tab && direction == FocusDirection.None)) return;
         Refresh(ref listed);
         var next = tab
             ? FocusCandidates.Next(focused, Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift), candidates)
@@ -191,7 +191,7 @@ public static class UIFocus
     {
         focused = null;
         chosenByPlayer = false;
-        ringShown = false;
+        deviceBefore = InputDevice.Pointer;
         heldDirection = stickDirection = FocusDirection.None;
         repeatIn = 0f;
         navigationEnabled = true;

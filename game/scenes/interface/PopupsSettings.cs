@@ -17,7 +17,7 @@ public static class PopupsSettings
         var (root, canvas, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
         var music = PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
         // The switches first, top down, rather than the widest row.
-        canvas.firstFocus = music.GetComponentInChildren<Button>();
+        canvas.firstFocus = music.GetComponentInChildren<Button>(includeInactive: true);
         var sound = PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
         var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 180f);
         vibrate.AddComponent<VibrationSettingsButtonBehaviour>();
