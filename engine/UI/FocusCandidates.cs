@@ -80,7 +80,7 @@ internal static class FocusCandidates
         {
             if (ScopeOf(candidates[i]) is not IFocusScope scope) continue;
             var preferred = scope.preferredFocus;
-            if (preferred is not null && candidates.Contains(preferred)) return preferred;
+            if (preferred is not null && IndexOf(candidates, preferred) >= 0) return preferred;
         }
         Button? best = null;
         float bestArea = 0f;
@@ -130,7 +130,7 @@ internal static class FocusCandidates
         ordered.Clear();
         ordered.AddRange(candidates);
         ordered.Sort(readingOrder);
-        int at = ordered.IndexOf(from);
+        int at = IndexOf(ordered, from);
         Button next;
         if (at < 0) next = backwards ? ordered[^1] : ordered[0];
         else next = ordered[(at + (backwards ? ordered.Count - 1 : 1)) % ordered.Count];
@@ -147,6 +147,14 @@ internal static class FocusCandidates
         int rowA = (int)MathF.Floor(-ca.Y / band), rowB = (int)MathF.Floor(-cb.Y / band);
         if (rowA != rowB) return rowA.CompareTo(rowB);
         return ca.X.CompareTo(cb.X);
+    }
+
+    // By reference, without the list's equality comparer (made on first use, which would allocate in a frame).
+    private static int IndexOf(List<Button> list, Button b)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == b) return i;
+        return -1;
     }
 
     private static Vector2 Centre(Button b) => (b.transform as RectTransform)?.GetScreenRect().center ?? Vector2.Zero;

@@ -40,6 +40,7 @@ public static class MenuInterface
         ui.AreYouSureExitGamePopupCanvas = PopupsMatch.AreYouSureExitGame();
         ui.RateUpPopupCanvas = PopupsNotices.RateUs();
         ui.AdFailPopupCanvas = PopupsNotices.AdFail();
+        ReplayInterface.Build(ui);
 
         var hub = GameEventsContainer.instance;
         Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);
