@@ -50,7 +50,7 @@ public static class ReplayInterface
     /// <summary>From a goal until the next kick, for keys and pads: the replay is one key away.</summary>
     private static void BuildHint(Transform game, GameEventsContainer? hub)
     {
-        var text = Label<HUDTextColorBehaviour>("ReplayHintText", game, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 90f), "", 46f);
+        var text = Label<HUDTextColorBehaviour>("ReplayHintText", game, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 90f), "", 54f);
         DeviceHintBehaviour.On(text, "", HintKeyboard, HintGamepad);
         var hint = text.gameObject;
         hint.SetActive(false);

@@ -72,4 +72,38 @@ public class WindowTourTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [SkippableFact]
+    public void Every_screen_and_popup_can_be_worked_with_the_keyboard_alone()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(folder, "keyboard");
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
+        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        var tour = new KeyboardTour(folder);
+        try
+        {
+            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
+            Assert.Equal(0, exit);
+            Assert.True(tour.missing.Count == 0, "not reached with keys: " + string.Join(", ", tour.missing));
+            Assert.Equal(2, tour.replaysSeen);
+            foreach (var button in new[] { "HelpButton", "SettingsButton", "LeaderboardCloseButton", "PlayButton", "LeaveMatchButton", "ReplayGoalButton", "ReplayButton", "ClaimRewardButton", "LaterButton" })
+                Assert.Contains(button, tour.pressed);
+            Assert.NotEqual(InputDevice.Pointer, Input.lastDevice);
+            foreach (var p in tour.pictures)
+            {
+                var png = PngFile.Read(p);
+                Assert.True(png.height > png.width);
+                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }
