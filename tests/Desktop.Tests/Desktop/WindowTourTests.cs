@@ -27,12 +27,7 @@ public class WindowTourTests
             Assert.True(tour.goalScored, "no goal was scored");
             Assert.True(tour.levelDecided, "the level was not decided");
             Assert.NotEmpty(tour.pictures);
-            foreach (var p in tour.pictures)
-            {
-                var png = PngFile.Read(p);
-                Assert.True(png.height > png.width);
-                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
-            }
+            AssertPortraitPictures(tour.pictures);
         }
         finally
         {
@@ -44,28 +39,14 @@ public class WindowTourTests
     public void Every_screen_and_popup_can_be_reached_with_its_buttons()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
-        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        // Past the first launch, at a level where adverts (banner, breaks) and the leaderboard are on.
-        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
-        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
-        // Beside the first-launch tour's pictures when both share a folder.
-        folder = Path.Combine(folder, "screens");
-        Directory.CreateDirectory(folder);
-        var tour = new ScreensTour(folder);
+        var tour = new ScreensTour(PictureFolder("screens"));
+        string data = LevelSevenData();
         try
         {
             int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
-            foreach (var p in tour.pictures)
-            {
-                var png = PngFile.Read(p);
-                Assert.True(png.height > png.width);
-                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
-            }
+            AssertPortraitPictures(tour.pictures);
         }
         finally
         {
@@ -77,14 +58,8 @@ public class WindowTourTests
     public void Every_screen_and_popup_can_be_worked_with_the_keyboard_alone()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
-        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
-        folder = Path.Combine(folder, "keyboard");
-        Directory.CreateDirectory(folder);
-        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
-        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
-        var tour = new KeyboardTour(folder);
+        var tour = new KeyboardTour(PictureFolder("keyboard"));
+        string data = LevelSevenData();
         try
         {
             int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
@@ -94,16 +69,40 @@ public class WindowTourTests
             foreach (var button in new[] { "HelpButton", "SettingsButton", "LeaderboardCloseButton", "PlayButton", "LeaveMatchButton", "ReplayGoalButton", "ReplayButton", "ClaimRewardButton", "LaterButton" })
                 Assert.Contains(button, tour.pressed);
             Assert.NotEqual(InputDevice.Pointer, Input.lastDevice);
-            foreach (var p in tour.pictures)
-            {
-                var png = PngFile.Read(p);
-                Assert.True(png.height > png.width);
-                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
-            }
+            AssertPortraitPictures(tour.pictures);
         }
         finally
         {
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Where a tour keeps its pictures: a folder of its own beside the other tours' when RC_TOUR_DIR names one.</summary>
+    private static string PictureFolder(string tour)
+    {
+        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(folder, tour);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>A data folder past the first launch, at a level where adverts (banner, breaks) and the leaderboard are on.</summary>
+    private static string LevelSevenData()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":7}");
+        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        return data;
+    }
+
+    private static void AssertPortraitPictures(IEnumerable<string> pictures)
+    {
+        foreach (var p in pictures)
+        {
+            var png = PngFile.Read(p);
+            Assert.True(png.height > png.width);
+            Assert.True(png.CoarseColourCount() > 8, p + " is flat");
         }
     }
 }
