@@ -68,8 +68,8 @@ public sealed class DesktopGame : IDisposable
         host.LoadScene(firstScene);
 
         // Ctrl+C or a polite kill ends the game as closing the window does: the window's state is saved.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        using var interrupt = OnSignal(PosixSignal.SIGINT);
+        using var terminate = OnSignal(PosixSignal.SIGTERM);
         int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -129,6 +129,13 @@ public sealed class DesktopGame : IDisposable
     {
         context.Cancel = true;
         closeRequested = true;
+    }
+
+    /// <summary>Ends the game cleanly on the signal; where the system has no such signal the game simply does without.</summary>
+    private PosixSignalRegistration? OnSignal(PosixSignal signal)
+    {
+        try { return PosixSignalRegistration.Create(signal, RequestClose); }
+        catch (PlatformNotSupportedException) { return null; }
     }
 
     private void BeforeFrame()

@@ -2,9 +2,10 @@ namespace Desktop;
 
 /// <summary>
 /// The desktop's input edge: mouse, keyboard and gamepad read after every poll of the window system and
-/// queued for the engine, which takes them one per frame. The host polls several times a frame (while it
-/// waits for the next frame and between update and drawing), so even a short click between two frames is
-/// seen; a key tap is never lost, as the window system queues key presses itself.
+/// queued for the engine, which takes them one per frame. Raylib keeps only the mouse button's state, so a
+/// press and release inside one poll would merge: the host polls about once a millisecond while it waits
+/// for the next frame, and again around the drawing, so a click has to be shorter than that to be lost.
+/// A key tap is never lost, as the window system queues key presses itself.
 /// </summary>
 public sealed class DesktopInput
 {

@@ -94,7 +94,8 @@ public static partial class UIEventSystem
 
     private static void UpdateHover()
     {
-        var now = hoverEnabled ? ButtonOf(Raycast(Input.pointerPosition)) : null;
+        // A resting mouse highlights nothing while the keys move the focus: one highlight at a time.
+        var now = hoverEnabled && Input.lastDevice == InputDevice.Pointer ? ButtonOf(Raycast(Input.pointerPosition)) : null;
         if (now == hovered) return;
         if (hovered is not null) hovered.isPointerInside = false;
         hovered = now;

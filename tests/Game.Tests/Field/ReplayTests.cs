@@ -195,6 +195,28 @@ public class ReplayTests
     }
 
     [Fact]
+    public void The_winning_goal_can_be_watched_again_and_the_level_still_ends_in_one_win_popup()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.progress.goalsTeamA = s.progress.maxGoals - 1;
+        long gold = s.progress.currency;
+        s.KickWithDrag(-200f);
+        s.PutBallInGoal(opponents: true);
+        Assert.True(s.host.RunUntil(() => s.progress.goal, 30), "no goal");
+        s.host.RunFrames(30);
+        Tap(s, KeyCode.R);
+        Assert.True(replay.playing);
+        Assert.True(s.host.RunUntil(() => ui.activePopupList.Count > 0 && ui.activePopupList[^1].name == "WinPopupCanvas" && !replay.playing, 2000),
+            "the win popup never came after the replay of the winning goal");
+        Assert.Single(ui.activePopupList);
+        Assert.Equal(1, s.Count("gameSuccessEvent"));
+        Assert.False(replay.canReplay);
+        Assert.Equal(gold, s.progress.currency); // nothing paid before the claim
+        Assert.Equal(0, s.host.exceptionCount);
+    }
+
+    [Fact]
     public void The_ring_keeps_the_latest_frames_and_a_clip_blends_between_them()
     {
         using var host = new HeadlessHost();
