@@ -26,6 +26,4 @@ public sealed class KeyBinding(params KeyCode[] keys)
             return false;
         }
     }
-
-    public bool Contains(KeyCode key) => Array.IndexOf(keys, key) >= 0;
 }

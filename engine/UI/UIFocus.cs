@@ -44,16 +44,6 @@ public static class UIFocus
     /// <summary>True while the focus should be drawn: something is focused and the last input was a key or a pad.</summary>
     public static bool ringVisible => navigationEnabled && focused is not null && Input.lastDevice != InputDevice.Pointer;
 
-    /// <summary>Moves the focus to a button the player could press; false (and nothing changes) otherwise.</summary>
-    public static bool Focus(Button button)
-    {
-        UIEventSystem.GetDrawList(drawList);
-        if (!FocusCandidates.IsFocusable(button, drawList)) return false;
-        focused = button;
-        chosenByPlayer = true;
-        return true;
-    }
-
     /// <summary>True when the button can take the focus now.</summary>
     public static bool IsFocusable(Button button)
     {
