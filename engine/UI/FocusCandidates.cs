@@ -47,8 +47,27 @@ internal static class FocusCandidates
         var r = rt.GetScreenRect();
         if (r.width < 1f || r.height < 1f) return false;
         var c = r.center;
+        var scroll = b.GetComponentInParent<ScrollRect>();
+        if (scroll is not null && scroll.isActiveAndEnabled && ScrolledOut(scroll, c, drawList)) return true;
         if (c.X < 0f || c.Y < 0f || c.X > Screen.width || c.Y > Screen.height) return false;
         return UIEventSystem.ButtonOf(UIEventSystem.Raycast(c, drawList)) == b;
+    }
+
+    /// <summary>True when the point is outside the scroll view's window while the window itself is on top.</summary>
+    private static bool ScrolledOut(ScrollRect scroll, System.Numerics.Vector2 point, List<Graphic> drawList)
+    {
+        var view = (scroll.viewport ?? scroll.transform as RectTransform)?.GetScreenRect() ?? default;
+        if (view.width < 1f || view.Contains(point)) return false;
+        var top = UIEventSystem.Raycast(view.center, drawList);
+        for (var t = top?.transform; t is not null; t = t.parent)
+            if (t == scroll.transform) return true;
+        return false;
+    }
+
+    /// <summary>Scrolls the button's scroll view, if it has one, until the button is in view.</summary>
+    public static void BringIntoView(Button b)
+    {
+        if (b.transform is RectTransform rt && b.GetComponentInParent<ScrollRect>() is { isActiveAndEnabled: true } scroll) scroll.ScrollIntoView(rt);
     }
 
     /// <summary>

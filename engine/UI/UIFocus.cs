@@ -92,6 +92,7 @@ public static class UIFocus
             Refresh(ref listed);
             focused = FocusCandidates.First(candidates);
             chosenByPlayer = false;
+            if (focused is not null) FocusCandidates.BringIntoView(focused);
         }
         else if (!chosenByPlayer) FollowPreferred(ref listed);
 
@@ -110,6 +111,7 @@ public static class UIFocus
         if (next is null) return;
         focused = next;
         chosenByPlayer = true;
+        FocusCandidates.BringIntoView(next);
     }
 
     private static bool IsStillFocusable(ref bool listed)
@@ -137,7 +139,9 @@ public static class UIFocus
         if (preferred is null || preferred == focused) return;
         if (!listed) UIEventSystem.GetDrawList(drawList);
         listed = true;
-        if (FocusCandidates.IsFocusable(preferred, drawList)) focused = preferred;
+        if (!FocusCandidates.IsFocusable(preferred, drawList)) return;
+        focused = preferred;
+        FocusCandidates.BringIntoView(preferred);
     }
 
     /// <summary>A direction pressed this frame, or one held long enough to repeat; the stick counts as held keys.</summary>

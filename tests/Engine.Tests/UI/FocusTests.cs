@@ -290,4 +290,46 @@ public class FocusTests
         Assert.Same(play, UIFocus.focused);
         _ = popupScope;
     }
+
+    [Fact]
+    public void Buttons_scrolled_out_of_a_list_are_reached_and_scrolled_into_view_but_not_under_a_popup()
+    {
+        using var host = new HeadlessHost();
+        var (root, _) = Screen();
+        var viewport = GameObject.CreateUI("Viewport", root);
+        ((RectTransform)viewport.transform).Place(Centre, Vector2.Zero, new Vector2(800f, 450f));
+        viewport.AddComponent<Image>();
+        viewport.AddComponent<RectMask2D>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var content = GameObject.CreateUI("Content", viewport.transform);
+        ((RectTransform)content.transform).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 1200f), new Vector2(0.5f, 1f));
+        scroll.content = (RectTransform)content.transform;
+        var rows = new Button[6];
+        for (int i = 0; i < rows.Length; i++) rows[i] = MakeButton(content.transform, "Row" + i, 0f, 500f - i * 200f, 700f, 150f);
+        Key(host, KeyCode.Tab);
+        Assert.Same(rows[0], UIFocus.focused);
+        for (int i = 1; i < rows.Length; i++)
+        {
+            Key(host, KeyCode.DownArrow);
+            Assert.Same(rows[i], UIFocus.focused);
+            var centre = ((RectTransform)rows[i].transform).GetScreenRect().center;
+            Assert.Same(rows[i].GetComponent<Image>(), UIEventSystem.Raycast(centre)); // scrolled into view
+        }
+        Assert.InRange(scroll.verticalNormalizedPosition, 0f, 0.05f); // down near the bottom of the list
+
+        // A popup over the list: neither the rows in view nor those scrolled out can be reached.
+        var (popup, _) = Screen(5);
+        var backdrop = GameObject.CreateUI("Backdrop", popup);
+        ((RectTransform)backdrop.transform).Stretch();
+        backdrop.AddComponent<Image>();
+        var ok = MakeButton(popup, "Ok", 0f, -700f);
+        host.Step();
+        Assert.Same(ok, UIFocus.focused);
+        for (int i = 0; i < 4; i++)
+        {
+            Key(host, KeyCode.UpArrow);
+            Key(host, KeyCode.Tab);
+            Assert.Same(ok, UIFocus.focused);
+        }
+    }
 }
