@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
@@ -16,7 +17,7 @@ public sealed class DesktopGame : IDisposable
 
     private readonly DesktopOptions options;
     private readonly GameWindow window = new();
-    private readonly PointerInput input = new();
+    private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
     private readonly WindowFocus focus = new();
     private DesktopHost? host;
@@ -24,6 +25,10 @@ public sealed class DesktopGame : IDisposable
     private RaylibAudioOutput? audio;
     private long drawTicks;
     private bool screenshotSaved;
+    /// <summary>F12 was pressed: the next drawn frame goes to the pictures folder.</summary>
+    private bool playerScreenshotDue;
+    private bool drewThisFrame;
+    private string? windowStatePath;
     private long swapTicks;
     private int scriptFrame;
 
@@ -58,26 +63,30 @@ public sealed class DesktopGame : IDisposable
 
     private int Play(Action registerScenes, string firstScene)
     {
-        if (!window.Open(Engine.Application.productName))
+        int seed = options.seed ?? Environment.TickCount;
+        // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
+        host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
+        var saved = LoadWindowState();
+        if (!window.Open(Engine.Application.productName, saved))
         {
             Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
             return 1;
         }
-        int seed = options.seed ?? Environment.TickCount;
         renderer = new FrameRenderer(window);
-        // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
-        host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
         Screen.SetWindowSize(window.width, window.height);
         audio = RaylibAudioOutput.TryOpen();
         AudioSource.output = audio;
         registerScenes();
         host.LoadScene(firstScene);
 
+        // Ctrl+C or a polite kill ends the game as closing the window does: the window's state is saved.
+        using var interrupt = OnSignal(PosixSignal.SIGINT);
+        using var terminate = OnSignal(PosixSignal.SIGTERM);
         int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !Engine.Application.quitRequested && framesLeft != 0 && script?.finished != true)
+        while (!Raylib.WindowShouldClose() && !closeRequested && !Engine.Application.quitRequested && framesLeft != 0 && script?.finished != true)
         {
             long start = clock.ElapsedTicks;
             // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
@@ -92,11 +101,14 @@ public sealed class DesktopGame : IDisposable
             host.Frame(dt);
             long t1 = Stopwatch.GetTimestamp();
             long drawnInFrame = drawTicks;
+            if (playerScreenshotDue && drewThisFrame) SavePlayerScreenshot();
             if (framesLeft == 1 && options.screenshotPath is not null) screenshotSaved = window.SaveScreenshot(options.screenshotPath);
             if (script?.ScreenshotAfter(frame) is string shot) window.SaveScreenshot(shot);
             frame++;
             long t2 = Stopwatch.GetTimestamp();
             window.EndFrame();
+            // Drawing ended with a poll of the window system: take what it brought before anything polls again.
+            input.Sample(window.letterbox);
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
             // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
@@ -108,6 +120,7 @@ public sealed class DesktopGame : IDisposable
             if (framesLeft > 0) framesLeft--;
             else if (script is null) WaitForNextFrame(clock, start);
         }
+        SaveWindowState();
         string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms";
         if (script is not null) script.frameReport = report;
         if (options.screenshotPath is not null)
@@ -122,9 +135,25 @@ public sealed class DesktopGame : IDisposable
         return 0;
     }
 
+    private volatile bool closeRequested;
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        closeRequested = true;
+    }
+
+    /// <summary>Ends the game cleanly on the signal; where the system has no such signal the game simply does without.</summary>
+    private PosixSignalRegistration? OnSignal(PosixSignal signal)
+    {
+        try { return PosixSignalRegistration.Create(signal, RequestClose); }
+        catch (PlatformNotSupportedException) { return null; }
+    }
+
     private void BeforeFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+        if (input.TakeFullscreenRequest()) window.ToggleFullscreen();
+        if (input.TakeScreenshotRequest()) playerScreenshotDue = true;
         window.Refresh();
         Screen.SetWindowSize(window.width, window.height);
         var change = focus.Poll();
@@ -137,29 +166,75 @@ public sealed class DesktopGame : IDisposable
         {
             host!.SetApplicationPaused(false);
         }
-        input.Poll(window.letterbox);
+        input.Sample(window.letterbox);
         renderer!.UpdateCursor();
     }
 
     private void Draw()
     {
+        drewThisFrame = false;
+        // Between the game's update and the drawing, and again before the picture is shown: a click that
+        // starts and ends while a slow frame is drawn is still seen as a press and a release.
+        input.Poll(window.letterbox);
         if (script is not null && !script.DrawsFrame(scriptFrame)) return;
         long t = Stopwatch.GetTimestamp();
         renderer!.Draw();
         drawTicks += Stopwatch.GetTimestamp() - t;
+        drewThisFrame = true;
+        input.Poll(window.letterbox);
     }
 
-    private static void WaitForNextFrame(Stopwatch clock, long frameStart)
+    /// <summary>Waits out the rest of the frame, polling the window system about once a millisecond.</summary>
+    private void WaitForNextFrame(Stopwatch clock, long frameStart)
     {
         int fps = Engine.Application.targetFrameRate;
         fps = fps <= 0 || fps > MaxFrameRate ? MaxFrameRate : fps;
         double frameSeconds = 1.0 / fps;
         while (true)
         {
+            input.Poll(window.letterbox);
             double left = frameSeconds - (clock.ElapsedTicks - frameStart) / (double)Stopwatch.Frequency;
             if (left <= 0) return;
             if (left > 0.002) Thread.Sleep(1);
             else Thread.SpinWait(64);
+        }
+    }
+
+    /// <summary>
+    /// The window as the player left it; a screenshot run always starts from the default window, so its
+    /// picture does not depend on how the game was last played.
+    /// </summary>
+    private WindowState LoadWindowState()
+    {
+        var state = new WindowState();
+        if (options.screenshotPath is not null) return state;
+        windowStatePath = Path.Combine(host!.dataPath, WindowState.FileName);
+        JsonFile.Load(windowStatePath, state);
+        return state;
+    }
+
+    private void SaveWindowState()
+    {
+        if (windowStatePath is not null) JsonFile.Save(windowStatePath, window.CurrentState());
+    }
+
+    /// <summary>F12: the frame just drawn goes to the pictures folder, and a toast says where.</summary>
+    private void SavePlayerScreenshot()
+    {
+        playerScreenshotDue = false;
+        string folder = ScreenshotFolder.Resolve();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string path = ScreenshotFolder.NewFile(folder, DateTime.Now);
+            if (!window.SaveScreenshot(path)) throw new IOException("the picture could not be written");
+            Log.Info("Screenshot saved to " + path);
+            Game.NoticeToastBehaviour.Show("SCREENSHOT SAVED IN " + ScreenshotFolder.ForDisplay(folder) + "\n" + Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Could not save a screenshot in {folder}: {e.Message}");
+            Game.NoticeToastBehaviour.Show("SCREENSHOT NOT SAVED\n" + ScreenshotFolder.ForDisplay(folder) + " cannot be written");
         }
     }
 

@@ -55,9 +55,33 @@ public sealed class UiRenderer
             drawn++;
         }
         ClearClip();
+        DrawFocusRing();
         drawnLastFrame = drawn;
         for (int i = 0; i < drawList.Count; i++) drawList[i] = null!;
         drawList.Clear();
+    }
+
+    /// <summary>
+    /// The keyboard and gamepad focus: a gold rounded ring with a dark edge around the focused button,
+    /// gently pulsing, faded with the button's screen or popup.
+    /// </summary>
+    private void DrawFocusRing()
+    {
+        if (!UIFocus.ringVisible || UIFocus.focused?.transform is not RectTransform rt) return;
+        float alpha = UIEventSystem.GroupAlpha(rt);
+        if (alpha <= 0.02f) return;
+        var r = ToRaylib(rt.GetScreenRect());
+        float s = Canvas.scaleFactor;
+        float gap = 9f * s, thick = MathF.Max(2f, 8f * s), edge = MathF.Max(1f, 3f * s);
+        var ring = new Rectangle(r.X - gap - thick, r.Y - gap - thick, r.Width + 2f * (gap + thick), r.Height + 2f * (gap + thick));
+        float min = MathF.Min(ring.Width, ring.Height);
+        float roundness = Math.Clamp(MathF.Min(min * 0.5f, 48f * s) * 2f / min, 0f, 1f);
+        float pulse = 0.8f + 0.2f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        var dark = new Raylib_cs.Color((byte)12, (byte)14, (byte)32, (byte)(200 * alpha));
+        var gold = new Raylib_cs.Color((byte)255, (byte)212, (byte)58, (byte)(255 * alpha * pulse));
+        var outer = new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2f * edge, ring.Height + 2f * edge);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 20, thick + 2f * edge, dark);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 20, thick, gold);
     }
 
     /// <summary>Screen rect (bottom-left origin, y up) to a Raylib rectangle (top-left origin, y down).</summary>

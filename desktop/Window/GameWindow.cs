@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The Raylib window: a resizable portrait window, letterboxed to 9:16, F11 for full screen. The game is
+/// The Raylib window: a resizable portrait window, letterboxed to 9:16, F11 for full screen, placed where
+/// the player left it last time. The game is
 /// drawn into the window's back buffer inside the letterbox (bars stay black): the 3D view as a scaled
 /// picture (see <see cref="SceneTarget"/>), the interface straight at window resolution.
 /// </summary>
@@ -14,23 +15,59 @@ public sealed class GameWindow : IDisposable
     public const int DefaultHeight = 960;
 
     private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+    private Vector2 windowedPosition;
 
     public Letterbox letterbox { get; private set; }
     public int width => letterbox.width;
     public int height => letterbox.height;
 
-    /// <summary>Opens the window; returns false when no display can be had.</summary>
-    public bool Open(string title)
+    /// <summary>
+    /// Opens the window where <paramref name="saved"/> says (kept on a display that exists); returns false
+    /// when no display can be had. It opens hidden and shows once placed, so it never jumps.
+    /// </summary>
+    public bool Open(string title, WindowState saved)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Max(WindowPlacement.MinWidth, saved.width), Math.Max(WindowPlacement.MinHeight, saved.height), title);
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var (_, width, height, x, y) = WindowPlacement.Restore(saved, Monitors());
+        Raylib.SetWindowSize(width, height);
+        if (x is int px && y is int py) Raylib.SetWindowPosition(px, py);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (saved.fullscreen) ToggleFullscreen();
         Refresh();
         return true;
+    }
+
+    /// <summary>The displays there are now, on the virtual desktop.</summary>
+    private static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>The window as it is now, to save: in full screen, the windowed size and place it will return to.</summary>
+    public WindowState CurrentState()
+    {
+        bool full = Raylib.IsWindowFullscreen();
+        var position = full ? windowedPosition : Raylib.GetWindowPosition();
+        return new WindowState
+        {
+            x = (int)position.X,
+            y = (int)position.Y,
+            width = full ? windowedWidth : Raylib.GetScreenWidth(),
+            height = full ? windowedHeight : Raylib.GetScreenHeight(),
+            fullscreen = full,
+        };
     }
 
     /// <summary>Follows the window's size.</summary>
@@ -42,6 +79,7 @@ public sealed class GameWindow : IDisposable
         {
             windowedWidth = Raylib.GetScreenWidth();
             windowedHeight = Raylib.GetScreenHeight();
+            windowedPosition = Raylib.GetWindowPosition();
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
@@ -50,6 +88,7 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
         }
     }
 

@@ -34,6 +34,7 @@ public static class GameLoop
         RunFixedSteps();
         deliverInput?.Invoke();
         UIEventSystem.Process();
+        UIFocus.Process();
         RunStarts();
         RunList(updateList, static b => b.RunUpdate());
         RoutineScheduler.RunFrame();

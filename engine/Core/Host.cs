@@ -80,6 +80,8 @@ public abstract class Host : IDisposable
     {
         if (current != this) return;
         SaveWriter.Flush();
+        // The writer's mode belongs to this run: a save made after it (a tool, a test) is written at once again.
+        SaveWriter.background = false;
         SceneManager.Reset();
         RoutineScheduler.Reset();
         GameLoop.Reset();

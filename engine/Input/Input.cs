@@ -3,13 +3,23 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The game's view of input: the first touch with its phase and the back key. Hosts feed the raw
-/// pointer with <see cref="InputFeed"/>; the phases are derived here once per frame.
+/// The game's view of input, derived once per frame from the queue the hosts fill (<see cref="InputFeed"/>):
+/// the first touch with its phase, the back key, keys and gamepad buttons held or pressed this frame, the
+/// gamepad's stick, and the device the player used last. Each frame takes at most one press, release or
+/// key from the queue (moves in between only update positions), so every one of them gets a frame.
 /// </summary>
 public static class Input
 {
+    /// <summary>Stick deflection below which the stick counts as at rest.</summary>
+    public const float StickDeadZone = 0.3f;
+
+    private static readonly bool[] held = new bool[KeyCodes.Count];
+    private static readonly bool[] pressed = new bool[KeyCodes.Count];
+    private static readonly bool[] released = new bool[KeyCodes.Count];
+
     private static Touch current;
     private static bool hasTouch;
+    private static bool touchChanged;
 
     /// <summary>With multi-touch off only the first finger is reported (we only ever have one pointer).</summary>
     public static bool multiTouchEnabled { get; set; } = true;
@@ -22,7 +32,7 @@ public static class Input
         return current;
     }
 
-    /// <summary>True on the frame the back key (Escape on desktop) went down.</summary>
+    /// <summary>True on the frame the back key (Escape or Backspace on desktop, B on a gamepad) went down.</summary>
     public static bool backKeyDown { get; private set; }
 
     /// <summary>Pointer position in pixels, origin bottom left, whether pressed or not.</summary>
@@ -32,62 +42,152 @@ public static class Input
     public static bool pointerPressedThisFrame { get; private set; }
     public static bool pointerReleasedThisFrame { get; private set; }
 
-    /// <summary>Derives this frame's touch from the raw pointer state (input phase of the frame).</summary>
+    /// <summary>The device of the latest press, key or move; the pointer until anything else is used.</summary>
+    public static InputDevice lastDevice { get; private set; }
+
+    /// <summary>The gamepad's left stick, each axis −1 to 1, x to the right and y up; zero without a pad.</summary>
+    public static Vector2 gamepadStick { get; private set; }
+
+    public static bool gamepadConnected { get; private set; }
+    public static string gamepadName { get; private set; } = "";
+    /// <summary>Counts gamepads coming and going, so a listener can tell that something changed.</summary>
+    public static int gamepadChanges { get; private set; }
+
+    /// <summary>The key or button is held down.</summary>
+    public static bool GetKey(KeyCode key) => held[(int)key];
+
+    /// <summary>The key or button went down this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => pressed[(int)key];
+
+    /// <summary>The key or button came up this frame.</summary>
+    public static bool GetKeyUp(KeyCode key) => released[(int)key];
+
+    private static bool TouchLive => hasTouch && current.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+
+    /// <summary>Takes this frame's share of the queue (input phase of the frame).</summary>
     internal static void Update()
     {
-        bool down = InputFeed.down;
-        var pos = InputFeed.position;
         pointerPressedThisFrame = false;
         pointerReleasedThisFrame = false;
-        backKeyDown = InputFeed.ConsumeBack();
+        backKeyDown = false;
+        Array.Clear(pressed);
+        Array.Clear(released);
+        if (hasTouch && !TouchLive) hasTouch = false;
+        touchChanged = false;
 
-        if (InputFeed.ConsumeCancel() && hasTouch && current.phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+        var queue = InputFeed.queue;
+        while (queue.TryPeek(out var e))
         {
-            current.phase = TouchPhase.Canceled;
-            current.deltaPosition = Vector2.Zero;
-            InputFeed.down = false;
-            pointerPosition = pos;
-            return;
-        }
-
-        bool pressedAndReleased = InputFeed.ConsumePress() && !down;
-        if (hasTouch && current.phase is TouchPhase.Ended or TouchPhase.Canceled) hasTouch = false;
-
-        if (!hasTouch)
-        {
-            if (down || pressedAndReleased)
+            queue.Drop();
+            if (e.kind == InputEventKind.Stick)
             {
-                hasTouch = true;
-                current = new Touch { fingerId = 0, position = pos, deltaPosition = Vector2.Zero, phase = TouchPhase.Began };
-                pointerPressedThisFrame = true;
-                if (pressedAndReleased) InputFeed.pendingRelease = true;
+                gamepadStick = e.value;
+                if (e.value.Length() > StickDeadZone) lastDevice = InputDevice.Gamepad;
+                continue;
             }
+            if (e.kind == InputEventKind.PointerMove && !TouchLive)
+            {
+                // Hovering: only the position changes.
+                pointerPosition = e.value;
+                lastDevice = InputDevice.Pointer;
+                continue;
+            }
+            Apply(e);
+            break;
         }
-        else if (!down || InputFeed.pendingRelease)
+
+        if (TouchLive && !touchChanged)
         {
-            InputFeed.pendingRelease = false;
-            current.deltaPosition = pos - current.position;
-            current.position = pos;
-            current.phase = TouchPhase.Ended;
-            pointerReleasedThisFrame = true;
+            current.deltaPosition = Vector2.Zero;
+            current.phase = TouchPhase.Stationary;
         }
-        else
+    }
+
+    private static void Apply(in InputEvent e)
+    {
+        switch (e.kind)
         {
-            current.deltaPosition = pos - current.position;
-            current.phase = current.deltaPosition == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            current.position = pos;
+            case InputEventKind.PointerDown:
+                lastDevice = InputDevice.Pointer;
+                pointerPosition = e.value;
+                if (hasTouch) return; // already down: a second press of the same pointer means nothing
+                hasTouch = touchChanged = pointerPressedThisFrame = true;
+                current = new Touch { fingerId = 0, position = e.value, deltaPosition = Vector2.Zero, phase = TouchPhase.Began };
+                return;
+            case InputEventKind.PointerMove:
+                lastDevice = InputDevice.Pointer;
+                MoveTouch(e.value, TouchPhase.Moved);
+                return;
+            case InputEventKind.PointerUp:
+                lastDevice = InputDevice.Pointer;
+                if (!TouchLive) { pointerPosition = e.value; return; }
+                MoveTouch(e.value, TouchPhase.Ended);
+                pointerReleasedThisFrame = true;
+                return;
+            case InputEventKind.PointerCancel:
+                if (!TouchLive) return;
+                current.deltaPosition = Vector2.Zero;
+                current.phase = TouchPhase.Canceled;
+                touchChanged = true;
+                return;
+            case InputEventKind.Back:
+                backKeyDown = true;
+                return;
+            case InputEventKind.KeyDown:
+                lastDevice = KeyCodes.IsGamepad(e.key) ? InputDevice.Gamepad : InputDevice.Keyboard;
+                if (IsBackKey(e.key)) backKeyDown = true;
+                if (held[(int)e.key]) return;
+                held[(int)e.key] = pressed[(int)e.key] = true;
+                return;
+            case InputEventKind.KeyUp:
+                if (!held[(int)e.key]) return;
+                held[(int)e.key] = false;
+                released[(int)e.key] = true;
+                return;
         }
-        pointerPosition = pos;
+    }
+
+    private static void MoveTouch(Vector2 position, TouchPhase phase)
+    {
+        current.deltaPosition = position - current.position;
+        current.position = position;
+        current.phase = phase == TouchPhase.Moved && current.deltaPosition == Vector2.Zero ? TouchPhase.Stationary : phase;
+        pointerPosition = position;
+        touchChanged = true;
+    }
+
+    /// <summary>Escape and Backspace on a keyboard, B on a gamepad: the phone's back button.</summary>
+    public static bool IsBackKey(KeyCode key) => key is KeyCode.Escape or KeyCode.Backspace or KeyCode.GamepadB;
+
+    internal static void SetGamepad(bool connected, string? name)
+    {
+        if (connected == gamepadConnected && (name ?? "") == gamepadName) return;
+        gamepadConnected = connected;
+        gamepadName = connected ? name ?? "" : "";
+        gamepadChanges++;
+        if (connected) return;
+        // A pad pulled out mid-press lets go of everything it held.
+        gamepadStick = Vector2.Zero;
+        for (int k = (int)KeyCode.GamepadA; k < KeyCodes.Count; k++) held[k] = false;
     }
 
     internal static void Reset()
     {
         hasTouch = false;
+        touchChanged = false;
         current = default;
         backKeyDown = false;
         pointerPressedThisFrame = pointerReleasedThisFrame = false;
         pointerPosition = Vector2.Zero;
         multiTouchEnabled = true;
+        lastDevice = InputDevice.Pointer;
+        gamepadStick = Vector2.Zero;
+        gamepadConnected = false;
+        gamepadName = "";
+        gamepadChanges = 0;
+        Array.Clear(held);
+        Array.Clear(pressed);
+        Array.Clear(released);
         InputFeed.Reset();
     }
 }

@@ -3,46 +3,60 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Where hosts put raw input between frames: the pointer (pixels, origin bottom left) and the back
-/// key. A press and release inside one frame still produce a Began touch and, next frame, an Ended one.
+/// Where hosts put raw input between frames: the pointer (pixels, origin bottom left), keys, gamepad
+/// buttons, the stick and the back key. Everything is queued in order and the frames take it one press,
+/// release or key at a time, so nothing that happened between two frames is lost: ten clicks that all
+/// arrived before a frame are ten clicks over the next twenty frames.
 /// </summary>
 public static class InputFeed
 {
-    internal static bool down;
-    internal static Vector2 position;
-    internal static bool pendingRelease;
-    private static bool pressed;
-    private static bool back;
-    private static bool cancel;
+    internal static readonly InputQueue queue = new();
+    private static Vector2 lastPosition;
 
-    public static void PointerDown(Vector2 pixels)
+    public static void PointerDown(Vector2 pixels) => Pointer(InputEventKind.PointerDown, pixels);
+
+    public static void PointerMove(Vector2 pixels) => Pointer(InputEventKind.PointerMove, pixels);
+
+    public static void PointerUp(Vector2 pixels) => Pointer(InputEventKind.PointerUp, pixels);
+
+    /// <summary>Releases where the pointer was last put.</summary>
+    public static void PointerUp() => PointerUp(lastPosition);
+
+    private static void Pointer(InputEventKind kind, Vector2 pixels)
     {
-        if (!down) pressed = true;
-        down = true;
-        position = pixels;
+        lastPosition = pixels;
+        queue.Add(new InputEvent(kind, pixels));
     }
-
-    public static void PointerMove(Vector2 pixels) => position = pixels;
-
-    public static void PointerUp(Vector2 pixels)
-    {
-        position = pixels;
-        down = false;
-    }
-
-    public static void PointerUp() => PointerUp(position);
 
     /// <summary>The system took the touch away (for example the window lost focus mid-drag).</summary>
-    public static void PointerCancel() => cancel = true;
+    public static void PointerCancel() => queue.Add(new InputEvent(InputEventKind.PointerCancel, Vector2.Zero));
 
-    public static void BackKey() => back = true;
+    /// <summary>The system's back action (a phone's back button), whatever key brought it.</summary>
+    public static void BackKey() => queue.Add(new InputEvent(InputEventKind.Back, Vector2.Zero));
 
-    internal static bool ConsumeBack() { bool b = back; back = false; return b; }
-    internal static bool ConsumeCancel() { bool c = cancel; cancel = false; return c; }
-    internal static bool ConsumePress() { bool p = pressed; pressed = false; return p; }
+    public static void KeyDown(KeyCode key) => queue.Add(new InputEvent(InputEventKind.KeyDown, Vector2.Zero, key));
+
+    public static void KeyUp(KeyCode key) => queue.Add(new InputEvent(InputEventKind.KeyUp, Vector2.Zero, key));
+
+    /// <summary>A key pressed and let go between two frames: down on one frame, up on the next.</summary>
+    public static void KeyTap(KeyCode key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>The gamepad's left stick, each axis −1 to 1, x to the right and y up.</summary>
+    public static void GamepadStick(Vector2 deflection) => queue.Add(new InputEvent(InputEventKind.Stick, Vector2.Clamp(deflection, -Vector2.One, Vector2.One)));
+
+    /// <summary>A gamepad came or went (hot-plugging); the name is for messages only.</summary>
+    public static void GamepadConnection(bool connected, string? name = null) => Input.SetGamepad(connected, name);
+
+    /// <summary>Events waiting for the coming frames.</summary>
+    public static int pending => queue.count;
 
     internal static void Reset()
     {
-        down = false; position = Vector2.Zero; pendingRelease = false; pressed = false; back = false; cancel = false;
+        queue.Clear();
+        lastPosition = Vector2.Zero;
     }
 }

@@ -11,6 +11,10 @@ public sealed class Button : Behaviour
     private Color fadeTo = Color.white;
     private float fadeElapsed;
     private bool fadeStarted;
+    private int flashFrames;
+
+    /// <summary>Frames a press by key or gamepad shows the pressed colour.</summary>
+    public const int FlashFrames = 6;
 
     public Graphic? targetGraphic { get; set; }
     public bool interactable { get; set; } = true;
@@ -35,8 +39,8 @@ public sealed class Button : Behaviour
         get
         {
             if (!IsInteractable()) return SelectionState.Disabled;
-            if (isPointerDown && isPointerInside) return SelectionState.Pressed;
-            if (isPointerInside) return SelectionState.Highlighted;
+            if ((isPointerDown && isPointerInside) || flashFrames > 0) return SelectionState.Pressed;
+            if (isPointerInside || (UIFocus.focused == this && UIFocus.ringVisible)) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }
@@ -59,7 +63,14 @@ public sealed class Button : Behaviour
         UIEventSystem.Forget(this);
     }
 
-    protected override void Update() => ApplyTint(Time.unscaledDeltaTime);
+    protected override void Update()
+    {
+        if (flashFrames > 0) flashFrames--;
+        ApplyTint(Time.unscaledDeltaTime);
+    }
+
+    /// <summary>Shows the pressed colour for a few frames: the feedback of a press that did not come from the pointer.</summary>
+    public void Flash() => flashFrames = FlashFrames;
 
     /// <summary>Blends the target graphic's tint toward the current state colour.</summary>
     internal void ApplyTint(float seconds)

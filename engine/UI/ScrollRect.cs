@@ -43,6 +43,21 @@ public sealed class ScrollRect : Behaviour
         }
     }
 
+    /// <summary>Scrolls just far enough for <paramref name="item"/>, a rectangle inside the content, to be wholly in view.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (content is null || view is null || !vertical) return;
+        var c = content.GetCanvasRect();
+        var v = view.GetCanvasRect();
+        var r = item.GetCanvasRect();
+        float delta = r.yMax > v.yMax ? v.yMax - r.yMax : r.yMin < v.yMin ? v.yMin - r.yMin : 0f;
+        if (delta == 0f) return;
+        float range = MathF.Max(0f, c.height - v.height);
+        float wantedMin = Math.Clamp(c.yMin + delta, v.yMin - range, v.yMin);
+        MoveContentCanvasY(wantedMin - c.yMin);
+        onValueChanged?.Invoke(verticalNormalizedPosition);
+    }
+
     /// <summary>Moves the content by a pointer movement in screen pixels, kept inside its scroll range.</summary>
     internal void DragBy(Vector2 pixels)
     {

@@ -72,7 +72,11 @@ public static partial class UIEventSystem
                 var button = pressed;
                 bool inside = button is not null && ButtonOf(Raycast(pos)) == button;
                 Release();
-                if (inside && button!.isActiveAndEnabled && button.IsInteractable()) Invoke(button);
+                if (inside && button!.isActiveAndEnabled && button.IsInteractable())
+                {
+                    UIFocus.NoteClicked(button);
+                    Invoke(button);
+                }
                 break;
             default:
                 Release();
@@ -90,7 +94,8 @@ public static partial class UIEventSystem
 
     private static void UpdateHover()
     {
-        var now = hoverEnabled ? ButtonOf(Raycast(Input.pointerPosition)) : null;
+        // A resting mouse highlights nothing while the keys move the focus: one highlight at a time.
+        var now = hoverEnabled && Input.lastDevice == InputDevice.Pointer ? ButtonOf(Raycast(Input.pointerPosition)) : null;
         if (now == hovered) return;
         if (hovered is not null) hovered.isPointerInside = false;
         hovered = now;
@@ -111,7 +116,7 @@ public static partial class UIEventSystem
     }
 
     /// <summary>The live button that answers a hit on this graphic: on its object or the nearest above.</summary>
-    private static Button? ButtonOf(Graphic? hit)
+    internal static Button? ButtonOf(Graphic? hit)
     {
         for (var t = hit?.transform; t is not null; t = t.parent)
         {
@@ -125,6 +130,12 @@ public static partial class UIEventSystem
     public static Graphic? Raycast(Vector2 pixels)
     {
         GetDrawList(drawList);
+        return Raycast(pixels, drawList);
+    }
+
+    /// <summary>As <see cref="Raycast(Vector2)"/> over a draw list already gathered this frame (for many hits in a row).</summary>
+    internal static Graphic? Raycast(Vector2 pixels, List<Graphic> drawList)
+    {
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var g = drawList[i];
@@ -242,5 +253,6 @@ public static partial class UIEventSystem
         hoverEnabled = false;
         clickCount = 0;
         Canvas.ResetAll();
+        UIFocus.Reset();
     }
 }

@@ -7,9 +7,10 @@ namespace Game;
 /// <summary>
 /// The player's kicking foot. Before the kick a sideways drag turns it to aim and the release kicks; after
 /// the kick a new drag slides it along its line so it can meet the ball again. The drag picks only the
-/// direction: the ball's speed comes from the kick trigger.
+/// direction: the ball's speed comes from the kick trigger. The aiming keys drive the same drag (see the
+/// keys part of this class), so a key aim has the same limits and the same line.
 /// </summary>
-public class KickerBehaviour : Behaviour
+public partial class KickerBehaviour : Behaviour
 {
     public enum DraggingStatus { NONE = 0, DRAGGING = 1, CANCELED = 2, RELEASED = 3 }
 
@@ -39,9 +40,14 @@ public class KickerBehaviour : Behaviour
 
     protected override void Update()
     {
-        if (!InputAccepted())
+        if (!ControlsLive())
         {
             if (draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
+            return;
+        }
+        if (Input.touchCount == 0)
+        {
+            UpdateKeys();
             return;
         }
 
@@ -58,7 +64,7 @@ public class KickerBehaviour : Behaviour
                     draggingStatus = DraggingStatus.DRAGGING;
                     DragStart();
                 }
-                if (draggingStatus == DraggingStatus.DRAGGING) DragMove(touch.position);
+                if (draggingStatus == DraggingStatus.DRAGGING) DragMove(start_position.X - touch.position.X);
                 break;
             case TouchPhase.Ended:
                 if (draggingStatus == DraggingStatus.CANCELED) draggingStatus = DraggingStatus.NONE;
@@ -73,10 +79,9 @@ public class KickerBehaviour : Behaviour
         if (follow_goal) transform.LookAt(GoalPoint);
     }
 
-    /// <summary>No touch, an open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
-    private static bool InputAccepted()
+    /// <summary>An open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
+    private static bool ControlsLive()
     {
-        if (Input.touchCount == 0) return false;
         var ui = InterfaceController.instance;
         if (ui is not null && (ui.IsPopupActive() || ui.sceneState != SceneState.GAME)) return false;
         var match = GameController.instance;
@@ -98,9 +103,9 @@ public class KickerBehaviour : Behaviour
         aimTrajectory?.SetActive(true);
     }
 
-    private void DragMove(Vector2 touchPosition)
+    /// <summary>A drag of dx pixels: where the touch began minus where it is now (positive when the finger moved left).</summary>
+    private void DragMove(float dx)
     {
-        float dx = start_position.X - touchPosition.X;
         float width = Screen.width;
         if (!ball_kicked)
         {

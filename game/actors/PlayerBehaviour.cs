@@ -92,7 +92,7 @@ public partial class PlayerBehaviour : Behaviour
         return skins[index].skinTemplate;
     }
 
-    /// <summary>New skin, then the colours of this side's team and side material.</summary>
+    /// <summary>New skin, then the colours of this side's team (its alternate kit when the shirts would look alike) and side material.</summary>
     public void OnTeamsChange()
     {
         SetPlayerSkin();
@@ -100,7 +100,7 @@ public partial class PlayerBehaviour : Behaviour
         var arrows = ArrowDefinitionData.instance;
         var team = teamA ? match?.teamA : match?.teamB;
         var side = teamA ? arrows?.teamAArrowMaterial : arrows?.teamBArrowMaterial;
-        if (team is not null) playerColor?.SetPlayersColors(team, side);
+        if (team is not null) playerColor?.SetPlayersColors(TeamKit.Worn(team, teamA ? match?.teamB : match?.teamA, teamA), side);
     }
 
     public void SetGoalman(bool flag)

@@ -17,10 +17,13 @@ public class PlayerColorBaseBehaviour : Behaviour
     public TextMesh? frontNumber;
     public TextMesh? backNumber;
 
-    public virtual void SetPlayersColors(TeamDefinitionData team, Material? sideMaterial)
+    /// <summary>The team's own kit.</summary>
+    public void SetPlayersColors(TeamDefinitionData team, Material? sideMaterial) => SetPlayersColors(team.homeKit, sideMaterial);
+
+    public virtual void SetPlayersColors(TeamKit kit, Material? sideMaterial)
     {
-        Paint(body, team.PlayerDressMaterial);
-        Paint(shorts, team.PlayerShortsMaterial);
+        Paint(body, kit.dress);
+        Paint(shorts, kit.shorts);
         Paint(socks, sideMaterial);
         Paint(head, sideMaterial);
         Paint(legs, sideMaterial);

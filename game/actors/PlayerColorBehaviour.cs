@@ -8,9 +8,9 @@ public class PlayerColorBehaviour : PlayerColorBaseBehaviour
     public Renderer? hair;
     public Renderer? neck;
 
-    public override void SetPlayersColors(TeamDefinitionData team, Material? sideMaterial)
+    public override void SetPlayersColors(TeamKit kit, Material? sideMaterial)
     {
-        base.SetPlayersColors(team, sideMaterial);
+        base.SetPlayersColors(kit, sideMaterial);
         Paint(hair, sideMaterial);
         Paint(neck, sideMaterial);
     }

@@ -42,12 +42,15 @@ public static class ContentLoader
         {
             var team = new TeamDefinitionData();
             string at = $"teams[{teams.Count}]";
-            reader.Fill(team, item, at, nameof(team.TeamFlag), nameof(team.index), nameof(team.PlayerDressMaterial), nameof(team.PlayerShortsMaterial));
+            reader.Fill(team, item, at, nameof(team.TeamFlag), nameof(team.index), nameof(team.PlayerDressMaterial), nameof(team.PlayerShortsMaterial),
+                nameof(team.PlayerDressMaterialAlternate), nameof(team.PlayerShortsMaterialAlternate));
             team.index = teams.Count;
             team.name = team.TeamName;
             team.TeamFlag = "flag/" + team.TeamName;
             team.PlayerDressMaterial = new Material(team.TeamName + "Dress") { color = team.shirtColor };
             team.PlayerShortsMaterial = new Material(team.TeamName + "Shorts") { color = team.shortsColor };
+            team.PlayerDressMaterialAlternate = new Material(team.TeamName + "DressAlternate") { color = team.alternateShirtColor };
+            team.PlayerShortsMaterialAlternate = new Material(team.TeamName + "ShortsAlternate") { color = team.alternateShortsColor };
             teams.Add(team);
         }
         container.teams = teams.ToArray();

@@ -17,10 +17,18 @@ public sealed class TeamDefinitionData : DataAsset
     public Material PlayerDressMaterial = new();
     /// <summary>Material of the shorts of the team's figures, also used by team-coloured balls.</summary>
     public Material PlayerShortsMaterial = new();
+    /// <summary>The second kit, worn away when the shirts would look alike (see <see cref="TeamKit.Worn"/>).</summary>
+    public Material PlayerDressMaterialAlternate = new();
+    public Material PlayerShortsMaterialAlternate = new();
 
     // Authored description the flag and the kit are made from.
     public Color[] flagColors = [];
     public FlagPattern flagPattern;
     public Color shirtColor = Color.white;
     public Color shortsColor = Color.white;
+    public Color alternateShirtColor = Color.white;
+    public Color alternateShortsColor = Color.white;
+
+    public TeamKit homeKit => new(PlayerDressMaterial, PlayerShortsMaterial);
+    public TeamKit alternateKit => new(PlayerDressMaterialAlternate, PlayerShortsMaterialAlternate);
 }

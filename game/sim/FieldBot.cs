@@ -33,6 +33,9 @@ public sealed class FieldBot
         this.playToLose = playToLose;
     }
 
+    /// <summary>True while no finger is down and no shot is being planned.</summary>
+    public bool idle => phase == Phase.Waiting;
+
     /// <summary>Where the finger goes down: the middle of the pitch area, clear of the match screen's buttons.</summary>
     private static Vector2 PressPoint => new(Screen.width * 0.5f, Screen.height * 0.45f);
 

@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// The cost of engine frames: update time in microseconds (mean, 99th percentile from a fixed histogram,
-/// maximum) and managed bytes allocated in steady frames. Allocates nothing while recording.
+/// maximum) and managed bytes allocated in steady frames of play and in frames of a replay. Allocates
+/// nothing while recording.
 /// </summary>
 public sealed class FrameStats
 {
@@ -18,11 +19,9 @@ public sealed class FrameStats
     public double maxMicroseconds { get; private set; }
 
     /// <summary>Frames of a running match with nothing happening but play (see the simulation session).</summary>
-    public long steadyFrames { get; private set; }
-    public long steadyBytes { get; private set; }
-    /// <summary>Steady frames that allocated anything at all.</summary>
-    public long steadyAllocatingFrames { get; private set; }
-    public long steadyMaxBytes { get; private set; }
+    public AllocationTally steady { get; } = new();
+    /// <summary>Frames in the middle of an instant replay (it was playing before and after the frame).</summary>
+    public AllocationTally replay { get; } = new();
 
     /// <summary>Frames in which a level ended and the next was set up and saved.</summary>
     public long levelEndFrames { get; private set; }
@@ -39,7 +38,6 @@ public sealed class FrameStats
         levelEndTotalMicroseconds += microseconds;
         if (microseconds > levelEndMaxMicroseconds) levelEndMaxMicroseconds = microseconds;
     }
-    public double steadyBytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
 
     /// <summary>Adds <paramref name="count"/> frames that took <paramref name="microseconds"/> each.</summary>
     public void AddFrames(double microseconds, int count = 1)
@@ -50,14 +48,6 @@ public sealed class FrameStats
         if (microseconds > maxMicroseconds) maxMicroseconds = microseconds;
         long bucket = (long)(microseconds * BucketsPerMicrosecond);
         histogram[Math.Clamp(bucket, 0, histogram.Length - 1)] += count;
-    }
-
-    public void AddSteady(long bytes)
-    {
-        steadyFrames++;
-        steadyBytes += bytes;
-        if (bytes > 0) steadyAllocatingFrames++;
-        if (bytes > steadyMaxBytes) steadyMaxBytes = bytes;
     }
 
     /// <summary>The time that <paramref name="fraction"/> of the frames did not exceed (bucket upper edge, capped at the maximum).</summary>

@@ -10,7 +10,8 @@ public sealed class SimulationResult
     public static readonly string[] MeasuredFields =
     [
         "wall_seconds", "frames_per_second", "sim_seconds", "update_us_mean", "update_us_p99", "update_us_max", "level_end_us_mean", "level_end_us_max",
-        "alloc_bytes_per_frame_steady", "alloc_frames_steady", "alloc_bytes_max_frame_steady", "gc_gen0_collections",
+        "alloc_bytes_per_frame_steady", "alloc_frames_steady", "alloc_bytes_max_frame_steady",
+        "alloc_bytes_per_frame_replay", "alloc_frames_replay", "alloc_bytes_max_frame_replay", "gc_gen0_collections",
         "heap_bytes_start", "heap_bytes_level50", "heap_bytes_end",
     ];
 
@@ -39,6 +40,10 @@ public sealed class SimulationResult
     public double updateMicrosecondsMean, updateMicrosecondsP99, updateMicrosecondsMax, allocBytesPerSteadyFrame;
     /// <summary>Update time of the frames in which a level ended (the next one generated and saved).</summary>
     public double levelEndMicrosecondsMean, levelEndMicrosecondsMax;
+    // Instant replays the session asked for, and the cost of the frames in the middle of them
+    public int replays;
+    public long replayFrames, replayAllocatingFrames, replayMaxBytes;
+    public double allocBytesPerReplayFrame;
     public int gcGen0Collections;
     /// <summary>Live heap after a full collection; the level-50 figure is −1 when the run was shorter.</summary>
     public long heapBytesStart, heapBytesLevel50 = -1, heapBytesEnd;
@@ -68,10 +73,14 @@ public sealed class SimulationResult
         updateMicrosecondsMax = stats.maxMicroseconds;
         levelEndMicrosecondsMean = stats.levelEndMeanMicroseconds;
         levelEndMicrosecondsMax = stats.levelEndMaxMicroseconds;
-        steadyFrames = stats.steadyFrames;
-        steadyAllocatingFrames = stats.steadyAllocatingFrames;
-        steadyMaxBytes = stats.steadyMaxBytes;
-        allocBytesPerSteadyFrame = stats.steadyBytesPerFrame;
+        steadyFrames = stats.steady.frames;
+        steadyAllocatingFrames = stats.steady.allocatingFrames;
+        steadyMaxBytes = stats.steady.maxBytes;
+        allocBytesPerSteadyFrame = stats.steady.bytesPerFrame;
+        replayFrames = stats.replay.frames;
+        replayAllocatingFrames = stats.replay.allocatingFrames;
+        replayMaxBytes = stats.replay.maxBytes;
+        allocBytesPerReplayFrame = stats.replay.bytesPerFrame;
     }
 
     public string ToJson()
@@ -104,6 +113,11 @@ public sealed class SimulationResult
         Field(sb, "alloc_bytes_per_frame_steady", allocBytesPerSteadyFrame.ToString("0.###", c));
         Field(sb, "alloc_frames_steady", steadyAllocatingFrames.ToString(c));
         Field(sb, "alloc_bytes_max_frame_steady", steadyMaxBytes.ToString(c));
+        Field(sb, "replays", replays.ToString(c));
+        Field(sb, "replay_frames", replayFrames.ToString(c));
+        Field(sb, "alloc_bytes_per_frame_replay", allocBytesPerReplayFrame.ToString("0.###", c));
+        Field(sb, "alloc_frames_replay", replayAllocatingFrames.ToString(c));
+        Field(sb, "alloc_bytes_max_frame_replay", replayMaxBytes.ToString(c));
         Field(sb, "gc_gen0_collections", gcGen0Collections.ToString(c));
         Field(sb, "heap_bytes_start", heapBytesStart.ToString(c));
         Field(sb, "heap_bytes_level50", heapBytesLevel50.ToString(c));

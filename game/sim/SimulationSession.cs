@@ -28,6 +28,11 @@ public sealed class SimulationSession
     /// <summary>Frames of a quiet menu after which the popups that follow the last level are over.</summary>
     private const int QuietMenuFrames = 60;
 
+    /// <summary>Every this many goals the player watches the goal again with the replay key (0: never).</summary>
+    public int replayEveryGoals = 4;
+    private int goalsSeen;
+    private bool replayWanted;
+
     private readonly HeadlessHost host;
     private readonly FieldBot bot;
     private readonly MetaBot meta;
@@ -60,6 +65,9 @@ public sealed class SimulationSession
         using var economy = new EconomyTally(events);
         int itemsAtStart = EconomyTally.UnlockedItems();
         CountEvents(events);
+        var goals = new GameScriptEventListener(events.gameGoalEvent, OnGoal);
+        goals.RegisterListener();
+        eventCounters.Add(goals);
 
         result.heapBytesStart = CollectedHeap();
         int gen0Start = GC.CollectionCount(0);
@@ -111,6 +119,33 @@ public sealed class SimulationSession
         result.poolOutMax = poolWatch.outMax;
         result.poolObjectsCreated = poolWatch.created;
         result.poolUnboundedKinds = poolWatch.unboundedKinds;
+        result.replays = ReplayController.instance?.replaysShown ?? 0;
+    }
+
+    private void OnGoal()
+    {
+        goalsSeen++;
+        if (replayEveryGoals > 0 && goalsSeen % replayEveryGoals == 0) replayWanted = true;
+    }
+
+    /// <summary>
+    /// Once the next shot is ready after a goal that earned one, the replay key; while the replay runs the
+    /// session only steps (the bot has nothing to do, and those frames are measured as replay frames).
+    /// </summary>
+    private bool WatchReplay()
+    {
+        var replay = ReplayController.instance;
+        if (replay is null) return false;
+        if (replay.playing)
+        {
+            Step();
+            return true;
+        }
+        if (!replayWanted || !replay.canReplay || !bot.idle || !InPlay() || GameController.instance!.kicker!.ball_kicked) return false;
+        replayWanted = false;
+        InputFeed.KeyTap(KeyCode.R);
+        Step();
+        return true;
     }
 
     private void PlayLevels(int levels, MatchTally tally, SimulationResult result)
@@ -160,6 +195,7 @@ public sealed class SimulationSession
         var ui = InterfaceController.instance;
         var match = GameController.instance;
         leagueRewards.Observe(ui);
+        if (WatchReplay()) return;
         if (wait > 0) wait--;
         else if (ui is not null && ui.IsPopupActive())
         {
@@ -220,20 +256,31 @@ public sealed class SimulationSession
         long eventsBefore = eventsRaised;
         int level = progress.level, goalsA = progress.goalsTeamA, goalsB = progress.goalsTeamB;
 
+        bool replayBefore = ReplayShowing();
+
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         if (stepFrame is null) host.Step(); else stepFrame();
         long ticks = Stopwatch.GetTimestamp() - start;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (replayBefore && ReplayShowing() && eventsRaised == eventsBefore) stats.replay.Add(bytes);
 
         double microseconds = ticks * 1e6 / Stopwatch.Frequency;
         stats.AddFrames(microseconds);
         if (level != progress.level) stats.AddLevelEnd(microseconds);
         bool steady = steadyBefore && eventsRaised == eventsBefore && InPlay()
             && level == progress.level && goalsA == progress.goalsTeamA && goalsB == progress.goalsTeamB;
-        if (steady) stats.AddSteady(bytes);
+        if (steady) stats.steady.Add(bytes);
         frameMeasured?.Invoke(steady);
         poolWatch.Sample(ObjectPoolingSystem.instance);
+    }
+
+    /// <summary>A replay on screen with its popup settled: not fading in or out, nothing else animating in.</summary>
+    private static bool ReplayShowing()
+    {
+        var ui = InterfaceController.instance;
+        if (ReplayController.instance?.playing != true || ui is null || ui.transition) return false;
+        return ui.activePopupList.Count > 0 && ui.activePopupList[^1] is { acceptsInput: true, alpha: >= 1f };
     }
 
     /// <summary>A measured click: the press and release frames share the time taken.</summary>

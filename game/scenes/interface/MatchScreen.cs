@@ -10,6 +10,10 @@ namespace Game;
 /// </summary>
 public static class MatchScreen
 {
+    public const string AimHintPointer = "DRAG TO AIM\nRELEASE TO KICK";
+    public const string AimHintKeyboard = "HOLD \u2190 \u2192 TO AIM\nSPACE TO KICK";
+    public const string AimHintGamepad = "STICK TO AIM\nPRESS A TO KICK";
+
     public static void Build(Transform root, InterfaceController ui)
     {
         var hub = GameEventsContainer.instance;
@@ -19,11 +23,12 @@ public static class MatchScreen
 
         var prompt = game.gameObject.AddComponent<TapAnywhereTextBehaviour>();
         // Above the ball waiting at the foot, so the prompt never hides what it talks about.
-        prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 140f), "DRAG TO AIM\nRELEASE TO KICK", 64f);
+        prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 140f), AimHintPointer, 64f);
         prompt.rotateImage = Image("RotateImage", game.transform, Bottom, new Vector2(0f, 360f), new Vector2(220f, 220f), "icon/rotate");
         prompt.handRotateImage = Image("HandRotateImage", prompt.rotateImage.transform, Centre, new Vector2(40f, -50f), new Vector2(130f, 130f), "icon/hand");
         prompt.sliderImage = Image("SliderImage", game.transform, Bottom, new Vector2(0f, 380f), new Vector2(520f, 40f), "icon/slider");
         prompt.handImage = Image("HandImage", game.transform, Bottom, new Vector2(-190f, 320f), new Vector2(130f, 130f), "icon/hand");
+        DeviceHintBehaviour.On(prompt.tapText, AimHintPointer, AimHintKeyboard, AimHintGamepad).pointerOnly = [prompt.handRotateImage.transform, prompt.handImage.transform];
         Listen(game.gameObject, hub?.gameAimEvent, prompt.OnAim);
         Listen(game.gameObject, hub?.gameKickEvent, prompt.OnKick);
         // After the first goal of a session the prompt has done its job.

@@ -19,6 +19,8 @@ public static class MenuInterface
         root.SetActive(false);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var ui = root.AddComponent<InterfaceController>();
+        root.AddComponent<MatchKeysBehaviour>();
+        root.AddComponent<GamepadNoticeBehaviour>();
         ui.rootCanvasObject = root;
         ui.renderAssetMenu = new RenderPipelineAsset { name = "MenuRendering", shadowDistance = 90f, supportsShadows = true };
         ui.renderAssetGame = new RenderPipelineAsset { name = "GameRendering", shadowDistance = 60f, supportsShadows = true };
@@ -47,6 +49,7 @@ public static class MenuInterface
         ui.LeaguePopupCanvas = LeaguePopups.Ladder();
         ui.WinCupPopupCanvas = CelebrationPopups.CupWon();
         ui.NewLeaguePopupCanvas = CelebrationPopups.NewLeague();
+        ReplayInterface.Build(ui);
 
         var hub = GameEventsContainer.instance;
         Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);

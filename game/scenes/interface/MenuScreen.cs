@@ -20,6 +20,7 @@ public static class MenuScreen
         Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -882f), new Vector2(1000f, 110f), "RICOCHET CUP", 96f);
         var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 320f), new Vector2(640f, 190f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
+        menu.firstFocus = play;
 
         var hud = UiKit.Screen("HUDMenuCanvas", root, TransitionType.FADE);
         ui.HUDMenuCanvas = hud.gameObject;

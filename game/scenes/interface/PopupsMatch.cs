@@ -8,19 +8,26 @@ namespace Game;
 public static class PopupsMatch
 {
     public static Prefab Pause() => new("PausePopupCanvas", BuildPause);
+
+    /// <summary>Canvas units from one row of the pause popup to the next.</summary>
+    private const float PauseRowStep = 180f;
     public static Prefab Continue() => new("ContinuePopupCanvas", BuildContinue);
     public static Prefab AreYouSureExit() => new("AreYouSureExitPopupCanvas", BuildAreYouSureExit);
     public static Prefab AreYouSureExitGame() => new("AreYouSureExitGamePopupCanvas", BuildAreYouSureExitGame);
 
     private static GameObject BuildPause(Transform? parent)
     {
-        // Sized to its three buttons, with the same margin below them as above.
-        var (root, canvas, card) = Popup("PausePopupCanvas", parent, "PAUSED", new Vector2(900f, 880f));
-        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 120f);
-        var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, -60f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
+        // Sized to its buttons, with the same margin below them as above; without a goal to replay its row closes up.
+        var (root, canvas, card) = Popup("PausePopupCanvas", parent, "PAUSED", new Vector2(900f, 880f + PauseRowStep));
+        var resume = PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 210f);
+        var replay = ReplayInterface.PauseRow(card, 30f);
+        var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, -150f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
         settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
-        var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -240f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
+        var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -330f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
         leave.onClick.AddListener(() => { UiSounds.Button(); InterfaceController.instance?.ShowPopupAreYouSureExit(); });
+        var rows = card.gameObject.AddComponent<PopupRowsBehaviour>();
+        rows.step = PauseRowStep;
+        rows.rows = [(RectTransform)resume.transform, (RectTransform)replay.transform, (RectTransform)settings.transform, (RectTransform)leave.transform];
         return root;
     }
 
@@ -57,7 +64,8 @@ public static class PopupsMatch
         var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 700f));
         Body(card, 80f, 820f, 200f, question, 54f);
         PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -160f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
-        PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
+        // Enter by habit must not leave: the focus starts on the answer that stays.
+        canvas.firstFocus = PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
         return root;
     }
 }

@@ -14,8 +14,10 @@ public static class PopupsSettings
 
     private static GameObject BuildSettings(Transform? parent)
     {
-        var (root, _, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
+        var (root, canvas, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
         var music = PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
+        // The switches first, top down, rather than the widest row.
+        canvas.firstFocus = music.GetComponentInChildren<Button>(includeInactive: true);
         var sound = PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
         var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 180f);
         vibrate.AddComponent<VibrationSettingsButtonBehaviour>();
@@ -49,11 +51,17 @@ public static class PopupsSettings
     {
         var (root, canvas, card) = Popup("HelpPopupCanvas", parent, "HOW TO PLAY", new Vector2(940f, 1300f));
         // Centred between the title bar and the button, with air above the first line.
-        Body(card, 50f, 840f, 820f,
-            "Drag anywhere to aim the foot.\n\nLet go to kick.\n\nEvery player the ball touches\nkicks it on the way he faces.\n\nBounce it off the boards\ninto the goal.\n\nFirst to 3 goals wins the level.\nA goal no opponent touched\nis PERFECT and pays more.", 50f);
+        var body = Body(card, 50f, 840f, 820f, HelpText("Drag anywhere to aim the foot.\n\nLet go to kick."), 50f);
+        // The first lines name the controls of the device in hand.
+        DeviceHintBehaviour.On(body, body.text,
+            HelpText("Hold \u2190 or \u2192 (A or D) to aim.\n\nSpace kicks, then \u2190 \u2192 slide."),
+            HelpText("Stick or d-pad to aim the foot.\n\nA kicks, then the stick slides."));
         PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "OkButton", "GOT IT", -520f, width: 600f);
         return root;
     }
+
+    private static string HelpText(string controls) => controls +
+        "\n\nEvery player the ball touches\nkicks it on the way he faces.\n\nBounce it off the boards\ninto the goal.\n\nFirst to 3 goals wins the level.\nA goal no opponent touched\nis PERFECT and pays more.";
 
     private static GameObject BuildCredits(Transform? parent)
     {

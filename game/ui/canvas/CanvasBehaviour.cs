@@ -10,7 +10,7 @@ namespace Game;
 /// has ended (which releases its popup lock). Durations are frames: Tf = canvasFadeTime × FPS and
 /// Tm = canvasMoveTime × FPS, the show and hide ones multiplied by <see cref="transitionFactor"/>.
 /// </summary>
-public partial class CanvasBehaviour : Behaviour
+public partial class CanvasBehaviour : Behaviour, IFocusScope
 {
     /// <summary>When set, the back key leaves this popup open.</summary>
     public bool ignoreBackButton;
@@ -20,6 +20,11 @@ public partial class CanvasBehaviour : Behaviour
     /// step or pay twice. Unset: the back key closes the popup.
     /// </summary>
     public Button? backButton;
+    /// <summary>
+    /// Where the keyboard and gamepad focus starts on this screen or popup. Unset: the back key's button,
+    /// else the focus model's own pick (the largest button, the first in reading order).
+    /// </summary>
+    public Button? firstFocus;
     public CanvasGroup? canvasGroup;
     public TransitionType transitionType = TransitionType.FADE;
     /// <summary>Multiplies the show and hide durations (not the dimming under a popup).</summary>
@@ -36,6 +41,8 @@ public partial class CanvasBehaviour : Behaviour
     {
         canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
     }
+
+    public Button? preferredFocus => firstFocus ?? backButton;
 
     private CanvasGroup group => canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 

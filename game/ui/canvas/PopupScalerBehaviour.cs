@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Shrinks a popup's content on screens wider, for their height, than the layout was drawn for.</summary>
-public class PopupScalerBehaviour : Behaviour
+public class PopupScalerBehaviour : Behaviour, IScreenFitScale
 {
     protected override void Start() => FixScale();
 

@@ -157,11 +157,8 @@ public partial class InterfaceController : Behaviour
     /// <summary>Presses the button only when the player could press it too: active, interactable and grown to full size.</summary>
     private static void PressIfFullyShown(Button button, Transform popupRoot)
     {
-        if (!button.isActiveAndEnabled || !button.IsInteractable()) return;
-        // Scale-ups run on the button or on a panel around it; the card's fit to a wide screen is not an animation.
-        for (var t = button.transform; t is not null && t != popupRoot; t = t.parent)
-            if ((t.localScale.X < 0.99f || t.localScale.Y < 0.99f) && t.gameObject.GetComponent<PopupScalerBehaviour>() is null) return;
-        button.Press();
+        // Scale-ups run on the button or on a panel around it; the popup's own scale is the screen fit, not an animation.
+        if (UIFocus.IsShownInFull(button, popupRoot)) button.Press();
     }
 
     private static bool AdvertHoldsTheScreen() => AdsController.instance is { } ads && ads.IsAdvertShowing();

@@ -236,7 +236,7 @@ public sealed class ScreensTour : DesktopScript
     private static bool GoalTextShowing => GameObject.Find("GoalText")?.GetComponent<Text>() is { } t && t.text.Length > 0 && t.isActiveAndEnabled;
 
     /// <summary>Leaves one goal to the deciding score and sends the ball, slow and free, into a goal's trigger.</summary>
-    private static void Decide(bool opponents)
+    internal static void Decide(bool opponents)
     {
         var progress = GameProgressData.instance;
         var ball = GameController.instance?.ball?.ballRigidBody;

@@ -27,12 +27,7 @@ public class WindowTourTests
             Assert.True(tour.goalScored, "no goal was scored");
             Assert.True(tour.levelDecided, "the level was not decided");
             Assert.NotEmpty(tour.pictures);
-            foreach (var p in tour.pictures)
-            {
-                var png = PngFile.Read(p);
-                Assert.True(png.height > png.width);
-                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
-            }
+            AssertPortraitPictures(tour.pictures);
         }
         finally
         {
@@ -44,17 +39,9 @@ public class WindowTourTests
     public void Every_screen_and_popup_can_be_reached_with_its_buttons()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
-        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        // Past the first launch, at a level where adverts (banner, breaks), the leaderboard and both upgrades are on.
-        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), "{\"firstTime\":false,\"level\":11}");
-        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
-        // Beside the first-launch tour's pictures when both share a folder.
-        folder = Path.Combine(folder, "screens");
-        Directory.CreateDirectory(folder);
-        var tour = new ScreensTour(folder);
+        var tour = new ScreensTour(PictureFolder("screens"));
+        // At a level where both upgrades are on too.
+        string data = TourData(level: 11);
         try
         {
             int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
@@ -62,16 +49,63 @@ public class WindowTourTests
             // The last step never gets ready: only the quit request of "Leave game? → YES" ends the run before it times out.
             Assert.True(Engine.Application.quitRequested, "YES on the leave-game question did not close the window");
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
-            foreach (var p in tour.pictures)
-            {
-                var png = PngFile.Read(p);
-                Assert.True(png.height > png.width);
-                Assert.True(png.CoarseColourCount() > 8, p + " is flat");
-            }
+            AssertPortraitPictures(tour.pictures);
         }
         finally
         {
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [SkippableFact]
+    public void Every_screen_and_popup_can_be_worked_with_the_keyboard_alone()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        var tour = new KeyboardTour(PictureFolder("keyboard"));
+        string data = TourData(level: 7);
+        try
+        {
+            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
+            Assert.Equal(0, exit);
+            Assert.True(tour.missing.Count == 0, "not reached with keys: " + string.Join(", ", tour.missing));
+            Assert.Equal(2, tour.replaysSeen);
+            foreach (var button in new[] { "HelpButton", "SettingsButton", "LeaderboardCloseButton", "PlayButton", "LeaveMatchButton", "ReplayGoalButton", "ReplayButton", "ClaimRewardButton", "LaterButton" })
+                Assert.Contains(button, tour.pressed);
+            Assert.NotEqual(InputDevice.Pointer, Input.lastDevice);
+            AssertPortraitPictures(tour.pictures);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Where a tour keeps its pictures: a folder of its own beside the other tours' when RC_TOUR_DIR names one.</summary>
+    private static string PictureFolder(string tour)
+    {
+        string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(folder, tour);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>A data folder past the first launch at <paramref name="level"/> (from 7 on, adverts and the leaderboard are on).</summary>
+    private static string TourData(int level)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), $"{{\"firstTime\":false,\"level\":{level}}}");
+        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        return data;
+    }
+
+    private static void AssertPortraitPictures(IEnumerable<string> pictures)
+    {
+        foreach (var p in pictures)
+        {
+            var png = PngFile.Read(p);
+            Assert.True(png.height > png.width);
+            Assert.True(png.CoarseColourCount() > 8, p + " is flat");
         }
     }
 }

@@ -17,8 +17,10 @@ public class FiguresTests
             var team = p.teamA ? s.match.teamA! : s.match.teamB!;
             var side = p.teamA ? arrows.teamAArrowMaterial : arrows.teamBArrowMaterial;
             var c = Assert.IsType<PlayerColorBehaviour>(p.playerColor);
-            Assert.Same(team.PlayerDressMaterial, c.body!.sharedMaterial);
-            Assert.Same(team.PlayerShortsMaterial, c.shorts!.sharedMaterial);
+            // The opponents change kits when the shirts would look alike (here a purple against the player's dark blue).
+            var kit = TeamKit.Worn(team, p.teamA ? s.match.teamB : s.match.teamA, p.teamA);
+            Assert.Same(kit.dress, c.body!.sharedMaterial);
+            Assert.Same(kit.shorts, c.shorts!.sharedMaterial);
             foreach (var part in new[] { c.socks, c.head, c.legs, c.feet, c.stick, c.neck })
                 Assert.Same(side, part!.sharedMaterial);
             if (c.hair is not null) Assert.Same(side, c.hair.sharedMaterial);

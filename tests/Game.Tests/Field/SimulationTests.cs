@@ -19,7 +19,7 @@ public class SimulationTests
         "levels_played", "levels_won", "levels_lost", "goals_for", "goals_against", "shots", "timeouts", "frames",
         "steady_frames", "exceptions", "error_log_lines", "final_level", "final_gold", "final_gems",
         "early_levels_played", "early_levels_won", "pool_objects_max", "pool_out_max", "pool_objects_created",
-        "pool_created_level50", "pool_unbounded_kinds",
+        "pool_created_level50", "pool_unbounded_kinds", "replays", "replay_frames",
     ];
 
     [Fact]
@@ -35,6 +35,10 @@ public class SimulationTests
         Assert.Equal(2, json.GetProperty("early_levels_played").GetInt32());
         Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
         Assert.True(json.GetProperty("shots").GetInt32() >= 3);
+        // The session watches every fourth goal again; the frames in the middle of those replays are measured.
+        int goals = json.GetProperty("goals_for").GetInt32() + json.GetProperty("goals_against").GetInt32();
+        Assert.True(json.GetProperty("replays").GetInt32() >= 1 || goals < 4, $"{goals} goals and no replay");
+        Assert.True(json.GetProperty("replays").GetInt32() == 0 || json.GetProperty("replay_frames").GetInt64() > 100);
 
         // Cost figures are machine-dependent but must be sane: frames were measured and some were steady play.
         long frames = json.GetProperty("frames").GetInt64();

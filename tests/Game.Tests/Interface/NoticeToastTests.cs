@@ -26,4 +26,21 @@ public class NoticeToastTests
         Assert.Null(toast.current);
         Assert.False(GameObject.Find("Notice")?.activeInHierarchy ?? false);
     }
+
+    [Fact]
+    public void A_gamepad_plugged_in_or_pulled_out_while_playing_is_announced_and_one_there_at_start_is_not()
+    {
+        using var s = new InterfaceSession();
+        // Found at the first look, before the game's first frame.
+        InputFeed.GamepadConnection(true, "Early pad");
+        s.host.RunFrames(3);
+        Assert.Null(NoticeToastBehaviour.instance!.current);
+
+        InputFeed.GamepadConnection(false);
+        s.host.Step();
+        Assert.Equal("GAMEPAD DISCONNECTED", NoticeToastBehaviour.instance.current);
+        InputFeed.GamepadConnection(true, "Test Pad");
+        s.host.RunFrames((int)(NoticeToastBehaviour.instance.secondsOnScreen / HeadlessHost.FrameSeconds) + 2);
+        Assert.Equal("GAMEPAD CONNECTED\nTest Pad", NoticeToastBehaviour.instance.current);
+    }
 }

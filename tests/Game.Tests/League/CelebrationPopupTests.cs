@@ -174,13 +174,18 @@ public class CelebrationPopupTests
         var popup = l.PopupBehaviour<NewLeaguePopupBehaviour>();
         var order = new List<string>();
         int opened = Time.frameCount, frames = 0;
-        while (popup.claimButton!.transform.localScale.X < 1f || !popup.claimButton.interactable)
+        bool Pressable() => popup.claimButton!.transform.localScale.X >= 1f && popup.claimButton.interactable;
+        while (!Pressable())
         {
             Assert.True(++frames < 600, "the claim never grew");
+            // Input reaches the game one event a frame: step until the back key and the whole click have been taken.
             l.host.PressBack();
+            l.host.Step();
             l.host.TryClick("NewLeagueClaimButton");
-            Assert.Equal("NewLeaguePopupCanvas", l.TopPopup?.name);
-            foreach (var part in new[] { popup.leagueCell!, popup.rewardText!, popup.currencyPanel!, popup.claimButton.gameObject })
+            l.host.Step();
+            // Only a press in the very frame the claim became pressable may go on.
+            if (!Pressable()) Assert.Equal("NewLeaguePopupCanvas", l.TopPopup?.name);
+            foreach (var part in new[] { popup.leagueCell!, popup.rewardText!, popup.currencyPanel!, popup.claimButton!.gameObject })
                 if (part.transform.localScale.X >= 1f && !order.Contains(part.name)) order.Add(part.name);
         }
         Assert.Equal(["LeagueCell", "RewardText", "CurrencyPanel", "NewLeagueClaimButton"], order);
@@ -191,9 +196,12 @@ public class CelebrationPopupTests
         Assert.True(Time.frameCount - opened >= wobble + 3 * grow, $"the claim was offered {Time.frameCount - opened} frames after the opening");
 
         // Once grown the back key is the claim: on to the new-item offer.
-        l.s.Settle();
-        l.host.PressBack();
-        l.host.Step();
+        if (l.TopPopup?.name == "NewLeaguePopupCanvas")
+        {
+            l.s.Settle();
+            l.host.PressBack();
+            l.host.Step();
+        }
         Assert.Equal("NewItemPopupCanvas", l.TopPopup?.name);
         Assert.Single(l.ui.activePopupList);
         Assert.Empty(log.Errors);

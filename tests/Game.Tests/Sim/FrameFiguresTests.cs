@@ -32,12 +32,12 @@ public class FrameFiguresTests
         Assert.Equal(3, stats.frames);
         Assert.Equal(20.0, stats.meanMicroseconds, 6);
 
-        stats.AddSteady(0);
-        stats.AddSteady(0);
-        stats.AddSteady(96);
-        Assert.Equal(32.0, stats.steadyBytesPerFrame, 6);
-        Assert.Equal(1, stats.steadyAllocatingFrames);
-        Assert.Equal(96, stats.steadyMaxBytes);
+        stats.steady.Add(0);
+        stats.steady.Add(0);
+        stats.steady.Add(96);
+        Assert.Equal(32.0, stats.steady.bytesPerFrame, 6);
+        Assert.Equal(1, stats.steady.allocatingFrames);
+        Assert.Equal(96, stats.steady.maxBytes);
     }
 
     [Fact]

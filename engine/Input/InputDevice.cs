@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>What the player last touched: hints and the focus ring follow it.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>On the pause popup: the replay row shows only when the match has a goal to show again.</summary>
+public sealed class ReplayOfferBehaviour : Behaviour
+{
+    public GameObject? row;
+
+    protected override void OnEnable() => row?.SetActive(ReplayController.instance?.canReplay == true);
+}
