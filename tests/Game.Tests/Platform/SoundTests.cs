@@ -97,6 +97,8 @@ public class SoundTests
     {
         using var s = new PlatformSession();
         s.Step();
+        WorkerWait.For(AudioController.instance.bankSynthesis?.completion);
+        s.Step();
         var bank = AudioClipsContainer.instance;
         var clips = new List<(string slot, AudioClip clip, SoundDescription d)>();
         foreach (var slot in AudioClipsContainer.ListSlots)
@@ -131,6 +133,8 @@ public class SoundTests
             clips.Add(clip);
             pitches?.Add(pitch);
         }
+
+        public void SetVolume(object owner, float volume) { }
 
         public void Stop(object owner) { }
     }
