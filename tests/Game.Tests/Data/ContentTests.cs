@@ -66,6 +66,7 @@ public class ContentTests
             case ContentFiles.Skins: ContentLoader.LoadSkins(text); break;
             case ContentFiles.Sounds: ContentLoader.LoadSounds(text); break;
             case ContentFiles.Sides: ContentLoader.LoadSides(text); break;
+            case ContentFiles.Music: ContentLoader.LoadMusic(text); break;
         }
     }
 
@@ -88,6 +89,12 @@ public class ContentTests
         { "loud sound", ContentFiles.Sounds, "cheers.volume" },
         { "unknown emoji", ContentFiles.Tuning, "sadEmojis[0]" },
         { "not json", ContentFiles.Sides, "" },
+        { "loud music", ContentFiles.Music, "volume" },
+        { "missing match loop", ContentFiles.Music, "tracks.match" },
+        { "unknown instrument", ContentFiles.Music, "tracks.menu.parts[0].instrument" },
+        { "short bar", ContentFiles.Music, "tracks.menu.parts[2].notes[1]" },
+        { "unknown chord", ContentFiles.Music, "tracks.match.chords[3]" },
+        { "unknown wave", ContentFiles.Music, "instruments.bass.wave" },
     };
 
     [Theory]
@@ -113,6 +120,12 @@ public class ContentTests
             "loud sound" => Edit(file, o => o["cheers"]!["volume"] = 3),
             "unknown emoji" => Edit(file, o => o["sadEmojis"]![0] = "emoji/nothing"),
             "not json" => "{\"teamAArrowColor\":",
+            "loud music" => Edit(file, o => o["volume"] = 2),
+            "missing match loop" => Edit(file, o => o["tracks"]!.AsObject().Remove("match")),
+            "unknown instrument" => Edit(file, o => o["tracks"]!["menu"]!["parts"]![0]!["instrument"] = "tuba"),
+            "short bar" => Edit(file, o => o["tracks"]!["menu"]!["parts"]![2]!["notes"]![1] = "C2 - -"),
+            "unknown chord" => Edit(file, o => o["tracks"]!["match"]!["chords"]![3] = "Gx"),
+            "unknown wave" => Edit(file, o => o["instruments"]!["bass"]!["wave"] = "kazoo"),
             _ => throw new ArgumentException(rule),
         };
         var ex = Assert.Throws<ContentException>(() => LoadEdited(file, text));
