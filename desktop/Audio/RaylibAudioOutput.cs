@@ -56,7 +56,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        // A server named by its socket is there only if the socket is (a stale address is common after a session ends).
+        string? server = Environment.GetEnvironmentVariable("PULSE_SERVER");
+        if (!string.IsNullOrEmpty(server)) return !server.StartsWith("unix:", StringComparison.Ordinal) || File.Exists(server["unix:".Length..]);
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return runtime is not null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
