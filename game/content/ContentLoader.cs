@@ -150,8 +150,11 @@ public static class ContentLoader
         return bank;
     }
 
-    /// <summary>The music: mixing levels, instruments and the menu and match loops, every line checked.</summary>
-    public static MusicClipsContainer LoadMusic(string json)
+    /// <summary>
+    /// The music: mixing levels, instruments and the menu and match loops, every line checked. The game reads
+    /// it on the worker that synthesises the loops, so the start does not wait for it.
+    /// </summary>
+    public static MusicDescription LoadMusic(string json)
     {
         var reader = new ContentReader(ContentFiles.Music);
         using var doc = reader.Parse(json);
@@ -185,7 +188,7 @@ public static class ContentLoader
             MusicScore.Read(track, music.instruments, (field, problem) => reader.Fail(at + "." + field, problem));
             music.tracks[name] = track;
         }
-        return new MusicClipsContainer { name = nameof(MusicClipsContainer), description = music };
+        return music;
     }
 
     private static MusicTrackDescription ReadTrack(ContentReader reader, JsonElement element, string at)

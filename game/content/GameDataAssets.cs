@@ -94,7 +94,7 @@ public sealed class GameDataAssets
             arrows = ContentLoader.LoadSides(ContentFiles.Read(ContentFiles.Sides)),
             audioClips = ContentLoader.LoadSounds(ContentFiles.Read(ContentFiles.Sounds)),
             gameProgress = new GameProgressData { name = nameof(GameProgressData) },
-            music = ContentLoader.LoadMusic(ContentFiles.Read(ContentFiles.Music)),
+            music = new MusicClipsContainer { name = nameof(MusicClipsContainer), content = ContentFiles.Read(ContentFiles.Music) },
         };
     }
 

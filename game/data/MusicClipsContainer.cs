@@ -3,8 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The music: its authored description and, once synthesised, the two loops (home menu and match). The
-/// loops are built on a worker thread when the game scene starts and are null until then.
+/// The music: its authored content and, once a worker thread has read and synthesised it when the game
+/// scene starts, its description and the two loops (home menu and match), null until then.
 /// </summary>
 public sealed class MusicClipsContainer : DataAsset
 {
@@ -17,12 +17,15 @@ public sealed class MusicClipsContainer : DataAsset
 
     static MusicClipsContainer() => Statics.Reset += () => instance = null!;
 
-    public MusicDescription description = new();
+    /// <summary>The authored JSON (music.json).</summary>
+    public string content = "";
+    /// <summary>The content read; null until the worker has read it (or set in code).</summary>
+    public MusicDescription? description;
     public AudioClip? menuLoop;
     public AudioClip? matchLoop;
 
-    /// <summary>True once both loops are in place.</summary>
-    public bool ready => menuLoop is not null && matchLoop is not null;
+    /// <summary>True once the description and both loops are in place.</summary>
+    public bool ready => description is not null && menuLoop is not null && matchLoop is not null;
 
     public override void OnEnable() => instance = this;
 

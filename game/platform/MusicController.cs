@@ -22,8 +22,8 @@ public sealed class MusicController : Behaviour
     /// <summary>How far the match loop is faded in, 0 to 1.</summary>
     public float matchLevel { get; private set; }
 
-    /// <summary>The loops being made; null once they are in the music container.</summary>
-    public BackgroundJob<Dictionary<string, AudioClip>>? synthesis { get; private set; }
+    /// <summary>The music being read and its loops made; null once they are in the music container.</summary>
+    public BackgroundJob<MusicLoops>? synthesis { get; private set; }
 
     private bool inBackground;
 
@@ -34,8 +34,8 @@ public sealed class MusicController : Behaviour
         matchSource ??= LoopSource("MatchMusic");
         if (MusicClipsContainer.instance is { ready: false } music)
         {
-            var description = music.description;
-            synthesis = new BackgroundJob<Dictionary<string, AudioClip>>("Music", cancel => MusicSynthesizer.RenderAll(description, cancel));
+            var (description, content) = (music.description, music.content);
+            synthesis = new BackgroundJob<MusicLoops>("Music", cancel => MusicLoops.Build(description, content, cancel));
         }
     }
 
@@ -52,10 +52,11 @@ public sealed class MusicController : Behaviour
         var music = MusicClipsContainer.instance;
         if (music is null) return;
         if (synthesis is { finished: true }) TakeLoops(music);
+        var d = music.description;
+        if (d is null) return;
 
         var wanted = WantedLoop(music);
         float dt = Time.unscaledDeltaTime;
-        var d = music.description;
         bool menuWanted = wanted is not null && wanted == music.menuLoop;
         bool matchWanted = wanted is not null && wanted == music.matchLoop;
         // A hand-over between the loops takes the crossfade; the switch, the background and a first start take the short fade.
@@ -97,11 +98,12 @@ public sealed class MusicController : Behaviour
 
     private void TakeLoops(MusicClipsContainer music)
     {
-        var loops = synthesis!.Take();
+        var made = synthesis!.Take();
         synthesis = null;
-        if (loops is null) return;
-        if (loops.TryGetValue(MusicClipsContainer.MenuTrack, out var menu)) music.menuLoop ??= menu;
-        if (loops.TryGetValue(MusicClipsContainer.MatchTrack, out var match)) music.matchLoop ??= match;
+        if (made is null) return;
+        music.description ??= made.description;
+        if (made.loops.TryGetValue(MusicClipsContainer.MenuTrack, out var menu)) music.menuLoop ??= menu;
+        if (made.loops.TryGetValue(MusicClipsContainer.MatchTrack, out var match)) music.matchLoop ??= match;
     }
 
     private AudioSource LoopSource(string name)

@@ -18,7 +18,8 @@ public class MusicPlayerTests
     }
 
     private static MusicClipsContainer music => MusicClipsContainer.instance;
-    private static float volume => music.description.volume;
+    private static MusicDescription description => music.description!;
+    private static float volume => description.volume;
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds * 60f);
 
     [Fact]
@@ -31,7 +32,7 @@ public class MusicPlayerTests
         WorkerWait.For(job!.completion);
         s.host.RunFrames(1);
         Assert.True(music.ready);
-        var again = MusicSynthesizer.Render("menu", music.description.tracks["menu"], music.description.instruments);
+        var again = MusicSynthesizer.Render("menu", description.tracks["menu"], description.instruments);
         Assert.Equal(again.samples, music.menuLoop!.samples);
     }
 
@@ -51,7 +52,7 @@ public class MusicPlayerTests
         s.host.Click("SettingsButton");
         s.Settle();
         s.host.Click("MusicToggle");
-        s.host.RunFrames(Frames(music.description.switchFade) + 1);
+        s.host.RunFrames(Frames(description.switchFade) + 1);
         Assert.Empty(s.sounds.loops);
         int buttons = s.sounds.buttonSounds;
 
@@ -59,7 +60,7 @@ public class MusicPlayerTests
         Assert.Equal(buttons + 1, s.sounds.buttonSounds);
         s.host.RunFrames(1);
         Assert.True(s.sounds.LoopVolume(music.menuLoop) > 0f, "the loop did not come back on the next frame");
-        s.host.RunFrames(Frames(music.description.switchFade));
+        s.host.RunFrames(Frames(description.switchFade));
         Assert.Equal(volume, s.sounds.LoopVolume(music.menuLoop), 3);
     }
 
@@ -74,7 +75,7 @@ public class MusicPlayerTests
         Assert.Empty(s.sounds.loops);
 
         PlayerSettingsData.instance.SetMusic(true);
-        s.host.RunFrames(Frames(music.description.switchFade) + 1);
+        s.host.RunFrames(Frames(description.switchFade) + 1);
         Assert.Equal(volume, s.sounds.LoopVolume(music.matchLoop), 3);
         Assert.Equal(0f, s.sounds.LoopVolume(music.menuLoop));
     }
@@ -85,7 +86,7 @@ public class MusicPlayerTests
         using var s = Menu();
         s.host.Click("PlayButton");
         int overlap = 0;
-        for (int frame = 0; frame < Frames(music.description.crossfade) + 30; frame++)
+        for (int frame = 0; frame < Frames(description.crossfade) + 30; frame++)
         {
             s.host.RunFrames(1);
             float menu = s.sounds.LoopVolume(music.menuLoop) / volume, match = s.sounds.LoopVolume(music.matchLoop) / volume;
@@ -95,13 +96,13 @@ public class MusicPlayerTests
                 Assert.InRange(menu * menu + match * match, 0.97f, 1.03f);
             }
         }
-        Assert.InRange(overlap, Frames(music.description.crossfade) - 3, Frames(music.description.crossfade) + 1);
+        Assert.InRange(overlap, Frames(description.crossfade) - 3, Frames(description.crossfade) + 1);
         Assert.Equal(volume, s.sounds.LoopVolume(music.matchLoop), 3);
         Assert.Single(s.sounds.loops);
 
         s.ui.TriggerExitGameToHomeScreenEvent();
         Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.MENU, 600), "the match never gave way to the menu");
-        s.host.RunFrames(Frames(music.description.crossfade) + 2);
+        s.host.RunFrames(Frames(description.crossfade) + 2);
         Assert.Equal(volume, s.sounds.LoopVolume(music.menuLoop), 3);
         Assert.Single(s.sounds.loops);
     }
@@ -111,11 +112,33 @@ public class MusicPlayerTests
     {
         using var s = Menu();
         s.host.SetApplicationPaused(true);
-        s.host.RunFrames(Frames(music.description.switchFade) + 1);
+        s.host.RunFrames(Frames(description.switchFade) + 1);
         Assert.Empty(s.sounds.loops);
         s.host.SetApplicationPaused(false);
-        s.host.RunFrames(Frames(music.description.switchFade) + 1);
+        s.host.RunFrames(Frames(description.switchFade) + 1);
         Assert.Equal(volume, s.sounds.LoopVolume(music.menuLoop), 3);
+    }
+
+    [Fact]
+    public void Broken_music_content_is_logged_once_and_the_game_goes_on_without_music()
+    {
+        using var s = new PlatformSession();
+        using var log = Log.Capture();
+        var recorder = new SoundRecorder();
+        AudioSource.output = recorder;
+        try
+        {
+            // The scene's own controller is already reading the good content: it gives up, and a second one reads broken content.
+            MusicController.instance.synthesis!.Cancel();
+            MusicClipsContainer.instance.content = "{\"volume\": 0.3, \"crossfade\":";
+            new GameObject("OtherMusic").AddComponent<MusicController>();
+            WorkerWait.For(MusicController.instance.synthesis?.completion.ContinueWith(_ => { }));
+            s.Step(30);
+        }
+        finally { AudioSource.output = null; }
+        Assert.Single(log.Errors, e => e.Contains("music.json"));
+        Assert.False(MusicClipsContainer.instance.ready);
+        Assert.Empty(recorder.loops);
     }
 
     [Fact]

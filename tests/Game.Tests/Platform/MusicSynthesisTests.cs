@@ -176,7 +176,7 @@ public class MusicSynthesisTests
     [Fact]
     public void The_shipped_loops_last_their_bars_share_one_loudness_stay_under_the_ceiling_and_render_alike_every_time()
     {
-        var music = ContentLoader.LoadMusic(ContentFiles.Read(ContentFiles.Music)).description;
+        var music = ContentLoader.LoadMusic(ContentFiles.Read(ContentFiles.Music));
         var loops = MusicSynthesizer.RenderAll(music);
         Assert.Equal(MusicClipsContainer.Tracks.OrderBy(t => t), loops.Keys.OrderBy(k => k));
         foreach (var (name, clip) in loops)
