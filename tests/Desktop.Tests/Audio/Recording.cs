@@ -20,13 +20,17 @@ public sealed class Recording
     /// <summary>Seconds on the clock at which sample 0 was heard.</summary>
     public double start { get; }
 
-    private Recording(float[] samples, int rate, double start)
+    private Recording(float[] samples, int rate, double start, double[]? energy = null)
     {
         this.samples = samples;
         this.rate = rate;
         this.start = start;
-        energy = new double[samples.Length + 1];
-        for (int i = 0; i < samples.Length; i++) energy[i + 1] = energy[i] + (double)samples[i] * samples[i];
+        if (energy is null)
+        {
+            energy = new double[samples.Length + 1];
+            for (int i = 0; i < samples.Length; i++) energy[i + 1] = energy[i] + (double)samples[i] * samples[i];
+        }
+        this.energy = energy;
     }
 
     /// <summary>
@@ -37,6 +41,17 @@ public sealed class Recording
     {
         int first = Array.FindIndex(samples, v => MathF.Abs(v) >= Audible);
         return first < 0 ? null : new Recording(samples, rate, firstSoundAt - first / (double)rate);
+    }
+
+    /// <summary>
+    /// The same recording lined up again by the first sound after a silence that began at <paramref name="quietFrom"/>,
+    /// which must be the clip started at <paramref name="firstSoundAt"/>. A moment the output fell behind (a busy
+    /// machine) shifts everything after it; lining up anew after each silence keeps that shift out.
+    /// </summary>
+    public Recording? LineUpAfter(double quietFrom, double firstSoundAt)
+    {
+        int first = Array.FindIndex(samples, IndexAt(quietFrom), v => MathF.Abs(v) >= Audible);
+        return first < 0 ? null : new Recording(samples, rate, firstSoundAt - first / (double)rate, energy);
     }
 
     public int IndexAt(double seconds) => Math.Clamp((int)Math.Round((seconds - start) * rate), 0, samples.Length);

@@ -53,9 +53,14 @@ public class SoundRecordingTests(ITestOutputHelper output)
             rec!.SaveWav(Path.Combine(folder, "recording.wav"));
             Timeline(script, rec);
             Assert.True(script.stuckAt is null, "the session stalled at: " + script.stuckAt);
-            CheckMusic(script, rec);
             CheckSilence(script, rec);
-            CheckEffects(script, rec);
+            // The match part is lined up anew by the match loop, the first sound after the silence.
+            var matchLoop = script.tap.played.Last(c => c.loop);
+            var inMatch = rec.LineUpAfter(script.moments["quiet menu"], matchLoop.seconds);
+            Assert.True(inMatch is not null, "nothing is heard after the switches are on again");
+            Note($"the match part is heard {(inMatch!.start - rec.start) * 1000:0} ms later than the menu part");
+            CheckMusic(script, rec, inMatch);
+            CheckEffects(script, inMatch);
             float peak = rec.Peak(rec.start, rec.start + rec.seconds);
             Note($"peak {F(peak)} ({20 * Math.Log10(Math.Max(peak, 1e-9)):0.0} dBFS) over {rec.seconds:0.0} s");
             Assert.True(peak <= Headroom, $"the mix peaks at {F(peak)}, too near clipping");
@@ -96,20 +101,20 @@ public class SoundRecordingTests(ITestOutputHelper output)
     }
 
     /// <summary>The menu's loop on the menu and the match's in the match, each where the game says it is in the loop.</summary>
-    private void CheckMusic(SoundCheckScript script, Recording rec)
+    private void CheckMusic(SoundCheckScript script, Recording menuPart, Recording matchPart)
     {
         var music = script.music!;
         // How closely the stretch follows a loop started when the loop heard there was started.
-        double Follows(AudioClip loop, AudioClip started, string from, string to)
+        double Follows(Recording rec, AudioClip loop, AudioClip started, string from, string to)
         {
             double a = script.moments[from], b = script.moments[to], mid = (a + b) / 2;
             var start = script.tap!.played.Last(c => c.loop && ReferenceEquals(c.clip, started) && c.seconds <= a);
             return rec.Likeness(rec.AsHeard(loop, 1f, mid - start.seconds, 0.25, loop: true), mid, Slack);
         }
-        double menuLevel = rec.RmsDb(script.moments["menu music"], script.moments["menu music end"]);
-        double menu = Follows(music.menuLoop!, music.menuLoop!, "menu music", "menu music end");
-        double menuAsMatch = Follows(music.matchLoop!, music.menuLoop!, "menu music", "menu music end");
-        double match = Follows(music.matchLoop!, music.matchLoop!, "match music", "match music end");
+        double menuLevel = menuPart.RmsDb(script.moments["menu music"], script.moments["menu music end"]);
+        double menu = Follows(menuPart, music.menuLoop!, music.menuLoop!, "menu music", "menu music end");
+        double menuAsMatch = Follows(menuPart, music.matchLoop!, music.menuLoop!, "menu music", "menu music end");
+        double match = Follows(matchPart, music.matchLoop!, music.matchLoop!, "match music", "match music end");
         Note($"menu: {menuLevel:0.0} dBFS, follows the menu loop {F(menu)} (the match loop {F(menuAsMatch)}); match: follows the match loop {F(match)}");
         Assert.True(menu >= Heard, "the menu loop is not heard on the menu");
         Assert.True(menuAsMatch < Overlapped, "the menu sounds like the match loop");

@@ -65,7 +65,7 @@ public class MusicPlayerTests
     }
 
     [Fact]
-    public void A_saved_music_off_keeps_every_screen_silent_until_it_is_switched_on_in_the_match()
+    public void With_music_off_every_screen_stays_silent_until_it_is_switched_on_in_the_match()
     {
         using var s = Menu(musicOn: false);
         Assert.Empty(s.sounds.loops);
