@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Plays the game's sound effects on pooled one-shot carriers, only while the player has sound on. The
-/// clips are synthesised on a worker thread from the first frame of the game scene, so the start does not
+/// clips are synthesised on a worker thread from the second frame of the game scene, so the start does not
 /// wait for them; a sound asked for before the worker is done has its own slot made on the spot. The
 /// music is the <see cref="MusicController"/>'s.
 /// </summary>
@@ -25,11 +25,14 @@ public sealed class AudioController : Behaviour
     {
         instance = this;
         soundCarrierTemplate ??= SoundCarrierTemplate();
-        if (AudioClipsContainer.instance is { } bank && !Complete(bank))
-        {
-            var descriptions = bank.descriptions;
-            bankSynthesis = new BackgroundJob<Dictionary<string, AudioClip[]>>("Sound bank", cancel => SoundBankSynthesizer.SynthesizeAll(descriptions, cancel));
-        }
+    }
+
+    /// <summary>Starts the worker after the frame that built the scene, so it does not compete with that frame.</summary>
+    protected override void Start()
+    {
+        if (AudioClipsContainer.instance is not { } bank || Complete(bank)) return;
+        var descriptions = bank.descriptions;
+        bankSynthesis = new BackgroundJob<Dictionary<string, AudioClip[]>>("Sound bank", cancel => SoundBankSynthesizer.SynthesizeAll(descriptions, cancel));
     }
 
     protected override void Update()

@@ -6,7 +6,7 @@ namespace Game;
 /// Plays the music under the sound effects: the home menu's loop or the match's, handed over with an
 /// equal-power crossfade when the screen changes, following the player's music switch at once (a short
 /// fade, so nothing clicks) and going quiet while the game is in the background. The loops are
-/// synthesised on a worker thread from the first frame of the game scene and fade in once they are there.
+/// synthesised on a worker thread from the second frame of the game scene and fade in once they are there.
 /// </summary>
 public sealed class MusicController : Behaviour
 {
@@ -32,11 +32,14 @@ public sealed class MusicController : Behaviour
         instance = this;
         menuSource ??= LoopSource("MenuMusic");
         matchSource ??= LoopSource("MatchMusic");
-        if (MusicClipsContainer.instance is { ready: false } music)
-        {
-            var (description, content) = (music.description, music.content);
-            synthesis = new BackgroundJob<MusicLoops>("Music", cancel => MusicLoops.Build(description, content, cancel));
-        }
+    }
+
+    /// <summary>Starts the worker after the frame that built the scene, so it does not compete with that frame.</summary>
+    protected override void Start()
+    {
+        if (synthesis is not null || MusicClipsContainer.instance is not { ready: false } music) return;
+        var (description, content) = (music.description, music.content);
+        synthesis = new BackgroundJob<MusicLoops>("Music", cancel => MusicLoops.Build(description, content, cancel));
     }
 
     protected override void OnDestroy()

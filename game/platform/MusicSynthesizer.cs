@@ -18,14 +18,11 @@ public static class MusicSynthesizer
     /// <summary>Passes of the circular echo; each one carries the echoes once more around the loop.</summary>
     private const int EchoPasses = 3;
 
-    /// <summary>Every track of the description, by name; the tracks are rendered side by side.</summary>
+    /// <summary>Every track of the description, by name, one after the other (one worker is enough, and leaves the other cores to the start).</summary>
     public static Dictionary<string, AudioClip> RenderAll(MusicDescription music, CancellationToken cancel = default)
     {
-        var names = music.tracks.Keys.ToArray();
-        var clips = new AudioClip[names.Length];
-        Parallel.For(0, names.Length, i => clips[i] = Render(names[i], music.tracks[names[i]], music.instruments, cancel));
         var loops = new Dictionary<string, AudioClip>();
-        for (int i = 0; i < names.Length; i++) loops[names[i]] = clips[i];
+        foreach (var (name, track) in music.tracks) loops[name] = Render(name, track, music.instruments, cancel);
         return loops;
     }
 

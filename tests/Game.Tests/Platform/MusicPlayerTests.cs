@@ -10,7 +10,8 @@ public class MusicPlayerTests
     {
         var s = new InterfaceSession();
         if (!musicOn) PlayerSettingsData.instance.SetMusic(false);
-        // The loops are made on a worker thread; a test waits for them rather than for a number of frames.
+        // The loops are made on a worker thread from the first frame; a test waits for them rather than for a number of frames.
+        s.host.RunFrames(1);
         WorkerWait.For(MusicController.instance.synthesis?.completion);
         s.Settle();
         s.host.RunFrames(30);
@@ -26,6 +27,8 @@ public class MusicPlayerTests
     public void The_loops_are_made_off_the_main_thread_and_match_a_render_made_in_place()
     {
         using var s = new InterfaceSession();
+        Assert.Null(MusicController.instance.synthesis);
+        s.host.RunFrames(1);
         var job = MusicController.instance.synthesis;
         Assert.NotNull(job);
         Assert.False(music.ready);
@@ -123,6 +126,7 @@ public class MusicPlayerTests
     public void Broken_music_content_is_logged_once_and_the_game_goes_on_without_music()
     {
         using var s = new PlatformSession();
+        s.Step();
         using var log = Log.Capture();
         var recorder = new SoundRecorder();
         AudioSource.output = recorder;
@@ -132,6 +136,7 @@ public class MusicPlayerTests
             MusicController.instance.synthesis!.Cancel();
             MusicClipsContainer.instance.content = "{\"volume\": 0.3, \"crossfade\":";
             new GameObject("OtherMusic").AddComponent<MusicController>();
+            s.Step();
             WorkerWait.For(MusicController.instance.synthesis?.completion.ContinueWith(_ => { }));
             s.Step(30);
         }

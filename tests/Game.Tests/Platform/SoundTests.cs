@@ -130,6 +130,8 @@ public class SoundTests
     public void A_sound_asked_for_while_the_bank_is_still_being_made_plays_the_same_clip_and_keeps_it()
     {
         using var s = new PlatformSession();
+        s.Step();
+        Assert.NotNull(AudioController.instance.bankSynthesis);
         var bank = AudioClipsContainer.instance;
         var played = new List<AudioClip>();
         AudioSource.output = new RecordingOutput(played);
