@@ -6,7 +6,8 @@ namespace Game;
 /// Plays the music under the sound effects: the home menu's loop or the match's, handed over with an
 /// equal-power crossfade when the screen changes, following the player's music switch at once (a short
 /// fade, so nothing clicks) and going quiet while the game is in the background. The loops are
-/// synthesised on a worker thread from the second frame of the game scene and fade in once they are there.
+/// synthesised on a worker thread from the first frame of the game scene after the one that built it, when
+/// there is a sound output, and fade in once they are there.
 /// </summary>
 public sealed class MusicController : Behaviour
 {
@@ -25,7 +26,7 @@ public sealed class MusicController : Behaviour
     /// <summary>The music being read and its loops made; null once they are in the music container.</summary>
     public BackgroundJob<MusicLoops>? synthesis { get; private set; }
 
-    private bool inBackground;
+    private bool inBackground, synthesisStarted;
 
     protected override void Awake()
     {
@@ -34,10 +35,14 @@ public sealed class MusicController : Behaviour
         matchSource ??= LoopSource("MatchMusic");
     }
 
-    /// <summary>Starts the worker after the frame that built the scene, so it does not compete with that frame.</summary>
-    protected override void Start()
+    /// <summary>
+    /// Starts the worker once there is something to play to (a headless run never makes the loops), and not
+    /// before the frame after the one that built the scene, so it does not compete with that frame.
+    /// </summary>
+    private void StartSynthesis(MusicClipsContainer music)
     {
-        if (synthesis is not null || MusicClipsContainer.instance is not { ready: false } music) return;
+        if (synthesisStarted || music.ready || AudioSource.output is null) return;
+        synthesisStarted = true;
         var (description, content) = (music.description, music.content);
         synthesis = new BackgroundJob<MusicLoops>("Music", cancel => MusicLoops.Build(description, content, cancel));
     }
@@ -54,6 +59,7 @@ public sealed class MusicController : Behaviour
     {
         var music = MusicClipsContainer.instance;
         if (music is null) return;
+        StartSynthesis(music);
         if (synthesis is { finished: true }) TakeLoops(music);
         var d = music.description;
         if (d is null) return;

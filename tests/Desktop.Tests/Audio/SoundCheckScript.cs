@@ -9,8 +9,8 @@ namespace Desktop.Tests;
 /// A session for the ears, paced to real time so the sounds fall as far apart as a player hears them:
 /// the home menu with its music, the settings popup switching music and then sound off, a quiet menu, a
 /// silent shot, goal and coin count, both switched on again in the match, then a shot and its goal and
-/// coins with sound. A ball that has flown a little without scoring is helped into the opponents' goal. Every step notes the moment on
-/// the shared clock; nothing is drawn.
+/// coins with sound. A ball that has flown a little without scoring is helped into the opponents' goal.
+/// Every step notes the moment on the shared clock; nothing is drawn.
 /// </summary>
 public sealed class SoundCheckScript : DesktopScript
 {
@@ -20,7 +20,8 @@ public sealed class SoundCheckScript : DesktopScript
     /// <summary>Frames a kicked ball flies on its own before it is helped into the goal.</summary>
     public const int FlightFrames = 40;
 
-    private sealed record Step(string label, Func<bool> ready, int settle, Action? then);
+    /// <summary>A step waits until it is ready, then <paramref name="settle"/> frames more, then acts; a shooting step takes shots while it waits.</summary>
+    private sealed record Step(string label, Func<bool> ready, int settle, Action? then, bool shooting);
 
     private readonly Stopwatch clock;
     private readonly List<Step> steps = new();
@@ -64,7 +65,7 @@ public sealed class SoundCheckScript : DesktopScript
         && GameController.instance is { spawning: false, kicker: { ball_kicked: false }, ball.ballRigidBody.isKinematic: true };
     private static bool CoinCounted(AudioTap? tap) => tap is not null && tap.played.Any(c => ReferenceEquals(c.clip, AudioClipsContainer.instance?.coinCink));
 
-    private void Add(string label, Func<bool> ready, int settle, Action? then = null) => steps.Add(new Step(label, ready, settle, then));
+    private void Add(string label, Func<bool> ready, int settle, Action? then = null, bool shooting = false) => steps.Add(new Step(label, ready, settle, then, shooting));
     private void Tap(string button, string? mark = null) => Add("press " + button, () => HasButton(button), 2, () => { Press(button); if (mark is not null) Mark(mark); });
     private void Mark(string name) => marks[name] = clock.Elapsed.TotalSeconds;
 
@@ -83,7 +84,7 @@ public sealed class SoundCheckScript : DesktopScript
         Add("listen to the quiet", () => true, 60, () => Mark("quiet menu end"));
         Tap("PlayButton");
         // A shot, its goal and the goal's coins with both switched off; then the next kicker, and both on again.
-        Add("silent goal", () => kicks.Count > 0 && GameProgressData.instance.goalsTeamA > 0, 0, () => Mark("silent goal"));
+        Add("silent goal", () => kicks.Count > 0 && GameProgressData.instance.goalsTeamA > 0, 0, () => Mark("silent goal"), shooting: true);
         Add("next kicker", () => !aiming && ShotReady, 10, () =>
         {
             Mark("silent shot end");
@@ -96,7 +97,7 @@ public sealed class SoundCheckScript : DesktopScript
         Add("listen to the match", () => true, 40, () => Mark("match music end"));
         // Shots with sound, each ball helped into the opponents' goal after its flight; the goal's gold then
         // flies to the counter with coin sounds.
-        Add("goal", () => kicks.Any(k => k.soundOn) && GameProgressData.instance.goalsTeamA > goalsBefore, 0, () => Mark("goal"));
+        Add("goal", () => kicks.Any(k => k.soundOn) && GameProgressData.instance.goalsTeamA > goalsBefore, 0, () => Mark("goal"), shooting: true);
         Add("coins", () => CoinCounted(tapped), 150, () => finished = true);
     }
 
@@ -111,7 +112,7 @@ public sealed class SoundCheckScript : DesktopScript
         Aim(frame);
         if (current >= steps.Count) { finished = true; return; }
         var step = steps[current];
-        if (step.label is "goal" or "silent goal") ShootAndScore();
+        if (step.shooting) ShootAndScore();
         if (settled == 0 && !step.ready())
         {
             if (++waited > StepTimeout) { stuckAt = step.label; finished = true; }

@@ -125,25 +125,24 @@ public class MusicPlayerTests
     [Fact]
     public void Broken_music_content_is_logged_once_and_the_game_goes_on_without_music()
     {
-        using var s = new PlatformSession();
-        s.Step();
+        using var s = new InterfaceSession();
         using var log = Log.Capture();
-        var recorder = new SoundRecorder();
-        AudioSource.output = recorder;
-        try
-        {
-            // The scene's own controller is already reading the good content: it gives up, and a second one reads broken content.
-            MusicController.instance.synthesis!.Cancel();
-            MusicClipsContainer.instance.content = "{\"volume\": 0.3, \"crossfade\":";
-            new GameObject("OtherMusic").AddComponent<MusicController>();
-            s.Step();
-            WorkerWait.For(MusicController.instance.synthesis?.completion.ContinueWith(_ => { }));
-            s.Step(30);
-        }
-        finally { AudioSource.output = null; }
+        MusicClipsContainer.instance.content = "{\"volume\": 0.3, \"crossfade\":";
+        s.host.RunFrames(1);
+        WorkerWait.For(MusicController.instance.synthesis?.completion.ContinueWith(_ => { }));
+        s.host.RunFrames(30);
         Assert.Single(log.Errors, e => e.Contains("music.json"));
         Assert.False(MusicClipsContainer.instance.ready);
-        Assert.Empty(recorder.loops);
+        Assert.Empty(s.sounds.loops);
+    }
+
+    [Fact]
+    public void A_run_without_a_sound_output_never_makes_the_loops()
+    {
+        using var s = new PlatformSession();
+        s.Step(30);
+        Assert.Null(MusicController.instance.synthesis);
+        Assert.False(MusicClipsContainer.instance.ready);
     }
 
     [Fact]
