@@ -1,11 +1,15 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Plays the game's synthesised clips through Raylib. Each clip becomes one sound the first time it is
-/// played, with a few aliases so the same effect can overlap itself.
+/// Plays the game's synthesised clips through Raylib. A one-shot clip becomes one sound the first time it
+/// is played, with a few aliases so the same effect can overlap itself. Looping clips (the music) are
+/// mixed by a <see cref="LoopMixer"/> into one audio stream that Raylib's audio thread pulls from, so
+/// they play on without a gap at the loop point and fade smoothly.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,16 +22,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public int next;
     }
 
-    private struct Playing
-    {
-        public Sound sound;
-        public bool loop;
-        public float volume, pitch;
-    }
-
     private readonly Dictionary<AudioClip, Voices> voices = new();
-    private readonly Dictionary<object, Playing> playing = new();
-    private readonly List<object> owners = new();
+    private readonly Dictionary<object, Sound> playing = new();
+    private readonly List<object> finished = new();
+
+    /// <summary>The mixer the audio thread's callback reads; the callback carries no state of its own.</summary>
+    private static volatile LoopMixer? streamMixer;
+    private LoopMixer? loops;
+    private AudioStream loopStream;
 
     private RaylibAudioOutput() { }
 
@@ -54,47 +56,78 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        // A server named by its socket is there only if the socket is (a stale address is common after a session ends).
+        string? server = Environment.GetEnvironmentVariable("PULSE_SERVER");
+        if (!string.IsNullOrEmpty(server)) return !server.StartsWith("unix:", StringComparison.Ordinal) || File.Exists(server["unix:".Length..]);
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return runtime is not null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void Play(AudioClip clip, float volume, float pitch, bool loop, object owner)
     {
-        if (clip.samples.Length == 0) return;
-        var v = VoicesFor(clip);
         Stop(owner);
+        if (clip.samples.Length == 0) return;
+        if (loop)
+        {
+            LoopsAt(clip.frequency).Play(owner, clip, volume, pitch);
+            return;
+        }
+        var v = VoicesFor(clip);
         var sound = v.aliases[v.next];
         v.next = (v.next + 1) % VoicesPerClip;
         if (Raylib.IsSoundPlaying(sound)) Raylib.StopSound(sound);
-        float vol = Math.Clamp(volume, 0f, 1f);
-        float p = Math.Clamp(MathF.Abs(pitch), 0.05f, 4f);
-        Raylib.SetSoundVolume(sound, vol);
-        Raylib.SetSoundPitch(sound, p);
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, Math.Clamp(MathF.Abs(pitch), 0.05f, 4f));
         Raylib.PlaySound(sound);
-        playing[owner] = new Playing { sound = sound, loop = loop, volume = vol, pitch = p };
+        playing[owner] = sound;
+    }
+
+    public void SetVolume(object owner, float volume)
+    {
+        if (playing.TryGetValue(owner, out var sound)) Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        loops?.SetVolume(owner, volume);
     }
 
     public void Stop(object owner)
     {
-        if (!playing.Remove(owner, out var p)) return;
-        if (Raylib.IsSoundPlaying(p.sound)) Raylib.StopSound(p.sound);
+        loops?.Stop(owner);
+        if (!playing.Remove(owner, out var sound)) return;
+        if (Raylib.IsSoundPlaying(sound)) Raylib.StopSound(sound);
     }
 
-    /// <summary>Restarts finished loops and forgets finished one-shots; once per frame.</summary>
+    /// <summary>Forgets finished one-shots; once per frame.</summary>
     public void Tick()
     {
         if (playing.Count == 0) return;
-        owners.Clear();
-        foreach (var kv in playing) owners.Add(kv.Key);
-        for (int i = 0; i < owners.Count; i++)
-        {
-            var p = playing[owners[i]];
-            if (Raylib.IsSoundPlaying(p.sound)) continue;
-            if (p.loop) Raylib.PlaySound(p.sound);
-            else playing.Remove(owners[i]);
-        }
-        owners.Clear();
+        foreach (var kv in playing)
+            if (!Raylib.IsSoundPlaying(kv.Value)) finished.Add(kv.Key);
+        for (int i = 0; i < finished.Count; i++) playing.Remove(finished[i]);
+        finished.Clear();
+    }
+
+    /// <summary>
+    /// The loop mixer, with its stream opened at the first loop's sample rate (Raylib converts to the
+    /// device's); a loop of another rate is resampled by the mixer.
+    /// </summary>
+    private LoopMixer LoopsAt(int sampleRate)
+    {
+        if (loops is not null) return loops;
+        loops = new LoopMixer(sampleRate);
+        loopStream = Raylib.LoadAudioStream((uint)sampleRate, 32, 1);
+        streamMixer = loops;
+        Raylib.SetAudioStreamCallback(loopStream, &FillLoopStream);
+        Raylib.PlayAudioStream(loopStream);
+        return loops;
+    }
+
+    /// <summary>Raylib's audio thread asks for the next block of the loop stream (mono 32-bit float samples).</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillLoopStream(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        var mixer = streamMixer;
+        if (mixer is null) output.Clear();
+        else mixer.Mix(output);
     }
 
     private Voices VoicesFor(AudioClip clip)
@@ -125,6 +158,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        if (loops is not null)
+        {
+            Raylib.StopAudioStream(loopStream);
+            Raylib.UnloadAudioStream(loopStream);
+            streamMixer = null;
+            loops = null;
+        }
         foreach (var v in voices.Values)
         {
             for (int i = 0; i < VoicesPerClip; i++) Raylib.UnloadSoundAlias(v.aliases[i]);

@@ -6,8 +6,24 @@ public sealed class AudioSource : Behaviour
     /// <summary>The host's sound output, or null when the machine has none (the game then runs silent).</summary>
     public static IAudioOutput? output { get; set; }
 
+    private float _volume = 1f;
+
     public AudioClip? clip { get; set; }
-    public float volume { get; set; } = 1f;
+
+    /// <summary>Level in [0, 1]; a change while playing reaches the output at once (fades are made this way).</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            if (_volume == value) return;
+            _volume = value;
+            if (!isPlaying) return;
+            try { output?.SetVolume(this, value); }
+            catch (Exception e) { Log.Exception(e, "Sound output"); }
+        }
+    }
+
     public float pitch { get; set; } = 1f;
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }

@@ -10,6 +10,7 @@ public static class ContentFiles
     public const string Skins = "skins.json";
     public const string Sides = "sides.json";
     public const string Sounds = "sounds.json";
+    public const string Music = "music.json";
 
     /// <summary>The text of a content file, by its path below game/content (e.g. "teams.json").</summary>
     public static string Read(string relativePath)

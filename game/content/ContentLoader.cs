@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 
 namespace Game;
@@ -150,5 +151,72 @@ public static class ContentLoader
             bank.descriptions[slot] = sounds;
         }
         return bank;
+    }
+
+    /// <summary>
+    /// The music: mixing levels, instruments and the menu and match loops, every line checked. The game reads
+    /// it on the worker that synthesises the loops, so the start does not wait for it.
+    /// </summary>
+    public static MusicDescription LoadMusic(string json)
+    {
+        var reader = new ContentReader(ContentFiles.Music);
+        using var doc = reader.Parse(json);
+        var root = doc.RootElement;
+        reader.OnlyMembers(root, "", "volume", "crossfade", "switchFade", "instruments", "tracks");
+        var music = new MusicDescription
+        {
+            volume = reader.Get<float>(root, "volume"),
+            crossfade = reader.Get<float>(root, "crossfade"),
+            switchFade = reader.Get<float>(root, "switchFade"),
+        };
+        ContentValidator.CheckMusicLevels(reader, music);
+
+        var instruments = reader.Member(root, "instruments");
+        if (instruments.ValueKind != JsonValueKind.Object) throw reader.Fail("instruments", "expected an object");
+        foreach (var entry in instruments.EnumerateObject())
+        {
+            string at = "instruments." + entry.Name;
+            var instrument = (InstrumentDescription)reader.Read(entry.Value, typeof(InstrumentDescription), at);
+            ContentValidator.CheckInstrument(reader, at, instrument);
+            music.instruments[entry.Name] = instrument;
+        }
+
+        var tracks = reader.Member(root, "tracks");
+        if (tracks.ValueKind != JsonValueKind.Object) throw reader.Fail("tracks", "expected an object");
+        reader.OnlyMembers(tracks, "tracks", MusicClipsContainer.Tracks);
+        foreach (var name in MusicClipsContainer.Tracks)
+        {
+            string at = "tracks." + name;
+            var track = ReadTrack(reader, reader.Member(tracks, name, "tracks"), at);
+            MusicScore.Read(track, music.instruments, (field, problem) => reader.Fail(at + "." + field, problem));
+            music.tracks[name] = track;
+        }
+        return music;
+    }
+
+    private static MusicTrackDescription ReadTrack(ContentReader reader, JsonElement element, string at)
+    {
+        var track = new MusicTrackDescription();
+        reader.Fill(track, element, at, nameof(MusicTrackDescription.parts));
+        var parts = reader.Member(element, "parts", at);
+        if (parts.ValueKind != JsonValueKind.Array) throw reader.Fail(at + ".parts", "expected an array");
+        var list = new List<MusicPartDescription>();
+        foreach (var item in parts.EnumerateArray())
+        {
+            string partAt = $"{at}.parts[{list.Count}]";
+            if (item.ValueKind != JsonValueKind.Object) throw reader.Fail(partAt, "expected an object");
+            reader.OnlyMembers(item, partAt, "instrument", "gain", "notes", "rhythm", "voicing", "octave");
+            list.Add(new MusicPartDescription
+            {
+                instrument = reader.Get<string>(item, "instrument", partAt),
+                gain = reader.Optional(item, "gain", partAt, 1f),
+                notes = reader.Optional(item, "notes", partAt, Array.Empty<string>()),
+                rhythm = reader.Optional(item, "rhythm", partAt, Array.Empty<string>()),
+                voicing = reader.Optional(item, "voicing", partAt, ""),
+                octave = reader.Optional(item, "octave", partAt, 4),
+            });
+        }
+        track.parts = list.ToArray();
+        return track;
     }
 }

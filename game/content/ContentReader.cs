@@ -149,6 +149,10 @@ internal sealed class ContentReader
 
     public T Get<T>(JsonElement obj, string name, string path = "") => (T)Read(Member(obj, name, path), typeof(T), Join(path, name));
 
+    /// <summary>The member <paramref name="name"/> when present, else <paramref name="fallback"/>.</summary>
+    public T Optional<T>(JsonElement obj, string name, string path, T fallback)
+        => obj.TryGetProperty(name, out var v) ? (T)Read(v, typeof(T), Join(path, name)) : fallback;
+
     /// <summary>Fails on a member not in <paramref name="allowed"/>.</summary>
     public void OnlyMembers(JsonElement obj, string path, params string[] allowed)
     {

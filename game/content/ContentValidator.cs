@@ -192,6 +192,34 @@ internal static class ContentValidator
         if (d.repeats < 1 || d.repeats > 32) throw r.Fail(at + ".repeats", "must be between 1 and 32");
     }
 
+    private static readonly string[] InstrumentWaves = ["sine", "square", "triangle", "saw", "kick", "snare", "hat"];
+
+    public static void CheckMusicLevels(ContentReader r, MusicDescription m)
+    {
+        if (m.volume < 0f || m.volume > 1f) throw r.Fail("volume", "must be between 0 and 1");
+        if (m.crossfade < 0.05f || m.crossfade > 10f) throw r.Fail("crossfade", "must be between 0.05 and 10 seconds");
+        if (m.switchFade < 0.01f || m.switchFade > 2f) throw r.Fail("switchFade", "must be between 0.01 and 2 seconds");
+    }
+
+    public static void CheckInstrument(ContentReader r, string at, InstrumentDescription d)
+    {
+        if (Array.IndexOf(InstrumentWaves, d.wave) < 0) throw r.Fail(at + ".wave", "expected one of " + string.Join(", ", InstrumentWaves));
+        Between(r, at + ".attack", d.attack, 0f, 2f);
+        if (d.decay <= 0f || d.decay > 4f) throw r.Fail(at + ".decay", "must be above 0 and at most 4 seconds");
+        Between(r, at + ".sustain", d.sustain, 0f, 1f);
+        Between(r, at + ".release", d.release, 0f, 4f);
+        Between(r, at + ".gain", d.gain, 0f, 1f);
+        Between(r, at + ".cutoff", d.cutoff, 20f, 20000f);
+        Between(r, at + ".detune", d.detune, 0f, 0.05f);
+        Between(r, at + ".vibrato", d.vibrato, 0f, 0.05f);
+        Between(r, at + ".echo", d.echo, 0f, 1f);
+    }
+
+    private static void Between(ContentReader r, string field, float value, float low, float high)
+    {
+        if (value < low || value > high) throw r.Fail(field, $"must be between {ContentReader.Format(low)} and {ContentReader.Format(high)}");
+    }
+
     private static void CheckEmojiSet(ContentReader r, string field, string[] set, HashSet<string> known)
     {
         if (set.Length == 0) throw r.Fail(field, "needs at least one emoji");

@@ -16,10 +16,11 @@ public sealed class GameDataAssets
     public ArrowDefinitionData arrows = null!;
     public AudioClipsContainer audioClips = null!;
     public GameProgressData gameProgress = null!;
+    public MusicClipsContainer music = null!;
 
     /// <summary>
     /// Builds every data asset of this area from the built-in content and loads it into the registry:
-    /// tuning, player settings (which read their file at once), catalogues, then the progress record.
+    /// tuning, player settings (which read their file at once), catalogues, the progress record, then the music.
     /// Saved progress and unlocks are read later by <see cref="DataLoaderController"/> or <see cref="LoadSavedState"/>.
     /// </summary>
     public static GameDataAssets LoadAll()
@@ -33,6 +34,7 @@ public sealed class GameDataAssets
         AssetRegistry.Load(assets.arrows);
         AssetRegistry.Load(assets.audioClips);
         AssetRegistry.Load(assets.gameProgress);
+        AssetRegistry.Load(assets.music);
         return assets;
     }
 
@@ -51,11 +53,12 @@ public sealed class GameDataAssets
         var arrows = AssetRegistry.Get<ArrowDefinitionData>();
         var audioClips = AssetRegistry.Get<AudioClipsContainer>();
         var gameProgress = AssetRegistry.Get<GameProgressData>();
+        var music = AssetRegistry.Get<MusicClipsContainer>();
         if (gameSettings is null && playerSettings is null && teams is null && balls is null && skins is null
-            && arrows is null && audioClips is null && gameProgress is null)
+            && arrows is null && audioClips is null && gameProgress is null && music is null)
             return LoadAll();
 
-        var built = gameSettings is null || teams is null || balls is null || skins is null || arrows is null || audioClips is null
+        var built = gameSettings is null || teams is null || balls is null || skins is null || arrows is null || audioClips is null || music is null
             ? Build() : null;
         return new GameDataAssets
         {
@@ -67,6 +70,7 @@ public sealed class GameDataAssets
             arrows = arrows ?? AssetRegistry.Load(built!.arrows),
             audioClips = audioClips ?? AssetRegistry.Load(built!.audioClips),
             gameProgress = gameProgress ?? AssetRegistry.Load(new GameProgressData { name = nameof(GameProgressData) }),
+            music = music ?? AssetRegistry.Load(built!.music),
         };
     }
 
@@ -90,6 +94,7 @@ public sealed class GameDataAssets
             arrows = ContentLoader.LoadSides(ContentFiles.Read(ContentFiles.Sides)),
             audioClips = ContentLoader.LoadSounds(ContentFiles.Read(ContentFiles.Sounds)),
             gameProgress = new GameProgressData { name = nameof(GameProgressData) },
+            music = new MusicClipsContainer { name = nameof(MusicClipsContainer), content = ContentFiles.Read(ContentFiles.Music) },
         };
     }
 

@@ -45,6 +45,47 @@ public sealed class AudioClipsContainer : DataAsset
     public static readonly string[] ListSlots = ["ballKicks", "ballHits", "ballHitsGrass", "cheers", "boos"];
     public static readonly string[] SingleSlots = ["whistleShort", "whistleLong", "coinCink", "counter", "button", "winScreen", "winScreenScore"];
 
+    /// <summary>The variants of a list slot; null for a single slot or an unknown name.</summary>
+    public List<AudioClip>? ListOf(string slot) => slot switch
+    {
+        "ballKicks" => ballKicks,
+        "ballHits" => ballHits,
+        "ballHitsGrass" => ballHitsGrass,
+        "cheers" => cheers,
+        "boos" => boos,
+        _ => null,
+    };
+
+    /// <summary>The clip of a single slot; null when it holds none yet, for a list slot or an unknown name.</summary>
+    public AudioClip? SingleOf(string slot) => slot switch
+    {
+        "whistleShort" => whistleShort,
+        "whistleLong" => whistleLong,
+        "coinCink" => coinCink,
+        "counter" => counter,
+        "button" => button,
+        "winScreen" => winScreen,
+        "winScreenScore" => winScreenScore,
+        _ => null,
+    };
+
+    public void SetSingle(string slot, AudioClip clip)
+    {
+        switch (slot)
+        {
+            case "whistleShort": whistleShort = clip; break;
+            case "whistleLong": whistleLong = clip; break;
+            case "coinCink": coinCink = clip; break;
+            case "counter": counter = clip; break;
+            case "button": button = clip; break;
+            case "winScreen": winScreen = clip; break;
+            case "winScreenScore": winScreenScore = clip; break;
+        }
+    }
+
+    /// <summary>True when the slot has its clips (a list slot at least one).</summary>
+    public bool Holds(string slot) => ListOf(slot) is { } list ? list.Count > 0 : SingleOf(slot) is not null;
+
     public override void OnEnable() => instance = this;
 
     public override void OnDisable()

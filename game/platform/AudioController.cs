@@ -4,8 +4,10 @@ using OrlathTools;
 namespace Game;
 
 /// <summary>
-/// Plays the game's sound effects on pooled one-shot carriers, only while the player has sound on.
-/// No music: the music switch is stored but nothing here reads it.
+/// Plays the game's sound effects on pooled one-shot carriers, only while the player has sound on. The
+/// clips are synthesised on a worker thread from the second frame of the game scene, so the start does not
+/// wait for them; a sound asked for before the worker is done has its own slot made on the spot. The
+/// music is the <see cref="MusicController"/>'s.
 /// </summary>
 public sealed class AudioController : Behaviour
 {
@@ -16,16 +18,31 @@ public sealed class AudioController : Behaviour
     /// <summary>The pooled template of a one-shot sound carrier (an AudioSource plus a SoundCarrierBehaviour).</summary>
     public Prefab? soundCarrierTemplate;
 
+    /// <summary>The bank's clips being made; null once they are in the bank.</summary>
+    public BackgroundJob<Dictionary<string, AudioClip[]>>? bankSynthesis { get; private set; }
+
     protected override void Awake()
     {
         instance = this;
         soundCarrierTemplate ??= SoundCarrierTemplate();
-        // The clips are made here, before anything can ask for a sound.
-        if (AudioClipsContainer.instance is { } bank) SoundBankSynthesizer.Fill(bank);
+    }
+
+    /// <summary>Starts the worker after the frame that built the scene, so it does not compete with that frame.</summary>
+    protected override void Start()
+    {
+        if (AudioClipsContainer.instance is not { } bank || Complete(bank)) return;
+        var descriptions = bank.descriptions;
+        bankSynthesis = new BackgroundJob<Dictionary<string, AudioClip[]>>("Sound bank", cancel => SoundBankSynthesizer.SynthesizeAll(descriptions, cancel));
+    }
+
+    protected override void Update()
+    {
+        if (bankSynthesis is { finished: true }) InstallSynthesised();
     }
 
     protected override void OnDestroy()
     {
+        bankSynthesis?.Cancel();
         if (instance == this) instance = null!;
     }
 
@@ -39,25 +56,46 @@ public sealed class AudioController : Behaviour
         return go;
     });
 
-    public void PlaySoundKick() { var b = Bank(); if (b is not null) PlayRandom(b.ballKicks, b.ballKicksVolume, 0.5f, 0.9f); }
-    public void PlaySoundHit() { var b = Bank(); if (b is not null) PlayRandom(b.ballHits, b.ballHitsVolume, 0.5f, 0.9f); }
-    public void PlaySoundHitGrass() { var b = Bank(); if (b is not null) PlayRandom(b.ballHitsGrass, b.ballHitsGrassVolume, 0.5f, 0.9f); }
-    public void PlaySoundCheers() { var b = Bank(); if (b is not null) PlayRandom(b.cheers, b.cheersVolume, 0.9f, 1.1f); }
-    public void PlaySoundBoos() { var b = Bank(); if (b is not null) PlayRandom(b.boos, b.boosVolume, 0.9f, 1.1f); }
-    public void PlaySoundWhistleShort() { var b = Bank(); if (b is not null) Play(b.whistleShort, b.whistleShortVolume, 0.8f, 1f); }
-    public void PlaySoundWhistleLong() { var b = Bank(); if (b is not null) Play(b.whistleLong, b.whistleLongVolume, 0.8f, 1f); }
-    public void PlaySoundButton() { var b = Bank(); if (b is not null) Play(b.button, b.buttonVolume); }
-    public void PlaySoundCoinCink() { var b = Bank(); if (b is not null) Play(b.coinCink, b.coinCinkVolume, 0.5f, 1f); }
-    public void PlaySoundWin() { var b = Bank(); if (b is not null) Play(b.winScreen, b.winScreenVolume); }
-    public void PlaySoundWinScore() { var b = Bank(); if (b is not null) Play(b.winScreenScore, b.winScreenScoreVolume); }
-    public void PlaySoundCounter() { var b = Bank(); if (b is not null) Play(b.counter, b.counterVolume); }
+    public void PlaySoundKick() { var b = Bank("ballKicks"); if (b is not null) PlayRandom(b.ballKicks, b.ballKicksVolume, 0.5f, 0.9f); }
+    public void PlaySoundHit() { var b = Bank("ballHits"); if (b is not null) PlayRandom(b.ballHits, b.ballHitsVolume, 0.5f, 0.9f); }
+    public void PlaySoundHitGrass() { var b = Bank("ballHitsGrass"); if (b is not null) PlayRandom(b.ballHitsGrass, b.ballHitsGrassVolume, 0.5f, 0.9f); }
+    public void PlaySoundCheers() { var b = Bank("cheers"); if (b is not null) PlayRandom(b.cheers, b.cheersVolume, 0.9f, 1.1f); }
+    public void PlaySoundBoos() { var b = Bank("boos"); if (b is not null) PlayRandom(b.boos, b.boosVolume, 0.9f, 1.1f); }
+    public void PlaySoundWhistleShort() { var b = Bank("whistleShort"); if (b is not null) Play(b.whistleShort, b.whistleShortVolume, 0.8f, 1f); }
+    public void PlaySoundWhistleLong() { var b = Bank("whistleLong"); if (b is not null) Play(b.whistleLong, b.whistleLongVolume, 0.8f, 1f); }
+    public void PlaySoundButton() { var b = Bank("button"); if (b is not null) Play(b.button, b.buttonVolume); }
+    public void PlaySoundCoinCink() { var b = Bank("coinCink"); if (b is not null) Play(b.coinCink, b.coinCinkVolume, 0.5f, 1f); }
+    public void PlaySoundWin() { var b = Bank("winScreen"); if (b is not null) Play(b.winScreen, b.winScreenVolume); }
+    public void PlaySoundWinScore() { var b = Bank("winScreenScore"); if (b is not null) Play(b.winScreenScore, b.winScreenScoreVolume); }
+    public void PlaySoundCounter() { var b = Bank("counter"); if (b is not null) Play(b.counter, b.counterVolume); }
 
-    /// <summary>The sound bank when sound is on; null means play nothing (and take no carrier).</summary>
-    private static AudioClipsContainer? Bank()
+    /// <summary>
+    /// The sound bank with <paramref name="slot"/> ready when sound is on; null means play nothing (and take
+    /// no carrier). A slot still empty is taken from the finished worker, or made now if it is not finished.
+    /// </summary>
+    private AudioClipsContainer? Bank(string slot)
     {
         var settings = PlayerSettingsData.instance;
         if (settings is null || !settings.soundOn) return null;
-        return AudioClipsContainer.instance;
+        var bank = AudioClipsContainer.instance;
+        if (bank is null || bank.Holds(slot)) return bank;
+        if (bankSynthesis is { finished: true }) InstallSynthesised();
+        SoundBankSynthesizer.FillSlot(bank, slot);
+        return bank;
+    }
+
+    private void InstallSynthesised()
+    {
+        var clips = bankSynthesis!.Take();
+        bankSynthesis = null;
+        if (clips is not null && AudioClipsContainer.instance is { } bank) SoundBankSynthesizer.Install(bank, clips);
+    }
+
+    private static bool Complete(AudioClipsContainer bank)
+    {
+        foreach (var slot in bank.descriptions.Keys)
+            if (!bank.Holds(slot)) return false;
+        return true;
     }
 
     private void PlayRandom(List<AudioClip> clips, float volume, float pitchMin, float pitchMax)

@@ -3,53 +3,55 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Makes the sound bank's clips from their descriptions at start: mono PCM, each clip exactly as long as
-/// its description says, so carriers hand themselves back on time. The synthesis is deterministic (its
-/// own noise generator), so it never disturbs the game's seeded random numbers.
+/// Makes the sound bank's clips from their descriptions: mono PCM, each clip exactly as long as its
+/// description says, so carriers hand themselves back on time. The synthesis is deterministic (its own
+/// noise generator) and touches no game state, so it never disturbs the game's seeded random numbers and
+/// may run on a worker thread while the game starts.
 /// </summary>
 public static class SoundBankSynthesizer
 {
     public const int SampleRate = 22050;
 
-    /// <summary>Fills every slot of the bank that has descriptions; slots already holding clips are replaced.</summary>
-    public static void Fill(AudioClipsContainer bank)
+    /// <summary>The clips of every slot that has descriptions, by slot name; reads nothing but <paramref name="descriptions"/>.</summary>
+    public static Dictionary<string, AudioClip[]> SynthesizeAll(IReadOnlyDictionary<string, SoundDescription[]> descriptions, CancellationToken cancel = default)
     {
-        foreach (var slot in AudioClipsContainer.ListSlots)
+        var clips = new Dictionary<string, AudioClip[]>();
+        foreach (var (slot, sounds) in descriptions)
         {
-            var list = ListOf(bank, slot);
-            if (list is null || !bank.descriptions.TryGetValue(slot, out var sounds)) continue;
-            list.Clear();
-            for (int i = 0; i < sounds.Length; i++) list.Add(Synthesize(slot + i, sounds[i]));
+            cancel.ThrowIfCancellationRequested();
+            clips[slot] = SynthesizeSlot(slot, sounds);
         }
-        foreach (var slot in AudioClipsContainer.SingleSlots)
-        {
-            if (!bank.descriptions.TryGetValue(slot, out var sounds) || sounds.Length == 0) continue;
-            SetSingle(bank, slot, Synthesize(slot, sounds[0]));
-        }
+        return clips;
     }
 
-    private static List<AudioClip>? ListOf(AudioClipsContainer bank, string slot) => slot switch
+    /// <summary>The clips of one slot: a list slot's variants are named after it with their index, a single slot's clip after it.</summary>
+    public static AudioClip[] SynthesizeSlot(string slot, SoundDescription[] sounds)
     {
-        "ballKicks" => bank.ballKicks,
-        "ballHits" => bank.ballHits,
-        "ballHitsGrass" => bank.ballHitsGrass,
-        "cheers" => bank.cheers,
-        "boos" => bank.boos,
-        _ => null,
-    };
+        if (Array.IndexOf(AudioClipsContainer.ListSlots, slot) < 0)
+            return sounds.Length == 0 ? [] : [Synthesize(slot, sounds[0])];
+        var clips = new AudioClip[sounds.Length];
+        for (int i = 0; i < sounds.Length; i++) clips[i] = Synthesize(slot + i, sounds[i]);
+        return clips;
+    }
 
-    private static void SetSingle(AudioClipsContainer bank, string slot, AudioClip clip)
+    /// <summary>Puts the clips into the slots of the bank that hold none yet; a slot given its clips in another way keeps them.</summary>
+    public static void Install(AudioClipsContainer bank, IReadOnlyDictionary<string, AudioClip[]> clips)
     {
-        switch (slot)
-        {
-            case "whistleShort": bank.whistleShort = clip; break;
-            case "whistleLong": bank.whistleLong = clip; break;
-            case "coinCink": bank.coinCink = clip; break;
-            case "counter": bank.counter = clip; break;
-            case "button": bank.button = clip; break;
-            case "winScreen": bank.winScreen = clip; break;
-            case "winScreenScore": bank.winScreenScore = clip; break;
-        }
+        foreach (var (slot, made) in clips) InstallSlot(bank, slot, made);
+    }
+
+    /// <summary>Synthesises one slot now, if it has descriptions and holds no clips yet.</summary>
+    public static void FillSlot(AudioClipsContainer bank, string slot)
+    {
+        if (bank.Holds(slot) || !bank.descriptions.TryGetValue(slot, out var sounds)) return;
+        InstallSlot(bank, slot, SynthesizeSlot(slot, sounds));
+    }
+
+    private static void InstallSlot(AudioClipsContainer bank, string slot, AudioClip[] made)
+    {
+        if (made.Length == 0 || bank.Holds(slot)) return;
+        if (bank.ListOf(slot) is { } list) list.AddRange(made);
+        else bank.SetSingle(slot, made[0]);
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public static class GameScene
         // The interface: root canvas and controller, match screen, home menu, popups.
         MenuInterface.Build(scene);
 
-        // Device, advert and sound controllers, the reward popups and the overlays of the local services.
+        // Device, advert, sound and music controllers, the reward popups and the overlays of the local services.
         RewardScene.Build(scene);
 
         // Short messages over everything (a failed save, a link that cannot open, a screenshot taken).

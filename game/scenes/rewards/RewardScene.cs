@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The platform side of the game scene: the device, advert and sound controllers with the main-thread
+/// The platform side of the game scene: the device, advert, sound and music controllers with the main-thread
 /// dispatcher, the analytics and advert-settings assets, the reward popups handed to the interface
 /// controller, and the overlays of the local services (sponsored break, banner strip, leaderboard).
 /// </summary>
@@ -23,6 +23,7 @@ public static class RewardScene
         platform.AddComponent<MainThreadDispatcher>();
         platform.AddComponent<PlatformController>();
         platform.AddComponent<AudioController>();
+        platform.AddComponent<MusicController>();
         platform.AddComponent<AdsController>();
         platform.AddComponent<ResumeGameTrackingBehaviour>();
 

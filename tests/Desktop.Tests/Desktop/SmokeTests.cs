@@ -27,7 +27,7 @@ public class SmokeTests
     [SkippableFact]
     public void The_window_draws_a_portrait_picture_that_is_not_one_flat_colour()
     {
-        string? xvfb = FindOnPath("xvfb-run");
+        string? xvfb = ProgramPath.Find("xvfb-run");
         Skip.If(xvfb is null, "xvfb-run is not installed");
         string folder = Path.Combine(Path.GetTempPath(), "ricochet-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -39,6 +39,12 @@ public class SmokeTests
             Skip.If(exit != 0 && stderr.Contains("no window could be opened"), "no X display could be had");
             Assert.True(exit == 0, "exit " + exit + ": " + stderr);
             Assert.Contains("update mean", stderr);
+            // Without a sound card or server the game runs silent and says so once, without the sound library's complaints.
+            if (!RaylibAudioOutput.SoundDevicePresent())
+            {
+                Assert.Single(stderr.Split('\n'), l => l.Contains("No sound device found: the game runs silent"));
+                Assert.DoesNotContain("ALSA", stderr);
+            }
             var image = PngFile.Read(png);
             Assert.True(image.height > image.width, $"{image.width} x {image.height} is not portrait");
             Assert.True(image.CoarseColourCount() > 8, "the picture is (nearly) one flat colour");

@@ -31,7 +31,7 @@ public sealed class UnprivilegedGame : IDisposable
         Directory.CreateDirectory(home);
         if (asRoot)
         {
-            if (GameProcess.FindOnPath("setpriv") is null)
+            if (ProgramPath.Find("setpriv") is null)
             {
                 skipReason = "running as root without setpriv: no unprivileged user can be had";
                 return;

@@ -72,6 +72,7 @@ public class ContentTests
             case SceneryContent.Stadium: SceneryContent.LoadStadium(text); break;
             case LevelContent.Lanes: LevelContent.LoadLanes(text, lanePathCount: 3); break;
             case LevelContent.Templates: LevelContent.LoadTemplates(text, SplineCommandContainer.CreateDefault()); break;
+            case ContentFiles.Music: ContentLoader.LoadMusic(text); break;
             default: throw new ArgumentException(file);
         }
     }
@@ -114,6 +115,12 @@ public class ContentTests
         { "lane far off the pitch", LevelContent.Lanes, "lanes[4].layerPosition" },
         { "lane walker at 1e30", LevelContent.Lanes, "lanes[4].middleSpeed" },
         { "command lasting days", LevelContent.Templates, "levels[0].commandsData[0].framesRangeTo" },
+        { "loud music", ContentFiles.Music, "volume" },
+        { "missing match loop", ContentFiles.Music, "tracks.match" },
+        { "unknown instrument", ContentFiles.Music, "tracks.menu.parts[0].instrument" },
+        { "short bar", ContentFiles.Music, "tracks.menu.parts[2].notes[1]" },
+        { "unknown chord", ContentFiles.Music, "tracks.match.chords[3]" },
+        { "unknown wave", ContentFiles.Music, "instruments.bass.wave" },
     };
 
     [Theory]
@@ -156,6 +163,12 @@ public class ContentTests
             "lane far off the pitch" => Edit(file, o => o["lanes"]![4]!["layerPosition"] = 1e30),
             "lane walker at 1e30" => Edit(file, o => o["lanes"]![4]!["middleSpeed"] = 1e30),
             "command lasting days" => Edit(file, o => o["levels"]![0]!["commandsData"]![0]!["framesRangeTo"] = 100_000_000),
+            "loud music" => Edit(file, o => o["volume"] = 2),
+            "missing match loop" => Edit(file, o => o["tracks"]!.AsObject().Remove("match")),
+            "unknown instrument" => Edit(file, o => o["tracks"]!["menu"]!["parts"]![0]!["instrument"] = "tuba"),
+            "short bar" => Edit(file, o => o["tracks"]!["menu"]!["parts"]![2]!["notes"]![1] = "C2 - -"),
+            "unknown chord" => Edit(file, o => o["tracks"]!["match"]!["chords"]![3] = "Gx"),
+            "unknown wave" => Edit(file, o => o["instruments"]!["bass"]!["wave"] = "kazoo"),
             _ => throw new ArgumentException(rule),
         };
         var ex = Assert.Throws<ContentException>(() => LoadEdited(file, text));

@@ -97,6 +97,8 @@ public class SoundTests
     {
         using var s = new PlatformSession();
         s.Step();
+        WorkerWait.For(AudioController.instance.bankSynthesis?.completion);
+        s.Step();
         var bank = AudioClipsContainer.instance;
         var clips = new List<(string slot, AudioClip clip, SoundDescription d)>();
         foreach (var slot in AudioClipsContainer.ListSlots)
@@ -124,6 +126,28 @@ public class SoundTests
         Assert.Equal(fingerprints.Length, fingerprints.Distinct().Count());
     }
 
+    [Fact]
+    public void A_sound_asked_for_while_the_bank_is_still_being_made_plays_the_same_clip_and_keeps_it()
+    {
+        using var s = new PlatformSession();
+        s.Step();
+        Assert.NotNull(AudioController.instance.bankSynthesis);
+        var bank = AudioClipsContainer.instance;
+        var played = new List<AudioClip>();
+        AudioSource.output = new RecordingOutput(played);
+        try { AudioController.instance.PlaySoundButton(); }
+        finally { AudioSource.output = null; }
+        Assert.Single(played);
+        Assert.Equal(SoundBankSynthesizer.SynthesizeSlot("button", bank.descriptions["button"])[0].samples, played[0].samples);
+
+        WorkerWait.For(AudioController.instance.bankSynthesis?.completion);
+        s.Step();
+        Assert.Null(AudioController.instance.bankSynthesis);
+        Assert.Same(played[0], bank.button);
+        Assert.All(AudioClipsContainer.ListSlots.Concat(AudioClipsContainer.SingleSlots), slot => Assert.True(bank.Holds(slot), slot));
+        Assert.Equal(bank.descriptions["ballKicks"].Length, bank.ballKicks.Count);
+    }
+
     private sealed class RecordingOutput(List<AudioClip> clips, List<float>? pitches = null) : IAudioOutput
     {
         public void Play(AudioClip clip, float volume, float pitch, bool loop, object owner)
@@ -131,6 +155,8 @@ public class SoundTests
             clips.Add(clip);
             pitches?.Add(pitch);
         }
+
+        public void SetVolume(object owner, float volume) { }
 
         public void Stop(object owner) { }
     }
