@@ -19,6 +19,7 @@ public sealed class DesktopGame : IDisposable
     private readonly PointerInput input = new();
     private readonly FrameStats stats = new();
     private readonly WindowFocus focus = new();
+    private readonly StartupFigures startup = new();
     private DesktopHost? host;
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
@@ -47,13 +48,15 @@ public sealed class DesktopGame : IDisposable
 
     private int Play(Action registerScenes, string firstScene)
     {
+        var art = new EarlyArt();
         if (!window.Open(Engine.Application.productName))
         {
+            art.Dispose();
             Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
             return 1;
         }
         int seed = options.seed ?? Environment.TickCount;
-        renderer = new FrameRenderer(window);
+        renderer = new FrameRenderer(window, art);
         host = new DesktopHost(options.dataDir, seed, Draw);
         Screen.SetWindowSize(window.width, window.height);
         audio = RaylibAudioOutput.TryOpen();
@@ -85,6 +88,7 @@ public sealed class DesktopGame : IDisposable
             frame++;
             long t2 = Stopwatch.GetTimestamp();
             window.EndFrame();
+            if (!startup.done) startup.AfterPresent(StartupClock.nowMs);
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
             // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
@@ -96,7 +100,8 @@ public sealed class DesktopGame : IDisposable
             if (framesLeft > 0) framesLeft--;
             else if (script is null) WaitForNextFrame(clock, start);
         }
-        string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms";
+        string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms"
+            + Environment.NewLine + startup.Summary();
         if (script is not null) script.frameReport = report;
         if (options.screenshotPath is not null)
         {

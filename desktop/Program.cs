@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupClock.Start();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null) { Console.Error.WriteLine("ricochet-cup: " + error); Console.Error.WriteLine(DesktopOptions.Usage); return 2; }
         if (options.help) { Console.WriteLine(DesktopOptions.Usage); return 0; }

@@ -9,8 +9,9 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly GameWindow window;
     private readonly FontLibrary fonts;
-    private readonly SpriteBook book = new();
+    private readonly SpriteBook book;
     private readonly SpriteAtlas atlas;
+    private readonly EarlyArt art;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly SceneTarget sceneTarget = new();
@@ -24,13 +25,18 @@ public sealed class FrameRenderer : IDisposable
         $"drawing: 3D at {sceneTarget.width}x{sceneTarget.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
     private int frame;
 
-    public FrameRenderer(GameWindow window)
+    /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
+    private const int PicturesAddedPerFrame = 8;
+
+    /// <summary>A renderer for the open window, taking over the art begun before it opened.</summary>
+    public FrameRenderer(GameWindow window, EarlyArt art)
     {
         this.window = window;
-        fonts = new FontLibrary();
+        this.art = art;
+        fonts = new FontLibrary(art.TakeGlyphs());
         Log.Info("Interface font: " + fonts.source);
-        atlas = new SpriteAtlas(book);
-        atlas.PaintAll(book.AllNames());
+        book = art.book;
+        atlas = art.atlas;
         scene = new SceneRenderer(fonts, atlas);
         ui = new UiRenderer(fonts, atlas, window);
         UIEventSystem.hoverEnabled = true;
@@ -44,6 +50,7 @@ public sealed class FrameRenderer : IDisposable
             book.content = content;
             atlas.PaintAll(book.AllNames());
         }
+        atlas.AddFinished(PicturesAddedPerFrame);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneTarget.Begin(window.width, window.height);
         scene.Draw(sceneTarget.width, sceneTarget.height);
@@ -85,6 +92,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        art.Dispose();
         scene.Dispose();
         sceneTarget.Dispose();
         atlas.Dispose();
