@@ -95,7 +95,8 @@ public sealed unsafe class LitShader : IDisposable
             float f = smoothstep(surface.y, surface.y * 1.6 + 20.0, d);
             col = mix(col, groundFogColor.rgb, f * groundFogColor.a);
             #endif
-            if (fogColor.a > 0.5 && surface.z > 0.5)
+            #ifdef DISTANCE_FOG
+            if (fogColor.a > 0.5)
             {
                 float dist = length(viewPos - fragPos);
                 // A branch on a uniform, not a choice of two values: the rasteriser then skips the side not taken.
@@ -104,6 +105,7 @@ public sealed unsafe class LitShader : IDisposable
                 else f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 col = mix(col, fogColor.rgb, f);
             }
+            #endif
             finalColor = vec4(col, alpha);
         }
         """;
@@ -118,9 +120,9 @@ public sealed unsafe class LitShader : IDisposable
         public Vector4 lastSurface = new(float.NaN), lastGroundFog = new(float.NaN);
     }
 
-    // Kinds by shading (lit, unlit, sky), ground fog band and detail: 3 × 2 × 2.
-    private readonly Program?[] programs = new Program?[12];
-    private Program current;
+    // Kinds by shading (lit, unlit, sky), ground fog band, distance fog and detail: 3 × 2 × 2 × 2.
+    private readonly Program?[] programs = new Program?[24];
+    private Program? current;
     private int sceneVersion;
     private Vector3 lightDir, lightColor, ambient, viewPos, fogParams;
     private Vector4 fogColor;
@@ -134,10 +136,27 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Programs built so far (they are built on first use).</summary>
     public int programCount { get; private set; }
 
-    public LitShader() => current = ProgramFor(new Vector4(1, 0, 1, 1));
+
+    /// <summary>
+    /// Builds one more of the programs the game's views use at high detail, if any is missing; true while
+    /// some are. Called on frames with nothing 3D to draw (the loading screen), so the first frames of the
+    /// menu and the match do not stop to compile.
+    /// </summary>
+    public bool PrepareOne()
+    {
+        for (int shading = 0; shading < 2; shading++)
+            for (int fogs = 0; fogs < 4; fogs++)
+            {
+                int key = shading * 8 + (fogs & 1) * 4 + (fogs >> 1) * 2;
+                if (programs[key] is not null) continue;
+                programs[key] = Build(shading, (fogs & 1) != 0, (fogs >> 1) != 0, false);
+                return true;
+            }
+        return false;
+    }
 
     /// <summary>The material of the program chosen by the last <see cref="SetSurface"/>.</summary>
-    public Raylib_cs.Material material => current.material;
+    public Raylib_cs.Material material => (current ??= ProgramFor(new Vector4(1, 0, 1, 1))).material;
 
     /// <summary>Once per frame: light (direction it travels, world), ambient, camera position and fog.</summary>
     public void SetScene(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, Vector4 fogColor, Vector3 fogParams)
@@ -152,7 +171,7 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Per draw: shading (1 lit, 0 unlit, −1 sky), ground fog radius (0 none), whether distance fog applies,
+    /// Per draw: shading (1 lit, 0 unlit, −1 sky), ground fog radius (0 none), whether distance fog applies (1) or not (0),
     /// specular amount; and the ground fog colour. Chooses the program for that kind of surface.
     /// </summary>
     public void SetSurface(Vector4 surface, Vector4 groundFog)
@@ -181,30 +200,32 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public void SetColor(Raylib_cs.Color color) => current.material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    public void SetColor(Raylib_cs.Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private Program ProgramFor(Vector4 surface)
     {
         int shading = surface.X > 0.5f ? 0 : surface.X < -0.5f ? 2 : 1;
         bool groundFog = surface.Y > 0f;
+        bool distanceFog = surface.Z > 0.5f;
         bool vertexLight = shading == 0 && !highDetail;
-        int key = shading * 4 + (groundFog ? 2 : 0) + (vertexLight ? 1 : 0);
-        return programs[key] ??= Build(shading, groundFog, vertexLight);
+        int key = shading * 8 + (groundFog ? 4 : 0) + (distanceFog ? 2 : 0) + (vertexLight ? 1 : 0);
+        return programs[key] ??= Build(shading, groundFog, distanceFog, vertexLight);
     }
 
     /// <summary>The program source for a kind of surface: the shared code under its defines.</summary>
-    public static (string vertex, string fragment) Source(int shading, bool groundFog, bool vertexLight)
+    public static (string vertex, string fragment) Source(int shading, bool groundFog, bool distanceFog, bool vertexLight)
     {
         string defines = "#version 330\n"
             + (shading == 0 ? "#define LIT\n" : shading == 2 ? "#define SKY\n" : "")
             + (groundFog ? "#define GROUND_FOG\n" : "")
+            + (distanceFog ? "#define DISTANCE_FOG\n" : "")
             + (vertexLight ? "#define VERTEX_LIGHT\n" : "");
         return (defines + Vertex, defines + Fragment);
     }
 
-    private Program Build(int shading, bool groundFog, bool vertexLight)
+    private Program Build(int shading, bool groundFog, bool distanceFog, bool vertexLight)
     {
-        var (vs, fs) = Source(shading, groundFog, vertexLight);
+        var (vs, fs) = Source(shading, groundFog, distanceFog, vertexLight);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader)) isValid = false;
         var material = Raylib.LoadMaterialDefault();

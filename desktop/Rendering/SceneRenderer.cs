@@ -14,6 +14,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public MeshRenderer renderer;
         public float distance;
+        /// <summary>Wholly nearer than where the fog starts: drawn without the fog's per-pixel work.</summary>
+        public bool beforeFog;
     }
 
     private sealed class ByDistance : IComparer<Transparent>
@@ -65,6 +67,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(18, 24, 38, 255));
+            lit.PrepareOne();
             return;
         }
         drawCalls = 0;
@@ -183,18 +186,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (look.color.a <= 0.001f) continue;
             // A shadow can fall in view from a figure just outside it: shadows are gathered before the view test.
             if (r.castShadows && !look.transparent) shadows.Consider(r);
-            if (!InView(view, r, out float radius)) continue;
+            if (!InView(view, r, out var centre, out float radius)) continue;
+            bool beforeFog = BeforeFog(view, centre, radius);
             if (look.transparent)
             {
                 if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-                transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
+                transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position), beforeFog = beforeFog };
                 continue;
             }
             if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
             // Near first, so the depth test spares the far surfaces' shading; the huge floors (pitch, ground) go
             // last, smallest first, so nothing standing on them and no floor under another is shaded twice.
             float key = radius > HugeRadius ? FloorsLast + radius : Vector3.DistanceSquared(r.transform.position, view.position);
-            opaque[opaqueCount++] = new Transparent { renderer = r, distance = key };
+            opaque[opaqueCount++] = new Transparent { renderer = r, distance = key, beforeFog = beforeFog };
         }
         Array.Sort(opaque, 0, opaqueCount, nearFirst);
         // Opaque surfaces replace what is behind them: blending would only read the picture back for nothing.
@@ -218,9 +222,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = opaque[i].renderer;
             opaque[i].renderer = null!;
             var look = SurfaceLook.Of(r.sharedMaterial);
+            var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
             var data = CpuData(r);
             if (data is null) continue;
-            if (batch is not null && (look.surface != surface || look.groundFog != groundFog || !batch.Fits(data)))
+            if (batch is not null && (lookSurface != surface || look.groundFog != groundFog || !batch.Fits(data)))
             {
                 batch.Draw(lit.material);
                 batch = null;
@@ -229,7 +234,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 if (used == batches.Count) batches.Add(new MeshBatch());
                 batch = batches[used++];
-                surface = look.surface;
+                surface = lookSurface;
                 groundFog = look.groundFog;
                 lit.SetSurface(surface, groundFog);
                 lit.SetColor(Raylib_cs.Color.White);
@@ -252,9 +257,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// camera, and a software rasteriser pays for every vertex it is handed. Game-built meshes are uploaded
     /// here on first sight and counted as in use even when skipped, so they are not freed and rebuilt.
     /// </summary>
-    private bool InView(in ViewSetup view, MeshRenderer r, out float radius)
+    private bool InView(in ViewSetup view, MeshRenderer r, out Vector3 centre, out float radius)
     {
         MeshBounds bounds;
+        centre = default;
         radius = 0f;
         if (r.mesh is not null)
         {
@@ -262,9 +268,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             usedMeshes.Add(r.mesh);
         }
         else bounds = meshes.PrimitiveBounds(r.primitive);
-        bounds.ToWorld(r.transform.localToWorldMatrix, out var centre, out radius);
+        bounds.ToWorld(r.transform.localToWorldMatrix, out centre, out radius);
         return view.CanSee(centre, radius);
     }
+
+    /// <summary>
+    /// True when linear fog starts beyond the whole sphere: the fog's share is then exactly zero at every pixel
+    /// of it, so the surface is drawn without computing it.
+    /// </summary>
+    private static bool BeforeFog(in ViewSetup view, Vector3 centre, float radius)
+        => RenderSettings.fog && RenderSettings.fogMode == FogMode.Linear
+            && Vector3.Distance(centre, view.position) + radius < RenderSettings.fogStartDistance;
+
+    /// <summary>The surface a draw uses: the look's, with the distance fog off when it would add nothing.</summary>
+    private static Vector4 SurfaceOf(in SurfaceLook look, bool beforeFog) => beforeFog ? look.surface with { Z = 0f } : look.surface;
 
     private void DrawTransparent(in ViewSetup view)
     {
@@ -274,28 +291,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < transparentCount; i++)
         {
             var r = transparent[i].renderer;
-            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
+            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial), transparent[i].beforeFog);
             transparent[i].renderer = null!;
         }
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawRenderer(MeshRenderer r, in SurfaceLook look)
+    private void DrawRenderer(MeshRenderer r, in SurfaceLook look, bool beforeFog)
     {
         var model = r.transform.localToWorldMatrix;
         if (r.mesh is not null)
         {
             if (!meshes.TryGet(r.mesh, out var gpu)) return;
-            DrawMesh(gpu, look, model);
+            DrawMesh(gpu, look, beforeFog, model);
             return;
         }
-        DrawMesh(meshes.Primitive(r.primitive), look, model);
+        DrawMesh(meshes.Primitive(r.primitive), look, beforeFog, model);
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, in SurfaceLook look, Matrix4x4 model)
+    private void DrawMesh(Raylib_cs.Mesh mesh, in SurfaceLook look, bool beforeFog, Matrix4x4 model)
     {
         drawCalls++;
-        lit.SetSurface(look.surface, look.groundFog);
+        lit.SetSurface(SurfaceOf(look, beforeFog), look.groundFog);
         lit.SetColor(RlColor.From(look.color));
         Raylib.DrawMesh(mesh, lit.material, Matrix4x4.Transpose(model));
     }
