@@ -77,6 +77,8 @@ public class SmokeTests
             Skip.If(exit != 0 && stderr.Contains("no window could be opened"), "no X display could be had");
             Assert.True(exit == 0, "exit " + exit + ": " + stderr);
             Assert.Contains("update mean", stderr);
+            // The start reached the player: both figures are reported (a fresh install shows the consent screen).
+            Assert.Matches(@"first frame at \d+ ms, interactive at \d+ ms \(frame \d+\)", stderr);
             var image = PngFile.Read(png);
             Assert.True(image.height > image.width, $"{image.width} x {image.height} is not portrait");
             Assert.True(image.CoarseColourCount() > 8, "the picture is (nearly) one flat colour");
