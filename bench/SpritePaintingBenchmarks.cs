@@ -37,7 +37,7 @@ public class SpritePaintingBenchmarks
             if (book.Plan(n) is { } plan) painter.Queue(n, plan);
         int taken = 0;
         foreach (var n in names)
-            if (painter.TryTake(n, out var canvas, out _) && canvas is not null) taken++;
+            if (painter.TryTake(n, out var pixels, out _) && pixels is not null) taken++;
         return taken;
     }
 }

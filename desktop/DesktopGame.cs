@@ -88,13 +88,16 @@ public sealed class DesktopGame : IDisposable
             frame++;
             long t2 = Stopwatch.GetTimestamp();
             window.EndFrame();
-            if (!startup.done) startup.AfterPresent(StartupClock.nowMs);
+            bool starting = !startup.done;
+            if (starting) startup.AfterPresent(StartupClock.nowMs);
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
             // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
             if (options.screenshotPath is not null || script is not null)
             {
                 stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
+                // The frame that first showed a pressable screen still belongs to the start.
+                if (starting && startup.done) stats.MarkSettled();
                 swapTicks += t3 - t2;
             }
             if (framesLeft > 0) framesLeft--;

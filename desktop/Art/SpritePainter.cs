@@ -17,7 +17,7 @@ public sealed class SpritePainter : IDisposable
         public readonly string name;
         public readonly SpritePlan plan;
         public int state;
-        public PixelCanvas? canvas;
+        public SpritePixels? pixels;
         public Exception? error;
 
         public Job(string name, SpritePlan plan)
@@ -66,9 +66,9 @@ public sealed class SpritePainter : IDisposable
     }
 
     /// <summary>The queued picture of that name, painted now if no worker has started it; false if it was never queued.</summary>
-    public bool TryTake(string name, out PixelCanvas? canvas, out Exception? error)
+    public bool TryTake(string name, out SpritePixels? pixels, out Exception? error)
     {
-        canvas = null;
+        pixels = null;
         error = null;
         if (!jobs.Remove(name, out var job)) return false;
         if (Interlocked.CompareExchange(ref job.state, Painting, Waiting) == Waiting) Run(job);
@@ -77,25 +77,25 @@ public sealed class SpritePainter : IDisposable
             lock (doneGate)
                 while (Volatile.Read(ref job.state) != Done) Monitor.Wait(doneGate);
         }
-        canvas = job.canvas;
+        pixels = job.pixels;
         error = job.error;
         return true;
     }
 
     /// <summary>A picture a worker has finished that has not been taken yet, if any.</summary>
-    public bool TryTakeFinished(out string name, out PixelCanvas? canvas, out Exception? error)
+    public bool TryTakeFinished(out string name, out SpritePixels? pixels, out Exception? error)
     {
         while (finished.TryDequeue(out var job))
         {
             // Taken already (the main thread asked for it first).
             if (!jobs.Remove(job.name, out var queued) || queued != job) continue;
             name = job.name;
-            canvas = job.canvas;
+            pixels = job.pixels;
             error = job.error;
             return true;
         }
         name = "";
-        canvas = null;
+        pixels = null;
         error = null;
         return false;
     }
@@ -115,7 +115,7 @@ public sealed class SpritePainter : IDisposable
 
     private void Run(Job job)
     {
-        try { job.canvas = job.plan.Paint(); }
+        try { job.pixels = job.plan.PaintPixels(); }
         catch (Exception e) { job.error = e; }
         lock (doneGate)
         {

@@ -22,4 +22,7 @@ public sealed class SpritePlan
         paint(canvas);
         return canvas;
     }
+
+    /// <summary>Paints and converts to the bytes a texture page takes, both off the thread that draws.</summary>
+    public SpritePixels PaintPixels() => SpritePixels.Of(Paint());
 }

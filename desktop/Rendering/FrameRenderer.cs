@@ -33,6 +33,8 @@ public sealed class FrameRenderer : IDisposable
     {
         this.window = window;
         this.art = art;
+        // The first page is made while the font is still being rasterised on its worker.
+        art.atlas.Reserve();
         fonts = new FontLibrary(art.TakeGlyphs());
         Log.Info("Interface font: " + fonts.source);
         book = art.book;

@@ -43,16 +43,16 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         if (entries.TryGetValue(name, out entry)) return true;
         if (missing.Contains(name)) return false;
-        PixelCanvas? canvas;
-        if (painter is not null && painter.TryTake(name, out canvas, out var error)) Report(name, error);
-        else canvas = book.Paint(name);
-        if (canvas is null)
+        SpritePixels? pixels;
+        if (painter is not null && painter.TryTake(name, out pixels, out var error)) Report(name, error);
+        else pixels = book.Plan(name)?.PaintPixels();
+        if (pixels is null)
         {
             missing.Add(name);
             Log.Warning($"No picture is drawn for the sprite name '{name}'");
             return false;
         }
-        entry = Add(name, canvas);
+        entry = Add(name, pixels);
         return true;
     }
 
@@ -74,10 +74,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public void AddFinished(int max)
     {
         if (painter is null) return;
-        for (int i = 0; i < max && painter.TryTakeFinished(out string name, out var canvas, out var error); i++)
+        for (int i = 0; i < max && painter.TryTakeFinished(out string name, out var pixels, out var error); i++)
         {
             Report(name, error);
-            if (canvas is not null && !entries.ContainsKey(name)) Add(name, canvas);
+            if (pixels is not null && !entries.ContainsKey(name)) Add(name, pixels);
         }
     }
 
@@ -86,9 +86,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         if (error is not null) Log.Exception(error, $"Painting the picture '{name}' failed");
     }
 
-    private Entry Add(string name, PixelCanvas canvas)
+    private Entry Add(string name, SpritePixels pixels)
     {
-        int w = canvas.width, h = canvas.height;
+        int w = pixels.width, h = pixels.height;
         if (pages.Count == 0 || shelfX + w + Padding > PageSize && shelfY + shelfHeight + h + Padding * 2 > PageSize) NewPage();
         if (shelfX + w + Padding > PageSize)
         {
@@ -98,13 +98,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         if (shelfY + h + Padding > PageSize) NewPage();
         var rect = new Rectangle(shelfX, shelfY, w, h);
-        var bytes = canvas.ToRgba32();
-        fixed (byte* p = bytes) Raylib.UpdateTextureRec(pages[^1], rect, p);
+        fixed (byte* p = pixels.rgba) Raylib.UpdateTextureRec(pages[^1], rect, p);
         shelfX += w + Padding;
         shelfHeight = Math.Max(shelfHeight, h);
         var e = new Entry(pages.Count - 1, rect);
         entries[name] = e;
         return e;
+    }
+
+    /// <summary>Makes the first page now (it is large): called while the start waits for other work anyway.</summary>
+    public void Reserve()
+    {
+        if (pages.Count == 0) NewPage();
     }
 
     private void NewPage()

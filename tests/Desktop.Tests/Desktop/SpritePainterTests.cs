@@ -19,9 +19,10 @@ public class SpritePainterTests
         painter.Queue("a", Plan(8));
         painter.Queue("a", Plan(16)); // the first plan stands
         Assert.Equal(0, painted);
-        Assert.True(painter.TryTake("a", out var canvas, out var error));
+        Assert.True(painter.TryTake("a", out var pixels, out var error));
         Assert.Null(error);
-        Assert.Equal(8, canvas!.width);
+        Assert.Equal(8, pixels!.width);
+        Assert.Equal(8 * 8 * 4, pixels.rgba.Length);
         Assert.Equal(1, painted);
         Assert.False(painter.TryTake("a", out _, out _));
         Assert.False(painter.TryTake("never queued", out _, out _));
@@ -63,8 +64,8 @@ public class SpritePainterTests
     {
         using var painter = new SpritePainter(0);
         painter.Queue("broken", Plan(8, () => throw new InvalidOperationException("bad art")));
-        Assert.True(painter.TryTake("broken", out var canvas, out var error));
-        Assert.Null(canvas);
+        Assert.True(painter.TryTake("broken", out var pixels, out var error));
+        Assert.Null(pixels);
         Assert.IsType<InvalidOperationException>(error);
     }
 
