@@ -47,8 +47,11 @@ public sealed class SpritePainter : IDisposable
         }
     }
 
-    /// <summary>Background painters for this machine: a few, leaving a core for the game's own thread.</summary>
-    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    /// <summary>
+    /// Background painters for this machine: two at most, leaving the other cores to the game's own thread
+    /// and the rasteriser, which the start needs more (more painters finished no sooner what the menu shows).
+    /// </summary>
+    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
 
     /// <summary>Pictures queued and not yet taken.</summary>
     public int pending => jobs.Count;
