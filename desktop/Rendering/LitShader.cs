@@ -227,7 +227,11 @@ public sealed unsafe class LitShader : IDisposable
     {
         var (vs, fs) = Source(shading, groundFog, distanceFog, vertexLight);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
-        if (shader.Id == 0 || !Raylib.IsShaderValid(shader)) isValid = false;
+        if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
+        {
+            if (isValid) Engine.Log.Error("A surface shader did not compile; the 3D view falls back to flat colours");
+            isValid = false;
+        }
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         programCount++;

@@ -17,8 +17,16 @@ public sealed class EarlyArt : IDisposable
         atlas.PaintAll(book.AllNames());
     }
 
-    /// <summary>The rasterised font, waiting for it if the worker is not done yet.</summary>
-    public FontLibrary.Glyphs? TakeGlyphs() => glyphs.GetAwaiter().GetResult();
+    /// <summary>The rasterised font, waiting for it if the worker is not done yet; null (Raylib's own font) if it failed.</summary>
+    public FontLibrary.Glyphs? TakeGlyphs()
+    {
+        try { return glyphs.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "Rasterising the interface font failed; using Raylib's own font");
+            return null;
+        }
+    }
 
     public void Dispose() => painter.Dispose();
 }
