@@ -20,6 +20,7 @@ public sealed class DesktopGame : IDisposable
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
     private readonly WindowFocus focus = new();
+    private readonly StartupFigures startup = new();
     private DesktopHost? host;
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
@@ -67,12 +68,14 @@ public sealed class DesktopGame : IDisposable
         // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
         host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
         var saved = LoadWindowState();
+        var art = new EarlyArt();
         if (!window.Open(Engine.Application.productName, saved))
         {
+            art.Dispose();
             Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
             return 1;
         }
-        renderer = new FrameRenderer(window);
+        renderer = new FrameRenderer(window, art);
         Screen.SetWindowSize(window.width, window.height);
         audio = RaylibAudioOutput.TryOpen();
         AudioSource.output = audio;
@@ -109,19 +112,24 @@ public sealed class DesktopGame : IDisposable
             window.EndFrame();
             // Drawing ended with a poll of the window system: take what it brought before anything polls again.
             input.Sample(window.letterbox);
+            bool starting = !startup.done;
+            if (starting) startup.AfterPresent(StartupClock.nowMs);
             audio?.Tick();
             long t3 = Stopwatch.GetTimestamp();
             // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
             if (options.screenshotPath is not null || script is not null)
             {
                 stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
+                // The frame that first showed a pressable screen still belongs to the start.
+                if (starting && startup.done) stats.MarkSettled();
                 swapTicks += t3 - t2;
             }
             if (framesLeft > 0) framesLeft--;
             else if (script is null) WaitForNextFrame(clock, start);
         }
         SaveWindowState();
-        string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms";
+        string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms"
+            + Environment.NewLine + startup.Summary();
         if (script is not null) script.frameReport = report;
         if (options.screenshotPath is not null)
         {

@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupClock.Start();
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null) return Refuse(error);
         string dataFolder = options.dataDir ?? PersistentDataFolder.Resolve();

@@ -29,15 +29,6 @@ public static class LeagueArt
         ["rays"] = new(256, 256, Rays),
     };
 
-    /// <summary>The painted picture, or null for a name that is not a league picture.</summary>
-    public static PixelCanvas? Paint(string name)
-    {
-        if (!pictures.TryGetValue(name, out var picture)) return null;
-        var canvas = new PixelCanvas(picture.width, picture.height);
-        picture.paint(canvas);
-        return canvas;
-    }
-
     private static readonly Color Light = Color.white;
     private static readonly Color Mid = new(0.82f, 0.84f, 0.88f, 1f);
     private static readonly Color Deep = new(0.62f, 0.64f, 0.7f, 1f);

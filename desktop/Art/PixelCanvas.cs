@@ -39,19 +39,61 @@ public sealed class PixelCanvas
     {
         float unit = height;
         float inv = 1f / unit;
-        for (int y = 0; y < height; y++)
+        FindTouchedBlocks(shape);
+        for (int k = 0; k < touched.Count; k++)
         {
-            float ny = (y + 0.5f) * inv;
-            for (int x = 0; x < width; x++)
+            int bx = touched[k] % blocksAcross * Block, by = touched[k] / blocksAcross * Block;
+            int yEnd = Math.Min(height, by + Block), xEnd = Math.Min(width, bx + Block);
+            for (int y = by; y < yEnd; y++)
             {
-                float nx = (x + 0.5f) * inv;
-                var p = new Vector2(nx, ny);
-                float d = shape(p) * unit;
-                float cover = Math.Clamp(0.5f - d, 0f, 1f);
-                if (cover <= 0f) continue;
-                Blend(x, y, paint(nx, ny), cover);
+                float ny = (y + 0.5f) * inv;
+                for (int x = bx; x < xEnd; x++)
+                {
+                    float nx = (x + 0.5f) * inv;
+                    float d = shape(new Vector2(nx, ny)) * unit;
+                    float cover = Math.Clamp(0.5f - d, 0f, 1f);
+                    if (cover <= 0f) continue;
+                    Blend(x, y, paint(nx, ny), cover);
+                }
             }
         }
+    }
+
+    /// <summary>Side in pixels of the squares a fill visits pixel by pixel, and of the larger squares tested first.</summary>
+    private const int Block = 8, BigBlock = 32;
+
+    /// <summary>Pixels of slack for float rounding when a square is ruled out.</summary>
+    private const float BlockMargin = 0.05f;
+
+    private readonly List<int> touched = new();
+    private int blocksAcross => (width + Block - 1) / Block;
+
+    /// <summary>
+    /// Lists (in <see cref="touched"/>) the small squares the shape may cover, skipping the rest. Our shapes
+    /// are distances that change no faster than the point moves, so a square whose centre lies farther out
+    /// than its half diagonal plus the half-pixel edge has no covered pixel.
+    /// </summary>
+    private void FindTouchedBlocks(Sdf shape)
+    {
+        touched.Clear();
+        for (int y0 = 0; y0 < height; y0 += BigBlock)
+            for (int x0 = 0; x0 < width; x0 += BigBlock)
+            {
+                if (Outside(shape, x0, y0, BigBlock)) continue;
+                int yEnd = Math.Min(height, y0 + BigBlock), xEnd = Math.Min(width, x0 + BigBlock);
+                for (int by = y0; by < yEnd; by += Block)
+                    for (int bx = x0; bx < xEnd; bx += Block)
+                        if (!Outside(shape, bx, by, Block)) touched.Add(by / Block * blocksAcross + bx / Block);
+            }
+    }
+
+    private bool Outside(Sdf shape, int x0, int y0, int side)
+    {
+        float w = Math.Min(side, width - x0), h = Math.Min(side, height - y0);
+        float inv = 1f / height;
+        var centre = new Vector2((x0 + w * 0.5f) * inv, (y0 + h * 0.5f) * inv);
+        float reach = 0.5f * MathF.Sqrt(w * w + h * h) + 0.5f + BlockMargin;
+        return shape(centre) * height >= reach;
     }
 
     /// <summary>A shape with a border of <paramref name="border"/> units in <paramref name="line"/> around it.</summary>
@@ -71,20 +113,26 @@ public sealed class PixelCanvas
     public void Overlay(Sdf shape, Color color)
     {
         float unit = height, inv = 1f / unit;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                int i = (y * width + x) * 4;
-                float a = px[i + 3];
-                if (a <= 0f) continue;
-                var p = new Vector2((x + 0.5f) * inv, (y + 0.5f) * inv);
-                float cover = Math.Clamp(0.5f - shape(p) * unit, 0f, 1f);
-                if (cover <= 0f) continue;
-                float k = cover * color.a;
-                px[i] += (color.r - px[i]) * k;
-                px[i + 1] += (color.g - px[i + 1]) * k;
-                px[i + 2] += (color.b - px[i + 2]) * k;
-            }
+        FindTouchedBlocks(shape);
+        for (int k = 0; k < touched.Count; k++)
+        {
+            int bx = touched[k] % blocksAcross * Block, by = touched[k] / blocksAcross * Block;
+            int yEnd = Math.Min(height, by + Block), xEnd = Math.Min(width, bx + Block);
+            for (int y = by; y < yEnd; y++)
+                for (int x = bx; x < xEnd; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    float a = px[i + 3];
+                    if (a <= 0f) continue;
+                    var p = new Vector2((x + 0.5f) * inv, (y + 0.5f) * inv);
+                    float cover = Math.Clamp(0.5f - shape(p) * unit, 0f, 1f);
+                    if (cover <= 0f) continue;
+                    float k2 = cover * color.a;
+                    px[i] += (color.r - px[i]) * k2;
+                    px[i + 1] += (color.g - px[i + 1]) * k2;
+                    px[i + 2] += (color.b - px[i + 2]) * k2;
+                }
+        }
     }
 
     private void Blend(int x, int y, Color c, float cover)

@@ -16,7 +16,13 @@ public sealed class SpriteBook
     public IArtContent? content { get; set; }
 
     /// <summary>Paints the named picture, or returns null when the name means nothing here.</summary>
-    public PixelCanvas? Paint(string name)
+    public PixelCanvas? Paint(string name) => Plan(name)?.Paint();
+
+    /// <summary>
+    /// How to paint the named picture, with everything it needs from the content read now, so the painting
+    /// itself may run on any thread; null when the name means nothing here.
+    /// </summary>
+    public SpritePlan? Plan(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         int slash = name.IndexOf('/');
@@ -29,7 +35,8 @@ public sealed class SpriteBook
                 return Painted(IconSize, IconSize, painter);
             case "flag":
                 if (content is null || !content.TryGetFlag(key, out int fp, out var colors)) return null;
-                return Painted(FlagWidth, FlagHeight, c => FlagArt.Paint(c, fp, colors));
+                var flagColors = colors.ToArray();
+                return Painted(FlagWidth, FlagHeight, c => FlagArt.Paint(c, fp, flagColors));
             case "ball":
                 if (content is null || !content.TryGetBall(key, out int bp, out var main, out var accent)) return null;
                 return Painted(IconSize, IconSize, c => BallArt.Paint(c, bp, main, accent));
@@ -39,7 +46,7 @@ public sealed class SpriteBook
             case "goal":
                 return Painted(IconSize, IconSize, key == "filled" ? IconArt.GoalMark : IconArt.GoalMarkEmpty);
             case "league":
-                return LeagueArt.Paint(key);
+                return LeagueArt.pictures.TryGetValue(key, out var picture) ? Painted(picture.width, picture.height, picture.paint) : null;
             case "loading":
                 return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
@@ -54,13 +61,14 @@ public sealed class SpriteBook
         }
     }
 
-    /// <summary>Every name this book paints without content plus every name the content describes.</summary>
+    /// <summary>Every name this book paints without content (the loading picture first) plus every name the content describes.</summary>
     public IEnumerable<string> AllNames()
     {
+        // The loading screen's picture first: it is the first one shown.
+        yield return "loading/picture";
         foreach (var k in IconArt.painters.Keys) yield return "icon/" + k;
         yield return "goal/filled";
         yield return "goal/empty";
-        yield return "loading/picture";
         foreach (var k in LeagueArt.pictures.Keys) yield return "league/" + k;
         yield return "emoji/happy";
         yield return "emoji/sad";
@@ -68,10 +76,5 @@ public sealed class SpriteBook
         foreach (var n in content.SpriteNames()) yield return n;
     }
 
-    private static PixelCanvas Painted(int w, int h, Action<PixelCanvas> paint)
-    {
-        var c = new PixelCanvas(w, h);
-        paint(c);
-        return c;
-    }
+    private static SpritePlan Painted(int w, int h, Action<PixelCanvas> paint) => new(w, h, paint);
 }

@@ -25,28 +25,67 @@ public sealed unsafe class FontLibrary : IDisposable
         "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
     ];
 
+    /// <summary>
+    /// The interface font's glyphs rasterised on the CPU with their packed picture, not yet on the GPU. Made on
+    /// a worker while the window opens; <see cref="FontLibrary"/> uploads it.
+    /// </summary>
+    public sealed class Glyphs
+    {
+        public string path = "";
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public int count;
+        public Raylib_cs.Image atlas;
+    }
+
     private readonly bool owned;
     public Font font { get; }
     public string source { get; }
 
-    public FontLibrary()
+    /// <summary>Rasterises the first font found from <see cref="candidates"/> on a worker thread (null result: none usable).</summary>
+    public static Task<Glyphs?> RasteriseAsync() => Task.Run(() => Rasterise(FindFont(candidates, File.Exists)));
+
+    /// <summary>The glyphs of the font at <paramref name="path"/>, or null when there is no such font or it cannot be read.</summary>
+    public static Glyphs? Rasterise(string? path)
     {
-        string? path = FindFont(candidates, File.Exists);
-        if (path is not null)
+        if (path is null) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        return new Glyphs { path = path, glyphs = glyphs, recs = recs, count = codepoints.Length, atlas = atlas };
+    }
+
+    /// <summary>Pixels of space around each glyph in the font picture (Raylib's own choice for TrueType fonts).</summary>
+    private const int GlyphPadding = 4;
+
+    public FontLibrary() : this(Rasterise(FindFont(candidates, File.Exists))) { }
+
+    /// <summary>Uploads rasterised glyphs (Raylib's own font when there are none); needs the window.</summary>
+    public FontLibrary(Glyphs? glyphs)
+    {
+        if (glyphs is not null && glyphs.atlas.Width > 0)
         {
-            var codepoints = Codepoints();
-            var loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            var tex = Raylib.LoadTextureFromImage(glyphs.atlas);
+            Raylib.UnloadImage(glyphs.atlas);
+            if (tex.Id != 0)
             {
-                font = loaded;
-                source = path;
-                owned = true;
-                var tex = font.Texture;
                 Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                font = font with { Texture = tex };
+                font = new Font { BaseSize = BaseSize, GlyphCount = glyphs.count, GlyphPadding = GlyphPadding, Texture = tex, Recs = glyphs.recs, Glyphs = glyphs.glyphs };
+                source = glyphs.path;
+                owned = true;
                 return;
             }
+            Raylib.UnloadFontData(glyphs.glyphs, glyphs.count);
+            Raylib.MemFree(glyphs.recs);
         }
         font = Raylib.GetFontDefault();
         source = "raylib default";

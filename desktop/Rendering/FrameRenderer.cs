@@ -9,8 +9,9 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly GameWindow window;
     private readonly FontLibrary fonts;
-    private readonly SpriteBook book = new();
+    private readonly SpriteBook book;
     private readonly SpriteAtlas atlas;
+    private readonly EarlyArt art;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly SceneTarget sceneTarget = new();
@@ -21,16 +22,23 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Where drawing time went, for the screenshot run's report.</summary>
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneTarget.width}x{sceneTarget.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
     private int frame;
 
-    public FrameRenderer(GameWindow window)
+    /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
+    private const int PicturesAddedPerFrame = 8;
+
+    /// <summary>A renderer for the open window, taking over the art begun before it opened.</summary>
+    public FrameRenderer(GameWindow window, EarlyArt art)
     {
         this.window = window;
-        fonts = new FontLibrary();
+        this.art = art;
+        // The first page is made while the font is still being rasterised on its worker.
+        art.atlas.Reserve();
+        fonts = new FontLibrary(art.TakeGlyphs());
         Log.Info("Interface font: " + fonts.source);
-        atlas = new SpriteAtlas(book);
-        atlas.PaintAll(book.AllNames());
+        book = art.book;
+        atlas = art.atlas;
         scene = new SceneRenderer(fonts, atlas);
         ui = new UiRenderer(fonts, atlas, window);
         UIEventSystem.hoverEnabled = true;
@@ -44,12 +52,9 @@ public sealed class FrameRenderer : IDisposable
             book.content = content;
             atlas.PaintAll(book.AllNames());
         }
+        atlas.AddFinished(PicturesAddedPerFrame);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        sceneTarget.Begin(window.width, window.height);
-        scene.Draw(sceneTarget.width, sceneTarget.height);
-        sceneTarget.End();
-        window.EnterGameArea();
-        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight());
+        DrawScene();
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         window.Use2D();
         ui.Draw(window.width, window.height);
@@ -59,6 +64,31 @@ public sealed class FrameRenderer : IDisposable
         uiTicks += t2 - t1;
         drawnFrames++;
     }
+
+    /// <summary>
+    /// The 3D view, left in the game area. At the game area's own size it is drawn straight into it: a picture
+    /// of its own would cost a full-screen copy and make the rasteriser finish the view before the interface
+    /// can start. At any other render resolution it goes through <see cref="SceneTarget"/>.
+    /// </summary>
+    private void DrawScene()
+    {
+        var (w, h) = SceneTarget.SizeFor(Screen.renderWidth, Screen.renderHeight, window.width, window.height);
+        if (w == window.width && h == window.height)
+        {
+            window.EnterGameArea();
+            scene.Draw(w, h);
+            sceneSize = (w, h);
+            return;
+        }
+        sceneTarget.Begin(window.width, window.height);
+        scene.Draw(sceneTarget.width, sceneTarget.height);
+        sceneTarget.End();
+        window.EnterGameArea();
+        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight());
+        sceneSize = (sceneTarget.width, sceneTarget.height);
+    }
+
+    private (int width, int height) sceneSize;
 
     /// <summary>A pointing hand over anything that can be pressed, the arrow elsewhere.</summary>
     public void UpdateCursor()
@@ -85,6 +115,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        art.Dispose();
         scene.Dispose();
         sceneTarget.Dispose();
         atlas.Dispose();

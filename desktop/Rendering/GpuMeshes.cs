@@ -5,12 +5,14 @@ namespace Desktop;
 /// <summary>
 /// GPU copies of meshes: the primitives once at start, game-built meshes once per version. Nothing is
 /// rebuilt while a mesh stays unchanged, so the pitch, boards, goals and stadium cost one upload each.
+/// The triangle data stays on the CPU side too, for batches that merge many meshes into one draw.
 /// </summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[6];
     private readonly MeshBounds[] primitiveBounds = new MeshBounds[6];
-    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu, MeshBounds bounds)> built = new();
+    private readonly MeshData[] primitiveData = new MeshData[6];
+    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu, MeshBounds bounds, MeshData data)> built = new();
     private readonly List<Engine.Mesh> stale = new();
 
     public GpuMeshes()
@@ -20,10 +22,14 @@ public sealed unsafe class GpuMeshes : IDisposable
             var data = Primitives.Build((Engine.PrimitiveType)i);
             primitives[i] = Upload(data);
             primitiveBounds[i] = MeshBounds.Of(data);
+            primitiveData[i] = data;
         }
     }
 
     public Raylib_cs.Mesh Primitive(Engine.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
+
+    /// <summary>The triangles of a primitive, in its local space.</summary>
+    public MeshData PrimitiveData(Engine.PrimitiveType type) => primitiveData[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
     /// <summary>The sphere around a primitive, in its local space.</summary>
     public MeshBounds PrimitiveBounds(Engine.PrimitiveType type) => primitiveBounds[Math.Clamp((int)type, 0, primitives.Length - 1)];
@@ -32,19 +38,23 @@ public sealed unsafe class GpuMeshes : IDisposable
     public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu) => TryGet(mesh, out gpu, out _);
 
     /// <summary>As <see cref="TryGet(Engine.Mesh, out Raylib_cs.Mesh)"/>, with the sphere around the mesh in its local space.</summary>
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds)
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds) => TryGet(mesh, out gpu, out bounds, out _);
+
+    /// <summary>As <see cref="TryGet(Engine.Mesh, out Raylib_cs.Mesh)"/>, with the bounds and the CPU copy of the triangles.</summary>
+    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds, out MeshData data)
     {
         if (built.TryGetValue(mesh, out var entry) && entry.version == mesh.version)
         {
             gpu = entry.gpu;
             bounds = entry.bounds;
+            data = entry.data;
             return gpu.VertexCount > 0;
         }
-        if (built.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
-        var data = MeshData.From(mesh);
+        if (built.ContainsKey(mesh) && entry.gpu.VertexCount > 0) Raylib.UnloadMesh(entry.gpu);
+        data = MeshData.From(mesh);
         gpu = data.indices.Count == 0 ? default : Upload(data);
         bounds = MeshBounds.Of(data);
-        built[mesh] = (mesh.version, gpu, bounds);
+        built[mesh] = (mesh.version, gpu, bounds, data);
         return gpu.VertexCount > 0;
     }
 

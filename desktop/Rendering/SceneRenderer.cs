@@ -14,6 +14,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public MeshRenderer renderer;
         public float distance;
+        /// <summary>Wholly nearer than where the fog starts: drawn without the fog's per-pixel work.</summary>
+        public bool beforeFog;
     }
 
     private sealed class ByDistance : IComparer<Transparent>
@@ -41,13 +43,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int opaqueCount;
     private int transparentCount;
     private readonly HashSet<Engine.Mesh> usedMeshes = new();
+    private readonly List<MeshBatch> batches = new();
+    private int drawCalls;
+
+    /// <summary>Mesh draw calls of the last frame drawn (batches and single transparent meshes).</summary>
+    public int drawCallsLastFrame { get; private set; }
     private int frame;
     private float lastDrawnTime;
 
     public SceneRenderer(FontLibrary fonts, SpriteAtlas atlas)
     {
         effects = new EffectsRenderer(fonts, atlas);
-        if (!lit.isValid) Log.Error("The surface shader did not compile; the 3D view falls back to flat colours");
+
     }
 
     public bool hasCamera { get; private set; }
@@ -60,16 +67,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(18, 24, 38, 255));
+            lit.PrepareOne();
             return;
         }
+        drawCalls = 0;
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
-        DrawSky(width, height);
         var light = MainLight();
+        // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work.
+        lit.highDetail = Game.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
         SetSceneUniforms(view, light);
 
         view.Begin();
         DrawOpaque(view);
+        DrawSky(width, height);
         if (light is not null && light.shadows != LightShadows.None)
             shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
         DrawTransparent(view);
@@ -78,6 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         lastDrawnTime = Time.time;
         effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
         ViewSetup.End();
+        drawCallsLastFrame = drawCalls;
 
         // Meshes that nobody drew for a while (pooled, destroyed) give their GPU memory back.
         if (++frame % 600 == 0)
@@ -113,7 +125,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : -Vector3.UnitY;
 
-    /// <summary>The sky as a screen-wide gradient, brighter toward the horizon: far cheaper than a sky dome.</summary>
+    /// <summary>
+    /// The sky as a screen-wide gradient, brighter toward the horizon: far cheaper than a sky dome. It lies at
+    /// the far end of the depth range and is drawn after the opaque meshes, so only the pixels nothing covers
+    /// are shaded; the picture is the one it gives drawn first.
+    /// </summary>
     private static void DrawSky(int width, int height)
     {
         var sky = RenderSettings.skybox;
@@ -121,12 +137,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = SurfaceLook.Of(sky).color;
         var top = RlColor.From(c * 0.82f, 1f) with { A = 255 };
         var horizon = RlColor.From(new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f)), 1f);
+        Rlgl.DrawRenderBatchActive();
+        // Matrices are swapped rather than pushed: a pushed model-view matrix makes Raylib transform vertices on the CPU.
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         // Opaque: blending a whole screen of sky costs a software rasteriser dearly for nothing.
         Rlgl.DisableColorBlend();
-        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top, horizon);
-        Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        SkyQuad(0, 0, width, height / 2, top, horizon);
+        SkyQuad(0, height / 2, width, height - height / 2, horizon, horizon);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    /// <summary>Depth of the far end of the range under the sky's projection (eye z of −1 with near 0, far 1).</summary>
+    private const float FarZ = -1f;
+
+    private static void SkyQuad(float x, float y, float w, float h, Raylib_cs.Color topColor, Raylib_cs.Color bottomColor)
+    {
+        Rlgl.Color4ub(topColor.R, topColor.G, topColor.B, topColor.A);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(x, y, FarZ);
+        Rlgl.Color4ub(bottomColor.R, bottomColor.G, bottomColor.B, bottomColor.A);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(x, y + h, FarZ);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(x + w, y + h, FarZ);
+        Rlgl.Color4ub(topColor.R, topColor.G, topColor.B, topColor.A);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(x + w, y, FarZ);
     }
 
     private void DrawOpaque(in ViewSetup view)
@@ -142,26 +186,70 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (look.color.a <= 0.001f) continue;
             // A shadow can fall in view from a figure just outside it: shadows are gathered before the view test.
             if (r.castShadows && !look.transparent) shadows.Consider(r);
-            if (!InView(view, r, out float radius)) continue;
+            if (!InView(view, r, out var centre, out float radius)) continue;
+            bool beforeFog = BeforeFog(view, centre, radius);
             if (look.transparent)
             {
                 if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-                transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position) };
+                transparent[transparentCount++] = new Transparent { renderer = r, distance = Vector3.DistanceSquared(r.transform.position, view.position), beforeFog = beforeFog };
                 continue;
             }
             if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
             // Near first, so the depth test spares the far surfaces' shading; the huge floors (pitch, ground) go
             // last, smallest first, so nothing standing on them and no floor under another is shaded twice.
             float key = radius > HugeRadius ? FloorsLast + radius : Vector3.DistanceSquared(r.transform.position, view.position);
-            opaque[opaqueCount++] = new Transparent { renderer = r, distance = key };
+            opaque[opaqueCount++] = new Transparent { renderer = r, distance = key, beforeFog = beforeFog };
         }
         Array.Sort(opaque, 0, opaqueCount, nearFirst);
+        // Opaque surfaces replace what is behind them: blending would only read the picture back for nothing.
+        Rlgl.DisableColorBlend();
+        DrawBatched();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The sorted opaque meshes, each run of them that shades alike (same surface and ground fog) merged
+    /// into as few draws as the batch size allows. Every draw of a frame gets a batch of its own, so no
+    /// buffer is rewritten while the rasteriser may still read it.
+    /// </summary>
+    private void DrawBatched()
+    {
+        int used = 0;
+        MeshBatch? batch = null;
+        Vector4 surface = default, groundFog = default;
         for (int i = 0; i < opaqueCount; i++)
         {
             var r = opaque[i].renderer;
-            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
             opaque[i].renderer = null!;
+            var look = SurfaceLook.Of(r.sharedMaterial);
+            var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
+            var data = CpuData(r);
+            if (data is null) continue;
+            if (batch is not null && (lookSurface != surface || look.groundFog != groundFog || !batch.Fits(data)))
+            {
+                batch.Draw(lit.material);
+                batch = null;
+            }
+            if (batch is null)
+            {
+                if (used == batches.Count) batches.Add(new MeshBatch());
+                batch = batches[used++];
+                surface = lookSurface;
+                groundFog = look.groundFog;
+                lit.SetSurface(surface, groundFog);
+                lit.SetColor(Raylib_cs.Color.White);
+            }
+            batch.Add(data, r.transform.localToWorldMatrix, RlColor.From(look.color));
         }
+        batch?.Draw(lit.material);
+        drawCalls += used;
+    }
+
+    /// <summary>The triangles of a renderer's mesh on the CPU side, or null for an empty mesh.</summary>
+    private MeshData? CpuData(MeshRenderer r)
+    {
+        if (r.mesh is null) return meshes.PrimitiveData(r.primitive);
+        return meshes.TryGet(r.mesh, out _, out _, out var data) ? data : null;
     }
 
     /// <summary>
@@ -169,9 +257,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// camera, and a software rasteriser pays for every vertex it is handed. Game-built meshes are uploaded
     /// here on first sight and counted as in use even when skipped, so they are not freed and rebuilt.
     /// </summary>
-    private bool InView(in ViewSetup view, MeshRenderer r, out float radius)
+    private bool InView(in ViewSetup view, MeshRenderer r, out Vector3 centre, out float radius)
     {
         MeshBounds bounds;
+        centre = default;
         radius = 0f;
         if (r.mesh is not null)
         {
@@ -179,9 +268,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             usedMeshes.Add(r.mesh);
         }
         else bounds = meshes.PrimitiveBounds(r.primitive);
-        bounds.ToWorld(r.transform.localToWorldMatrix, out var centre, out radius);
+        bounds.ToWorld(r.transform.localToWorldMatrix, out centre, out radius);
         return view.CanSee(centre, radius);
     }
+
+    /// <summary>
+    /// True when linear fog starts beyond the whole sphere: the fog's share is then exactly zero at every pixel
+    /// of it, so the surface is drawn without computing it.
+    /// </summary>
+    private static bool BeforeFog(in ViewSetup view, Vector3 centre, float radius)
+        => RenderSettings.fog && RenderSettings.fogMode == FogMode.Linear
+            && Vector3.Distance(centre, view.position) + radius < RenderSettings.fogStartDistance;
+
+    /// <summary>The surface a draw uses: the look's, with the distance fog off when it would add nothing.</summary>
+    private static Vector4 SurfaceOf(in SurfaceLook look, bool beforeFog) => beforeFog ? look.surface with { Z = 0f } : look.surface;
 
     private void DrawTransparent(in ViewSetup view)
     {
@@ -191,33 +291,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < transparentCount; i++)
         {
             var r = transparent[i].renderer;
-            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial));
+            DrawRenderer(r, SurfaceLook.Of(r.sharedMaterial), transparent[i].beforeFog);
             transparent[i].renderer = null!;
         }
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawRenderer(MeshRenderer r, in SurfaceLook look)
+    private void DrawRenderer(MeshRenderer r, in SurfaceLook look, bool beforeFog)
     {
         var model = r.transform.localToWorldMatrix;
         if (r.mesh is not null)
         {
             if (!meshes.TryGet(r.mesh, out var gpu)) return;
-            DrawMesh(gpu, look, model);
+            DrawMesh(gpu, look, beforeFog, model);
             return;
         }
-        DrawMesh(meshes.Primitive(r.primitive), look, model);
+        DrawMesh(meshes.Primitive(r.primitive), look, beforeFog, model);
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, in SurfaceLook look, Matrix4x4 model)
+    private void DrawMesh(Raylib_cs.Mesh mesh, in SurfaceLook look, bool beforeFog, Matrix4x4 model)
     {
-        lit.SetSurface(look.surface, look.groundFog);
+        drawCalls++;
+        lit.SetSurface(SurfaceOf(look, beforeFog), look.groundFog);
         lit.SetColor(RlColor.From(look.color));
         Raylib.DrawMesh(mesh, lit.material, Matrix4x4.Transpose(model));
     }
 
     public void Dispose()
     {
+        foreach (var b in batches) b.Dispose();
+        batches.Clear();
         effects.Dispose();
         shadows.Dispose();
         meshes.Dispose();

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The procedural pictures packed into texture pages. Pictures are painted on the CPU once (at start
-/// for everything the content describes, on first use for the rest) and copied into their page.
+/// The procedural pictures packed into texture pages. Pictures are painted on the CPU once, ahead of use
+/// by the background painter when there is one (everything the content describes is queued as soon as it
+/// is known), on first use otherwise, and copied into their page.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -24,9 +25,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly SpriteBook book;
+    private readonly SpritePainter? painter;
     private int shelfX, shelfY, shelfHeight;
 
-    public SpriteAtlas(SpriteBook book) => this.book = book;
+    public SpriteAtlas(SpriteBook book, SpritePainter? painter = null)
+    {
+        this.book = book;
+        this.painter = painter;
+    }
 
     public int count => entries.Count;
 
@@ -37,26 +43,52 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         if (entries.TryGetValue(name, out entry)) return true;
         if (missing.Contains(name)) return false;
-        var canvas = book.Paint(name);
-        if (canvas is null)
+        SpritePixels? pixels;
+        if (painter is not null && painter.TryTake(name, out pixels, out var error)) Report(name, error);
+        else pixels = book.Plan(name)?.PaintPixels();
+        if (pixels is null)
         {
             missing.Add(name);
             Log.Warning($"No picture is drawn for the sprite name '{name}'");
             return false;
         }
-        entry = Add(name, canvas);
+        entry = Add(name, pixels);
         return true;
     }
 
-    /// <summary>Paints every picture the loaded content describes that is not painted yet.</summary>
+    /// <summary>
+    /// Makes ready every named picture not made yet: queued for the background painter when there is one,
+    /// painted now otherwise. The content is read here, on the calling thread.
+    /// </summary>
     public void PaintAll(IEnumerable<string> names)
     {
-        foreach (var n in names) TryGet(n, out _);
+        foreach (var n in names)
+        {
+            if (painter is null) { TryGet(n, out _); continue; }
+            if (entries.ContainsKey(n) || missing.Contains(n) || painter.Knows(n)) continue;
+            if (book.Plan(n) is { } plan) painter.Queue(n, plan);
+        }
     }
 
-    private Entry Add(string name, PixelCanvas canvas)
+    /// <summary>Copies up to <paramref name="max"/> pictures the background painter has finished into their pages.</summary>
+    public void AddFinished(int max)
     {
-        int w = canvas.width, h = canvas.height;
+        if (painter is null) return;
+        for (int i = 0; i < max && painter.TryTakeFinished(out string name, out var pixels, out var error); i++)
+        {
+            Report(name, error);
+            if (pixels is not null && !entries.ContainsKey(name)) Add(name, pixels);
+        }
+    }
+
+    private static void Report(string name, Exception? error)
+    {
+        if (error is not null) Log.Exception(error, $"Painting the picture '{name}' failed");
+    }
+
+    private Entry Add(string name, SpritePixels pixels)
+    {
+        int w = pixels.width, h = pixels.height;
         if (pages.Count == 0 || shelfX + w + Padding > PageSize && shelfY + shelfHeight + h + Padding * 2 > PageSize) NewPage();
         if (shelfX + w + Padding > PageSize)
         {
@@ -66,13 +98,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         if (shelfY + h + Padding > PageSize) NewPage();
         var rect = new Rectangle(shelfX, shelfY, w, h);
-        var bytes = canvas.ToRgba32();
-        fixed (byte* p = bytes) Raylib.UpdateTextureRec(pages[^1], rect, p);
+        fixed (byte* p = pixels.rgba) Raylib.UpdateTextureRec(pages[^1], rect, p);
         shelfX += w + Padding;
         shelfHeight = Math.Max(shelfHeight, h);
         var e = new Entry(pages.Count - 1, rect);
         entries[name] = e;
         return e;
+    }
+
+    /// <summary>Makes the first page now (it is large): called while the start waits for other work anyway.</summary>
+    public void Reserve()
+    {
+        if (pages.Count == 0) NewPage();
     }
 
     private void NewPage()

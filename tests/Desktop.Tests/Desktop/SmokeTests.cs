@@ -45,6 +45,8 @@ public class SmokeTests
                 Assert.Single(stderr.Split('\n'), l => l.Contains("No sound device found: the game runs silent"));
                 Assert.DoesNotContain("ALSA", stderr);
             }
+            // The start reached the player: both figures are reported (a fresh install shows the consent screen).
+            Assert.Matches(@"first frame at \d+ ms, interactive at \d+ ms \(frame \d+\)", stderr);
             var image = PngFile.Read(png);
             Assert.True(image.height > image.width, $"{image.width} x {image.height} is not portrait");
             Assert.True(image.CoarseColourCount() > 8, "the picture is (nearly) one flat colour");

@@ -63,6 +63,24 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_frames_after_the_start_are_reported_apart_from_the_start()
+    {
+        var stats = new FrameStats();
+        stats.Add(50.0, 400.0); // the start: building the game, the first pictures
+        stats.MarkSettled();
+        stats.MarkSettled();    // only the first mark counts
+        for (int i = 0; i < 99; i++) stats.Add(1.0, 6.0);
+        stats.Add(1.0, 10.0);
+        string report = stats.Summary();
+        Assert.Contains("draw mean 9.94 ms, p99 10.00 ms", report.Split('\n')[0]); // all 101 frames, the start included
+        Assert.Contains("after the start (frames 2 to 101): update mean 1.00 ms, p99 1.00 ms; draw mean 6.04 ms, p99 6.00 ms", report);
+        // Never settled, or settled on the last frame: one line only.
+        var starting = new FrameStats();
+        starting.Add(3.0, 3.0);
+        Assert.DoesNotContain("after the start", starting.Summary());
+    }
+
+    [Fact]
     public void The_font_is_the_first_existing_candidate()
     {
         var present = new HashSet<string> { "/b", "/c" };
