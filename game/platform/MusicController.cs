@@ -43,9 +43,12 @@ public sealed class MusicController : Behaviour
     {
         if (synthesisStarted || music.ready || AudioSource.output is null) return;
         synthesisStarted = true;
-        var (description, content) = (music.description, music.content);
-        synthesis = new BackgroundJob<MusicLoops>("Music", cancel => MusicLoops.Build(description, content, cancel));
+        synthesis = Synthesise(music.description, music.content);
     }
+
+    // A method of its own: the worker's closure would otherwise be allocated on every call of the caller, before its early return.
+    private static BackgroundJob<MusicLoops> Synthesise(MusicDescription? description, string content)
+        => new("Music", cancel => MusicLoops.Build(description, content, cancel));
 
     protected override void OnDestroy()
     {

@@ -50,6 +50,10 @@ public class SimulationTests
         Assert.Equal(-1, json.GetProperty("heap_bytes_level50").GetInt64()); // a short run never reaches the checkpoint
         Assert.True(json.GetProperty("pool_objects_created").GetInt32() > 0);
         Assert.Equal(0, json.GetProperty("pool_unbounded_kinds").GetInt32());
+        // Steady play allocates nothing: a per-frame allocation anywhere shows as most steady frames allocating
+        // (a first-time text or two may still allocate once).
+        long allocating = json.GetProperty("alloc_frames_steady").GetInt64(), steadyFrames = json.GetProperty("steady_frames").GetInt64();
+        Assert.True(allocating * 50 <= steadyFrames, $"{allocating} of {steadyFrames} steady frames allocated");
 
         var (_, again, _) = Run(2, 11);
         foreach (var p in json.EnumerateObject())
