@@ -55,11 +55,30 @@ public static class PopupsSettings
         return root;
     }
 
+    /// <summary>What the game is made with, each with its licence; the art and sounds are the game's own.</summary>
+    internal static readonly (string what, string licence)[] CreditLines =
+    [
+        ("raylib 5.5 and Raylib-cs 7.0.2", "zlib licence"),
+        (".NET 10", "MIT licence"),
+        ("DejaVu Sans font", "Bitstream Vera licence,\nDejaVu changes in the public domain"),
+    ];
+
     private static GameObject BuildCredits(Transform? parent)
     {
-        var (root, canvas, card) = Popup("CreditsPopupCanvas", parent, "CREDITS", new Vector2(940f, 1100f));
-        Body(card, 100f, 840f, 600f, "RICOCHET CUP\n\nDesign, code, art and sound\nby the Ricochet Cup team\n\nThanks for playing!", 54f);
-        PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "OkButton", "CLOSE", -420f, width: 600f);
+        var (root, canvas, card) = Popup("CreditsPopupCanvas", parent, "CREDITS", new Vector2(940f, 1340f));
+        Label<TextColorBehaviour>("GameText", card, Centre, new Vector2(0f, 440f), new Vector2(840f, 80f), "RICOCHET CUP", 64f);
+        Body(card, 350f, 840f, 70f, "A game by the Ricochet Cup team", 44f);
+        float y = 220f;
+        for (int i = 0; i < CreditLines.Length; i++)
+        {
+            var (what, licence) = CreditLines[i];
+            Label<TextColorSoftCurrencyBehaviour>("CreditName" + i, card, Centre, new Vector2(0f, y), new Vector2(840f, 64f), what, 50f);
+            int lines = licence.Split('\n').Length;
+            Label<TextColorBehaviour>("CreditLicence" + i, card, Centre, new Vector2(0f, y - 30f - 26f * lines), new Vector2(840f, 52f * lines), licence, 42f);
+            y -= 110f + 52f * lines;
+        }
+        Body(card, y + 10f, 840f, 110f, "Pictures and sounds are drawn and\nsynthesised by the game as it runs", 42f);
+        PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "OkButton", "CLOSE", -560f, width: 600f);
         return root;
     }
 }
