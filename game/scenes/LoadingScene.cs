@@ -35,6 +35,8 @@ public static class LoadingScene
         controller.loadingCanvas = BuildLoadingPicture(main.transform);
         controller.GDPRCanvas = BuildConsent(main.transform);
         root.SetActive(true);
+        // The consent screen's links say here too when they cannot be opened.
+        NoticeOverlay.Build();
     }
 
     private static CanvasBehaviour BuildLoadingPicture(Transform parent)
