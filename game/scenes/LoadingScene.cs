@@ -44,7 +44,7 @@ public static class LoadingScene
         var picture = UiKit.Screen("LoadingPicture", parent, TransitionType.FADE);
         picture.SetGroupFade(0f);
         Image("Picture", picture.transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f), "loading/picture");
-        Label<HUDTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
+        Label<TitleTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
         Label<HUDTextColorBehaviour>("LoadingText", picture.transform, Bottom, new Vector2(0f, 320f), new Vector2(800f, 100f), "Loading...", 64f);
         return picture;
     }

@@ -22,7 +22,10 @@ public static class RewardPopups
         // The cup so far, counting the stage just won: after a final all four stages show as won.
         LeagueWidgets.Bracket(card, new Vector2(0f, 175f), countLastWin: true, scale: 0.86f);
         popup.textGold = GoldAmount(card, new Vector2(0f, -10f), 120f, 110f);
-        popup.itemProgress = ProgressBar(card, new Vector2(0f, -170f), 760f);
+        // The league progress under the gold, as on the home menu.
+        var progress = Node("ItemProgress", card, Centre, new Vector2(0f, -170f), new Vector2(760f, 60f));
+        LeagueWidgets.ProgressBar(progress, progress.transform, Vector2.Zero, 760f);
+        popup.itemProgress = progress;
         popup.doubleRewardButton = Button<AdPlayingButtonColorBehaviour>("DoubleRewardButton", card, Centre, new Vector2(0f, -390f), new Vector2(640f, 170f),
             "x2 GOLD", iconSprite: "icon/video", fontSize: 64f);
         popup.doubleRewardButton.onClick.AddListener(popup.OnDoubleRewardButton);
@@ -67,19 +70,5 @@ public static class RewardPopups
     {
         Image("GoldIcon", card, Centre, at + new Vector2(-190f, 0f), new Vector2(iconSide, iconSide), "icon/gold");
         return Label<TextColorSoftCurrencyBehaviour>("TextGold", card, Centre, at + new Vector2(60f, 0f), new Vector2(420f, fontSize * 1.3f), "0", fontSize);
-    }
-
-    /// <summary>The league progress under the gold: the bar fills from the left with its percentage on it, as on the home menu.</summary>
-    private static GameObject ProgressBar(Transform card, Vector2 at, float width)
-    {
-        var progress = Node("ItemProgress", card, Centre, at, new Vector2(width, 60f));
-        var track = Image<ProgressBarBackgroundColorBehaviour>("Bar", progress.transform, Centre, Vector2.Zero, new Vector2(width, 56f), "bar");
-        var fill = Image<ProgressBarColorBehaviour>("Fill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 56f), "bar");
-        ((RectTransform)fill.transform).pivot = new Vector2(0f, 0.5f);
-        var bar = progress.AddComponent<ProgressBarBehaviour>();
-        bar.progressImage = fill;
-        bar.maxWidth = width;
-        bar.progressText = Label<TextColorBehaviour>("ProgressText", track.transform, Centre, Vector2.Zero, new Vector2(300f, 56f), "0%", 40f);
-        return progress;
     }
 }
