@@ -323,14 +323,19 @@ public static class IconArt
 
     public static void Hand(PixelCanvas c)
     {
-        var finger = Box(0.42f, 0.32f, 0.075f, 0.24f, 0.075f);
-        var palm = Box(0.54f, 0.66f, 0.22f, 0.2f, 0.1f);
-        var knuckles = Union(Box(0.58f, 0.48f, 0.065f, 0.08f, 0.06f), Box(0.7f, 0.5f, 0.06f, 0.07f, 0.05f));
-        var thumb = Rotate(Box(0.3f, 0.62f, 0.06f, 0.13f, 0.06f), 0.3f, 0.62f, -0.6f);
-        var hand = Union(finger, palm, knuckles, thumb);
-        c.FillOutlined(hand, Palette.White, Hex("#E6ECF2"), Palette.Outline, Line);
-        c.Fill(Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f), Hex("#3B6EA8"));
+        c.FillOutlined(HandShape, Palette.White, Hex("#E6ECF2"), Palette.Outline, Line);
+        c.Fill(HandCuff, Hex("#3B6EA8"));
     }
+
+    /// <summary>A pointing hand on the unit square, the fingertip near (0.42, 0.1).</summary>
+    public static readonly Sdf HandShape = Union(
+        Box(0.42f, 0.32f, 0.075f, 0.24f, 0.075f),
+        Box(0.54f, 0.66f, 0.22f, 0.2f, 0.1f),
+        Box(0.58f, 0.48f, 0.065f, 0.08f, 0.06f), Box(0.7f, 0.5f, 0.06f, 0.07f, 0.05f),
+        Rotate(Box(0.3f, 0.62f, 0.06f, 0.13f, 0.06f), 0.3f, 0.62f, -0.6f));
+
+    /// <summary>The sleeve's cuff under <see cref="HandShape"/>.</summary>
+    public static readonly Sdf HandCuff = Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f);
 
     public static void RotateHint(PixelCanvas c)
     {

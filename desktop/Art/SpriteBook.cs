@@ -5,7 +5,7 @@ namespace Desktop;
 /// <summary>
 /// Knows how to paint every sprite name of the game: "icon/…" (or the bare icon name), "flag/" + team,
 /// "ball/" + ball, "skin/" + skin and "emoji/" + emoji from the content, the default
-/// "emoji/happy" and "emoji/sad", and the league and cup pictures "league/…".
+/// "emoji/happy" and "emoji/sad", the league and cup pictures "league/…", and the pictures that teach the control "help/…".
 /// </summary>
 public sealed class SpriteBook
 {
@@ -40,6 +40,8 @@ public sealed class SpriteBook
                 return Painted(IconSize, IconSize, key == "filled" ? IconArt.GoalMark : IconArt.GoalMarkEmpty);
             case "league":
                 return LeagueArt.Paint(key);
+            case "help":
+                return TeachingArt.Paint(key);
             case "loading":
                 return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
@@ -62,6 +64,7 @@ public sealed class SpriteBook
         yield return "goal/empty";
         yield return "loading/picture";
         foreach (var k in LeagueArt.pictures.Keys) yield return "league/" + k;
+        foreach (var k in TeachingArt.pictures.Keys) yield return "help/" + k;
         yield return "emoji/happy";
         yield return "emoji/sad";
         if (content is null) yield break;

@@ -45,13 +45,27 @@ public static class PopupsSettings
         return root;
     }
 
+    /// <summary>The help screen's lessons, top to bottom: the picture, the heading and the words beside it.</summary>
+    internal static readonly (string picture, string heading, string words)[] HelpLessons =
+    [
+        ("help/aim", "AIM", "Drag sideways to aim:\nthe shot goes the other\nway, like a slingshot.\nLet go to kick."),
+        ("help/ricochet", "RICOCHETS", "Each player kicks the\nball the way he faces:\nyours up the pitch,\ntheirs at your goal."),
+        ("help/perfect", "PERFECT GOALS", "A goal no opponent\ntouched pays more, a\nrun of them more still.\nFirst to 3 goals wins."),
+        ("help/slide", "SLIDE", "Drag again after the\nkick to slide the foot\nand meet the ball\ncoming back."),
+    ];
+
     private static GameObject BuildHelp(Transform? parent)
     {
-        var (root, canvas, card) = Popup("HelpPopupCanvas", parent, "HOW TO PLAY", new Vector2(940f, 1300f));
-        // Centred between the title bar and the button, with air above the first line.
-        Body(card, 50f, 840f, 820f,
-            "Drag anywhere to aim the foot.\n\nLet go to kick.\n\nEvery player the ball touches\nkicks it on the way he faces.\n\nBounce it off the boards\ninto the goal.\n\nFirst to 3 goals wins the level.\nA goal no opponent touched\nis PERFECT and pays more.", 50f);
-        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "OkButton", "GOT IT", -520f, width: 600f);
+        var (root, canvas, card) = Popup("HelpPopupCanvas", parent, "HOW TO PLAY", new Vector2(940f, 1580f));
+        for (int i = 0; i < HelpLessons.Length; i++)
+        {
+            var (picture, heading, words) = HelpLessons[i];
+            var row = Node("HelpLesson" + i, card, Centre, new Vector2(0f, 460f - i * 300f), new Vector2(880f, 280f)).transform;
+            Image("HelpPicture", row, Centre, new Vector2(-275f, 0f), new Vector2(318f, 212f), picture);
+            Label<TextColorSoftCurrencyBehaviour>("HelpHeading", row, Centre, new Vector2(185f, 92f), new Vector2(540f, 56f), heading, 44f, TextAnchor.MiddleLeft);
+            Label<TextColorBehaviour>("HelpText", row, Centre, new Vector2(185f, -28f), new Vector2(540f, 180f), words, 36f, TextAnchor.MiddleLeft);
+        }
+        PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "OkButton", "GOT IT", -690f, width: 600f);
         return root;
     }
 
