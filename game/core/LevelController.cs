@@ -121,7 +121,10 @@ public sealed partial class LevelController : DataAsset
 
         SetSpeedCaps(progress.level);
 
-        progress.levelType = GameRandom.value <= 0.6f
+        // The kind is drawn for every level, so the draws after it stay the same; an authored first level is always field-cells.
+        var opening = OpeningFor(progress.level);
+        bool singleSpline = GameRandom.value <= 0.6f && opening is null;
+        progress.levelType = singleSpline
             ? LevelDefinitionData.LevelType.SINGLE_SPLINE
             : LevelDefinitionData.LevelType.FIELD_CELLS;
 
@@ -145,7 +148,8 @@ public sealed partial class LevelController : DataAsset
         }
         else
         {
-            AssignLayers(progress.worldCupStage, progress.level);
+            if (opening is not null) ApplyOpening(opening);
+            else AssignLayers(progress.worldCupStage, progress.level);
             for (int i = 0; i < fieldLayers.Length; i++) fieldLayers[i].Save();
         }
 
