@@ -20,7 +20,7 @@ public static class TeachingArt
         ["ricochet"] = new(SketchWidth, SketchHeight, Ricochet),
         ["perfect"] = new(SketchWidth, SketchHeight, Perfect),
         ["slide"] = new(SketchWidth, SketchHeight, Slide),
-        ["prompt_pad"] = new(300, 145, PromptPad),
+        ["prompt_pad"] = new(300, 125, PromptPad),
         ["dot"] = new(48, 48, Dot),
     };
 

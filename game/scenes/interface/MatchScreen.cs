@@ -64,16 +64,16 @@ public static class MatchScreen
     /// </summary>
     private static void AimGesture(Transform game, TapAnywhereTextBehaviour prompt)
     {
-        var pad = Image("RotateImage", game, Bottom, new Vector2(0f, 310f), new Vector2(600f, 290f), "help/prompt_pad");
+        var pad = Image("RotateImage", game, Bottom, new Vector2(0f, 290f), new Vector2(600f, 250f), "help/prompt_pad");
         var gesture = pad.gameObject.AddComponent<AimGestureBehaviour>();
         gesture.pad = pad;
         var dots = new Image?[5];
         for (int i = 0; i < dots.Length; i++) dots[i] = Image("AimDot" + i, pad.transform, Centre, Vector2.Zero, new Vector2(30f, 30f), "help/dot");
         gesture.dots = dots;
-        gesture.dotSpacing = 28f;
-        gesture.ball = Image("AimBall", pad.transform, Centre, new Vector2(0f, -10f), new Vector2(72f, 72f), "icon/ball");
+        gesture.dotSpacing = 25f;
+        gesture.ball = Image("AimBall", pad.transform, Centre, new Vector2(0f, -5f), new Vector2(66f, 66f), "icon/ball");
         // The fingertip (a little left of the picture's middle, near its top) rests on the pad's track.
-        prompt.handRotateImage = Image("HandRotateImage", pad.transform, Centre, new Vector2(9f, -108f), new Vector2(110f, 110f), "icon/hand");
+        prompt.handRotateImage = Image("HandRotateImage", pad.transform, Centre, new Vector2(8f, -95f), new Vector2(100f, 100f), "icon/hand");
         gesture.hand = prompt.handRotateImage.transform;
         prompt.rotateImage = pad;
     }

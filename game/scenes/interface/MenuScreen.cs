@@ -14,8 +14,13 @@ public static class MenuScreen
 {
     /// <summary>Centres of the rows under the stadium band, from the bottom edge (canvas units).</summary>
     public const float PlayRowY = 180f, UpgradeRowY = 372f, CupCardY = 605f, LeagueCardY = 950f;
+    /// <summary>
+    /// The band kept clear for the stadium, from the top edge (canvas units): from under the title plate to the
+    /// league card, where the menu camera shows the stands from the smallest to the biggest.
+    /// </summary>
+    public const float StadiumBandTop = 360f, StadiumBandBottom = 1920f - LeagueCardY - 195f;
     public static readonly Vector2 CardSize = new(1000f, 270f);
-    public static readonly Vector2 LeagueCardSize = new(1000f, 390f);
+    public static readonly Vector2 LeagueCardSize = new(1000f, 2f * 195f);
     /// <summary>How far the round buttons at the screen's edges sit in from it (their centres).</summary>
     public const float EdgeX = 105f;
 

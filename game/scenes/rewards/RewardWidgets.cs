@@ -37,15 +37,15 @@ public static class RewardWidgets
     /// <summary>The menu's gold and gems panel, a button that opens the shop; the cart badge at its end is the shop button itself.</summary>
     public static CurrencyPanelBehaviour CurrencyPanel(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var size = new Vector2(640f, 110f);
+        var size = new Vector2(600f, 110f);
         var image = RewardUi.Panel("CurrencyPanel", parent, position, size, new Color(0f, 0f, 0f, 0.35f), "pill");
         ((RectTransform)image.transform).Place(anchor, position, size);
         var root = image.gameObject;
         var panel = root.AddComponent<CurrencyPanelBehaviour>();
-        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-265f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
-        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-120f, 0f), new Vector2(200f, 90f), "0", 52f, Color.white);
-        RewardUi.Panel("GemIcon", root.transform, new Vector2(20f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
-        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(145f, 0f), new Vector2(160f, 90f), "0", 52f, Color.white);
+        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-245f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
+        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-105f, 0f), new Vector2(200f, 90f), "0", 52f, Color.white);
+        RewardUi.Panel("GemIcon", root.transform, new Vector2(10f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
+        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(120f, 0f), new Vector2(160f, 90f), "0", 52f, Color.white);
         var button = root.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(panel.OnButtonPressed);

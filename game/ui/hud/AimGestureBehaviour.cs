@@ -27,6 +27,9 @@ public sealed class AimGestureBehaviour : Behaviour
     private Vector3 handHome;
     private int frame;
 
+    /// <summary>Where the drawn drag is now: −1 (finger far left) to 1 (far right).</summary>
+    public float offset { get; private set; }
+
     protected override void Awake()
     {
         if (hand is not null) handHome = hand.localPosition;
@@ -38,7 +41,8 @@ public sealed class AimGestureBehaviour : Behaviour
         Apply(Offset(0));
     }
 
-    protected override void Update() => Apply(Offset(++frame));
+    // After the routines, so the pieces take the alpha the prompt's fade gave the pad this frame.
+    protected override void LateUpdate() => Apply(Offset(++frame));
 
     /// <summary>Where the drag is at <paramref name="frame"/>: −1 (finger far left) to 1 (far right), starting in the middle heading right.</summary>
     public static float Offset(int frame)
@@ -63,6 +67,7 @@ public sealed class AimGestureBehaviour : Behaviour
 
     private void Apply(float offset)
     {
+        this.offset = offset;
         if (hand is not null) hand.localPosition = handHome + new Vector3(offset * handReach, 0f, 0f);
         float alpha = pad?.color.a ?? 1f;
         UiFades.SetAlpha(ball, alpha);
