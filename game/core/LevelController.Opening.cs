@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 // The first levels: authored layouts in place of drawn ones.
@@ -22,15 +20,7 @@ public sealed partial class LevelController
         for (int i = 0; i < fieldLayers.Length; i++)
         {
             var layer = fieldLayers[i];
-            layer.middleSpeed = 0f;
-            layer.middleSplineIndex = -1;
-            if (layer.layerOrder == GoalmanLane)
-            {
-                layer.middleTeamA = false;
-                layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
-                layer.middleSplineIndex = 0;
-                continue;
-            }
+            if (ResetLane(layer)) continue;
             for (int k = 0; k < opening.lanes.Length; k++)
             {
                 var lane = opening.lanes[k];

@@ -198,15 +198,7 @@ public sealed partial class LevelController : DataAsset
         for (int i = 0; i < fieldLayers.Length; i++)
         {
             var layer = fieldLayers[i];
-            layer.middleSpeed = 0f;
-            layer.middleSplineIndex = -1;
-            if (layer.layerOrder == GoalmanLane)
-            {
-                layer.middleTeamA = false;
-                layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
-                layer.middleSplineIndex = 0;
-                continue;
-            }
+            if (ResetLane(layer)) continue;
             for (int k = 0; k < team_layers.Count; k++)
             {
                 if (team_layers[k].layer != layer.layerOrder) continue;
@@ -217,6 +209,18 @@ public sealed partial class LevelController : DataAsset
                 break;
             }
         }
+    }
+
+    /// <summary>Empties a lane; the goalkeeper's lane gets its keeper at a drawn speed, and the answer is then true.</summary>
+    private bool ResetLane(LayerDefinitionData layer)
+    {
+        layer.middleSpeed = 0f;
+        layer.middleSplineIndex = -1;
+        if (layer.layerOrder != GoalmanLane) return false;
+        layer.middleTeamA = false;
+        layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
+        layer.middleSplineIndex = 0;
+        return true;
     }
 
     private int GameFieldCount()
