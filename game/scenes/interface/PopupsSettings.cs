@@ -36,12 +36,13 @@ public static class PopupsSettings
 
     private static GameObject BuildGDPRSettings(Transform? parent)
     {
-        var (root, _, card) = Popup("GDPRSettingsPopupCanvas", parent, "PRIVACY", new Vector2(940f, 1300f));
-        Body(card, 330f, 840f, 300f, "We show adverts to keep the game free.\nPersonalised adverts use data\nabout how you play.", 50f);
-        PopupWidgets.Toggle(card, "PersonalAdsToggle", "Personal ads", ToggleType.PERSONALADS, 80f);
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsPrivacyButtonBehaviour>(card, "PrivacyPolicyButton", "PRIVACY POLICY", -130f, "icon/privacy");
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsTermsButtonBehaviour>(card, "TermsButton", "TERMS OF USE", -300f);
-        PopupWidgets.Action<ButtonColorBehaviour, SettingsRequestButtonBehaviour>(card, "DataRequestButton", "REQUEST MY DATA", -470f, "icon/mail");
+        // Sized to its rows, with the same margin under the last one as between them.
+        var (root, _, card) = Popup("GDPRSettingsPopupCanvas", parent, "PRIVACY", new Vector2(940f, 1220f));
+        Body(card, 290f, 840f, 300f, "We show adverts to keep the game free.\nPersonalised adverts use data\nabout how you play.", 50f);
+        PopupWidgets.Toggle(card, "PersonalAdsToggle", "Personal ads", ToggleType.PERSONALADS, 40f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsPrivacyButtonBehaviour>(card, "PrivacyPolicyButton", "PRIVACY POLICY", -170f, "icon/privacy");
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsTermsButtonBehaviour>(card, "TermsButton", "TERMS OF USE", -340f);
+        PopupWidgets.Action<ButtonColorBehaviour, SettingsRequestButtonBehaviour>(card, "DataRequestButton", "REQUEST MY DATA", -510f, "icon/mail");
         return root;
     }
 
