@@ -35,14 +35,29 @@ public sealed class PixelCanvas
     public void Fill(Sdf shape, Color top, Color bottom) => Fill(shape, (_, y) => Color.Lerp(top, bottom, y));
 
     /// <summary>Fills a shape with a colour chosen per point (normalised x, y).</summary>
-    public void Fill(Sdf shape, Func<float, float, Color> paint)
+    public void Fill(Sdf shape, Func<float, float, Color> paint) => Fill(shape, paint, 0, 0, width, height);
+
+    /// <summary>
+    /// Fills a small shape that lies within <paramref name="reach"/> of <paramref name="centre"/> (normalised units):
+    /// only that square is visited, so many small shapes cost little.
+    /// </summary>
+    public void Fill(Sdf shape, Func<float, float, Color> paint, Vector2 centre, float reach)
+    {
+        float unit = height;
+        Fill(shape, paint, (int)MathF.Floor((centre.X - reach) * unit) - 1, (int)MathF.Floor((centre.Y - reach) * unit) - 1,
+            (int)MathF.Ceiling((centre.X + reach) * unit) + 1, (int)MathF.Ceiling((centre.Y + reach) * unit) + 1);
+    }
+
+    private void Fill(Sdf shape, Func<float, float, Color> paint, int x0, int y0, int x1, int y1)
     {
         float unit = height;
         float inv = 1f / unit;
-        for (int y = 0; y < height; y++)
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
+        x1 = Math.Min(width, x1); y1 = Math.Min(height, y1);
+        for (int y = y0; y < y1; y++)
         {
             float ny = (y + 0.5f) * inv;
-            for (int x = 0; x < width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 float nx = (x + 0.5f) * inv;
                 var p = new Vector2(nx, ny);

@@ -79,14 +79,14 @@ public static class TeachingArt
         // The goal across the top, its net drawn as a light grid.
         var net = Box(w * 0.5f, 0.14f, 0.42f, 0.12f, 0.02f);
         c.Fill(net, new Color(1f, 1f, 1f, 0.25f));
-        for (int i = -4; i <= 4; i++) c.Fill(Segment(w * 0.5f + i * 0.09f, 0.02f, w * 0.5f + i * 0.09f, 0.26f, 0.006f), new Color(1f, 1f, 1f, 0.5f));
+        var mesh = new Color(1f, 1f, 1f, 0.5f);
+        for (int i = -4; i <= 4; i++) c.Fill(Segment(w * 0.5f + i * 0.09f, 0.02f, w * 0.5f + i * 0.09f, 0.26f, 0.006f), (_, _) => mesh, new Vector2(w * 0.5f + i * 0.09f, 0.14f), 0.13f);
         c.Fill(Segment(w * 0.5f - 0.42f, 0.27f, w * 0.5f + 0.42f, 0.27f, 0.022f), Palette.White);
         c.Fill(Segment(w * 0.5f - 0.42f, 0.27f, w * 0.5f - 0.42f, 0.02f, 0.022f), Palette.White);
         c.Fill(Segment(w * 0.5f + 0.42f, 0.27f, w * 0.5f + 0.42f, 0.02f, 0.022f), Palette.White);
         DottedLine(c, V(w * 0.5f, 0.95f), V(w * 0.5f, 0.32f), GoodPath);
         Ball(c, w * 0.5f, 0.16f, 0.07f);
-        var star = Shapes.Star(w * 0.22f, 0.62f, 0.16f, 0.07f);
-        c.FillOutlined(star, Palette.Hex("#FFE27A"), Palette.Gold, Palette.Outline, Line);
+        Piece(c, Shapes.Star(w * 0.22f, 0.62f, 0.16f, 0.07f), w * 0.22f, 0.62f, 0.17f, Palette.Hex("#FFE27A"), Palette.Gold, Line);
         Coin(c, w * 0.74f, 0.66f, 0.09f);
         Coin(c, w * 0.86f, 0.52f, 0.07f);
         Coin(c, w * 0.86f, 0.8f, 0.06f);
@@ -121,25 +121,39 @@ public static class TeachingArt
     /// <summary>One dot of a dotted aiming line: light with a dark rim, so it reads on grass and on the pad.</summary>
     public static void Dot(PixelCanvas c) => c.FillOutlined(Circle(0.5f, 0.5f, 0.34f), Palette.White, Palette.Outline, 0.1f);
 
+    // The helpers paint each small piece only within its own square, so a picture of many pieces paints quickly.
+
     private static void Pitch(PixelCanvas c)
     {
         float w = c.aspect;
         var field = Box(w * 0.5f, 0.5f, w * 0.5f - 0.015f, 0.485f, 0.08f);
-        c.Fill(field, Grass);
-        for (int i = 0; i < 4; i++) c.Overlay(Box(w * (0.125f + i * 0.25f), 0.5f, w * 0.0625f, 0.5f), GrassLight);
+        c.Fill(field, (x, _) => (int)(x / w * 8f) % 2 == 0 ? Grass : GrassLight);
         c.Fill(Outline(Box(w * 0.5f, 0.5f, w * 0.5f - 0.05f, 0.45f, 0.05f), 0.006f), new Color(1f, 1f, 1f, 0.5f));
     }
 
+    /// <summary>A shape within <paramref name="reach"/> of (x, y), a vertical gradient from top to bottom, with a border.</summary>
+    private static void Piece(PixelCanvas c, Sdf shape, float x, float y, float reach, Color top, Color bottom, float border)
+    {
+        var at = new Vector2(x, y);
+        var outline = Palette.Outline;
+        c.Fill(Grow(shape, border), (_, _) => outline, at, reach + border);
+        c.Fill(shape, (_, py) => Color.Lerp(top, bottom, Math.Clamp((py - y + reach) / (2f * reach), 0f, 1f)), at, reach);
+    }
+
+    private static void Piece(PixelCanvas c, Sdf shape, float x, float y, float reach, Color fill, float border) => Piece(c, shape, x, y, reach, fill, fill, border);
+
     private static void Ball(PixelCanvas c, float x, float y, float r)
     {
-        c.FillOutlined(Circle(x, y, r), Palette.White, Palette.Hex("#DDE3EA"), Palette.Outline, Line * 0.8f);
-        c.Fill(RegularPolygon(x, y, r * 0.42f, 5), Palette.Hex("#202020"));
+        Piece(c, Circle(x, y, r), x, y, r, Palette.White, Palette.Hex("#DDE3EA"), Line * 0.8f);
+        var patch = Palette.Hex("#202020");
+        c.Fill(RegularPolygon(x, y, r * 0.42f, 5), (_, _) => patch, new Vector2(x, y), r);
     }
 
     private static void Coin(PixelCanvas c, float x, float y, float r)
     {
-        c.FillOutlined(Circle(x, y, r), Palette.Gold, Palette.GoldDark, Palette.Outline, Line * 0.8f);
-        c.Fill(Outline(Circle(x, y, r * 0.68f), 0.008f), Palette.GoldDark);
+        Piece(c, Circle(x, y, r), x, y, r, Palette.Gold, Palette.GoldDark, Line * 0.8f);
+        var rim = Palette.GoldDark;
+        c.Fill(Outline(Circle(x, y, r * 0.68f), 0.008f), (_, _) => rim, new Vector2(x, y), r);
     }
 
     /// <summary>A player seen from above: shoulders, head, and the wedge of the way he faces (radians, 0 = right, y down).</summary>
@@ -147,33 +161,34 @@ public static class TeachingArt
     {
         var dir = new Vector2(MathF.Cos(facing), MathF.Sin(facing));
         var side = new Vector2(-dir.Y, dir.X);
-        var tip = new Vector2(x, y) + dir * 0.27f;
-        var wedge = Polygon(tip, new Vector2(x, y) + dir * 0.12f + side * 0.09f, new Vector2(x, y) + dir * 0.12f - side * 0.09f);
-        c.FillOutlined(wedge, Palette.White, Palette.Outline, Line);
+        var centre = new Vector2(x, y);
+        var wedge = Polygon(centre + dir * 0.27f, centre + dir * 0.12f + side * 0.09f, centre + dir * 0.12f - side * 0.09f);
+        var wedgeAt = centre + dir * 0.19f;
+        Piece(c, wedge, wedgeAt.X, wedgeAt.Y, 0.1f, Palette.White, Line);
         var shoulders = Rotate(Ellipse(x, y, 0.12f, 0.07f), x, y, facing + MathF.PI / 2f);
-        c.FillOutlined(shoulders, kit, Palette.Shade(kit, -0.25f), Palette.Outline, Line);
-        c.FillOutlined(Circle(x, y, 0.052f), Palette.Hex("#F2C9A0"), Palette.Outline, Line * 0.8f);
+        Piece(c, shoulders, x, y, 0.125f, kit, Palette.Shade(kit, -0.25f), Line);
+        Piece(c, Circle(x, y, 0.052f), x, y, 0.052f, Palette.Hex("#F2C9A0"), Line * 0.8f);
     }
 
     /// <summary>The pointing hand of the icons, its fingertip at (x, y), <paramref name="size"/> high.</summary>
     private static void Hand(PixelCanvas c, float x, float y, float size)
     {
         float left = x - 0.42f * size, top = y - 0.1f * size;
-        c.FillOutlined(Place(IconArt.HandShape, left, top, size), Finger, Palette.Hex("#E6ECF2"), Palette.Outline, Line);
-        c.Fill(Place(IconArt.HandCuff, left, top, size), Palette.Hex("#3B6EA8"));
+        float cx = left + 0.5f * size, cy = top + 0.5f * size;
+        Piece(c, Place(IconArt.HandShape, left, top, size), cx, cy, 0.5f * size, Finger, Palette.Hex("#E6ECF2"), Line);
+        var cuff = Palette.Hex("#3B6EA8");
+        c.Fill(Place(IconArt.HandCuff, left, top, size), (_, _) => cuff, new Vector2(cx, cy), 0.5f * size);
     }
 
     private static void DottedLine(PixelCanvas c, Vector2 from, Vector2 to, Color color)
     {
         float length = Vector2.Distance(from, to);
         int dots = Math.Max(2, (int)(length / 0.06f));
-        var shapes = new Sdf[dots + 1];
         for (int i = 0; i <= dots; i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)dots);
-            shapes[i] = Circle(p.X, p.Y, 0.016f);
+            Piece(c, Circle(p.X, p.Y, 0.016f), p.X, p.Y, 0.016f, color, 0.008f);
         }
-        c.FillOutlined(Union(shapes), color, Palette.Outline, 0.008f);
     }
 
     private static void DottedArrow(PixelCanvas c, Vector2 from, Vector2 to, Color color)
@@ -189,8 +204,9 @@ public static class TeachingArt
         var dir = Vector2.Normalize(to - from);
         var side = new Vector2(-dir.Y, dir.X);
         var head = Polygon(to, to - dir * size * 1.4f + side * size, to - dir * size * 1.4f - side * size);
-        if (outlined) c.FillOutlined(head, color, Palette.Outline, 0.008f);
-        else c.Fill(head, color);
+        var at = to - dir * size * 0.7f;
+        if (outlined) Piece(c, head, at.X, at.Y, size * 1.3f, color, 0.008f);
+        else c.Fill(head, (_, _) => color, at, size * 1.3f);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
