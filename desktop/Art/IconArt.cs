@@ -20,7 +20,7 @@ public static class IconArt
         ["locked_skin"] = LockedSkin, ["power"] = Power, ["stadium"] = Stadium, ["ball"] = PlainBall, ["question"] = Question,
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
-        ["rotate"] = RotateHint, ["replay"] = Replay, ["slider"] = Slider,
+        ["replay"] = Replay, ["slider"] = Slider,
         ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
         ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
@@ -336,14 +336,6 @@ public static class IconArt
 
     /// <summary>The sleeve's cuff under <see cref="HandShape"/>.</summary>
     public static readonly Sdf HandCuff = Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f);
-
-    public static void RotateHint(PixelCanvas c)
-    {
-        c.Fill(Grow(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Line), Palette.Outline);
-        c.Fill(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Palette.White);
-        var tip = Polygon(V(0.66f, 0.78f), V(0.42f, 0.9f), V(0.44f, 0.66f));
-        c.FillOutlined(tip, Palette.White, Palette.Outline, Line);
-    }
 
     public static void Replay(PixelCanvas c)
     {

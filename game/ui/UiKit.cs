@@ -134,8 +134,11 @@ public static class UiKit
         return (root, canvas, chrome.card);
     }
 
-    /// <summary>The card of a popup, its title band and the title in it.</summary>
-    public readonly record struct PopupChrome(Transform card, Transform band, Text title);
+    /// <summary>The card of a popup and its title band.</summary>
+    public readonly record struct PopupChrome(Transform card, Transform band);
+
+    /// <summary>The title text in the band of a card made by <see cref="PopupCard"/>, for popups whose component rewrites it.</summary>
+    public static Text TitleOf(Transform card) => card.Find("TitleBar")!.Find("Title")!.GetComponent<Text>()!;
 
     /// <summary>
     /// A popup's card with its title band, for popups that are not built by <see cref="Popup"/> (an overlay
@@ -148,8 +151,8 @@ public static class UiKit
         var band = Image<BackgroundTopPanelColorBehaviour>("TitleBar", card.transform, Top, new Vector2(0f, -TitleBandHeight * 0.5f), new Vector2(cardSize.X, TitleBandHeight), "panel");
         // The title stays centred on the card: a cross on the right takes the same margin from both sides.
         float margin = roomForCross ? 130f : 50f;
-        var text = Label<TextColorBehaviour>("Title", band.transform, Centre, Vector2.Zero, new Vector2(cardSize.X - 2f * margin, 140f), title, TitleFontSize);
-        return new PopupChrome(card.transform, band.transform, text);
+        Label<TextColorBehaviour>("Title", band.transform, Centre, Vector2.Zero, new Vector2(cardSize.X - 2f * margin, 140f), title, TitleFontSize);
+        return new PopupChrome(card.transform, band.transform);
     }
 
     /// <summary>The close cross at the right end of a title band; the caller says what it does.</summary>

@@ -16,7 +16,7 @@ public static class RewardPopups
     {
         var (root, canvas, card) = Popup("WinPopupCanvas", parent, WinPopupBehaviour.YouWonPrefix.TrimEnd(), new Vector2(900f, 1500f), closeButton: false);
         var popup = root.AddComponent<WinPopupBehaviour>();
-        popup.textYouwon = card.Find("TitleBar")!.Find("Title")!.GetComponent<Text>();
+        popup.textYouwon = TitleOf(card);
         popup.imageFlag = Image("ImageFlag", card, Centre, new Vector2(0f, 470f), new Vector2(240f, 160f), null);
         popup.textState = Label<TextColorBehaviour>("TextState", card, Centre, new Vector2(0f, 345f), new Vector2(860f, 80f), "", 54f);
         // The cup so far, counting the stage just won: after a final all four stages show as won.
@@ -45,7 +45,7 @@ public static class RewardPopups
     {
         var (root, canvas, card) = Popup("DoubleGoldPopupCanvas", parent, "DOUBLE GOLD!", new Vector2(860f, 780f), closeButton: false);
         var popup = root.AddComponent<DoubleGoldPopupBehaviour>();
-        popup.textGoldLabel = card.Find("TitleBar")!.Find("Title")!.GetComponent<Text>();
+        popup.textGoldLabel = TitleOf(card);
         popup.textGold = GoldAmount(card, new Vector2(0f, 60f), 130f, 120f);
         popup.claimRewardButton = Button<PlayButtonColorBehaviour>("ClaimDoubleRewardButton", card, Centre, new Vector2(0f, -225f), new Vector2(520f, 150f), "CLAIM", fontSize: 64f);
         RewardButtons.AttachClaimDouble(popup.claimRewardButton);
