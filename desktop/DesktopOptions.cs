@@ -13,6 +13,7 @@ public sealed class DesktopOptions
         "  --screenshot FILE      write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N             frames to run before the screenshot (default 120)\n" +
         "  --simulate N           play N levels headless with the bot and print the results\n" +
+        "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
         "  --help                 show this text";
 
     /// <summary>Where the saves and the log are, for the help text.</summary>
@@ -24,6 +25,9 @@ public sealed class DesktopOptions
     public string? screenshotPath;
     public int? frames;
     public int? simulateLevels;
+    /// <summary>The bot that plays a simulation.</summary>
+    public Game.FieldBot.Skill bot = Game.FieldBot.Skill.Planner;
+    private bool botGiven;
     public bool help;
 
     /// <summary>Frames the screenshot run lasts.</summary>
@@ -60,6 +64,15 @@ public sealed class DesktopOptions
                     if (!TakeInt(args, ref i, a, 1, out int levels, out error)) return null;
                     o.simulateLevels = levels;
                     break;
+                case "--bot":
+                    if (!TakeValue(args, ref i, a, out string kind, out error)) return null;
+                    if (!Enum.TryParse(kind, ignoreCase: true, out o.bot) || !Enum.IsDefined(o.bot))
+                    {
+                        error = $"--bot needs planner or novice, not '{kind}'";
+                        return null;
+                    }
+                    o.botGiven = true;
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -68,6 +81,11 @@ public sealed class DesktopOptions
         if (o.frames is not null && o.screenshotPath is null)
         {
             error = "--frames needs --screenshot";
+            return null;
+        }
+        if (o.botGiven && o.simulateLevels is null)
+        {
+            error = "--bot needs --simulate";
             return null;
         }
         return o;

@@ -20,7 +20,7 @@ public static class IconArt
         ["locked_skin"] = LockedSkin, ["power"] = Power, ["stadium"] = Stadium, ["ball"] = PlainBall, ["question"] = Question,
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
-        ["rotate"] = RotateHint, ["replay"] = Replay, ["slider"] = Slider,
+        ["replay"] = Replay, ["slider"] = Slider,
         ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
         ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
@@ -323,22 +323,19 @@ public static class IconArt
 
     public static void Hand(PixelCanvas c)
     {
-        var finger = Box(0.42f, 0.32f, 0.075f, 0.24f, 0.075f);
-        var palm = Box(0.54f, 0.66f, 0.22f, 0.2f, 0.1f);
-        var knuckles = Union(Box(0.58f, 0.48f, 0.065f, 0.08f, 0.06f), Box(0.7f, 0.5f, 0.06f, 0.07f, 0.05f));
-        var thumb = Rotate(Box(0.3f, 0.62f, 0.06f, 0.13f, 0.06f), 0.3f, 0.62f, -0.6f);
-        var hand = Union(finger, palm, knuckles, thumb);
-        c.FillOutlined(hand, Palette.White, Hex("#E6ECF2"), Palette.Outline, Line);
-        c.Fill(Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f), Hex("#3B6EA8"));
+        c.FillOutlined(HandShape, Palette.White, Hex("#E6ECF2"), Palette.Outline, Line);
+        c.Fill(HandCuff, Hex("#3B6EA8"));
     }
 
-    public static void RotateHint(PixelCanvas c)
-    {
-        c.Fill(Grow(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Line), Palette.Outline);
-        c.Fill(Arc(0.5f, 0.5f, 0.3f, -2.6f, 2.2f, 0.06f), Palette.White);
-        var tip = Polygon(V(0.66f, 0.78f), V(0.42f, 0.9f), V(0.44f, 0.66f));
-        c.FillOutlined(tip, Palette.White, Palette.Outline, Line);
-    }
+    /// <summary>A pointing hand on the unit square, the fingertip near (0.42, 0.1).</summary>
+    public static readonly Sdf HandShape = Union(
+        Box(0.42f, 0.32f, 0.075f, 0.24f, 0.075f),
+        Box(0.54f, 0.66f, 0.22f, 0.2f, 0.1f),
+        Box(0.58f, 0.48f, 0.065f, 0.08f, 0.06f), Box(0.7f, 0.5f, 0.06f, 0.07f, 0.05f),
+        Rotate(Box(0.3f, 0.62f, 0.06f, 0.13f, 0.06f), 0.3f, 0.62f, -0.6f));
+
+    /// <summary>The sleeve's cuff under <see cref="HandShape"/>.</summary>
+    public static readonly Sdf HandCuff = Box(0.54f, 0.88f, 0.18f, 0.04f, 0.02f);
 
     public static void Replay(PixelCanvas c)
     {

@@ -13,10 +13,7 @@ public static class LeagueArt
 {
     private const float Line = 0.03f;
 
-    /// <summary>One picture: its canvas size in pixels and its painter.</summary>
-    public readonly record struct Picture(int width, int height, Action<PixelCanvas> paint);
-
-    public static readonly IReadOnlyDictionary<string, Picture> pictures = new Dictionary<string, Picture>
+    public static readonly IReadOnlyDictionary<string, SpritePlan> pictures = new Dictionary<string, SpritePlan>
     {
         ["banner"] = new(160, 200, Banner),
         ["ribbon"] = new(320, 96, Ribbon),

@@ -35,19 +35,35 @@ public sealed class PixelCanvas
     public void Fill(Sdf shape, Color top, Color bottom) => Fill(shape, (_, y) => Color.Lerp(top, bottom, y));
 
     /// <summary>Fills a shape with a colour chosen per point (normalised x, y).</summary>
-    public void Fill(Sdf shape, Func<float, float, Color> paint)
+    public void Fill(Sdf shape, Func<float, float, Color> paint) => FillWithin(shape, paint, 0, 0, width, height);
+
+    /// <summary>
+    /// Fills a small shape that lies within <paramref name="reach"/> of <paramref name="centre"/> (normalised units):
+    /// only that square is visited, so many small shapes cost little.
+    /// </summary>
+    public void Fill(Sdf shape, Func<float, float, Color> paint, Vector2 centre, float reach)
     {
         float unit = height;
+        FillWithin(shape, paint, (int)MathF.Floor((centre.X - reach) * unit) - 1, (int)MathF.Floor((centre.Y - reach) * unit) - 1,
+            (int)MathF.Ceiling((centre.X + reach) * unit) + 1, (int)MathF.Ceiling((centre.Y + reach) * unit) + 1);
+    }
+
+    private void FillWithin(Sdf shape, Func<float, float, Color> paint, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
+        x1 = Math.Min(width, x1); y1 = Math.Min(height, y1);
+        if (x0 >= x1 || y0 >= y1) return;
+        float unit = height;
         float inv = 1f / unit;
-        FindTouchedBlocks(shape);
+        FindTouchedBlocks(shape, x0, y0, x1, y1);
         for (int k = 0; k < touched.Count; k++)
         {
             int bx = touched[k] % blocksAcross * Block, by = touched[k] / blocksAcross * Block;
-            int yEnd = Math.Min(height, by + Block), xEnd = Math.Min(width, bx + Block);
-            for (int y = by; y < yEnd; y++)
+            int yEnd = Math.Min(y1, by + Block), xEnd = Math.Min(x1, bx + Block);
+            for (int y = Math.Max(y0, by); y < yEnd; y++)
             {
                 float ny = (y + 0.5f) * inv;
-                for (int x = bx; x < xEnd; x++)
+                for (int x = Math.Max(x0, bx); x < xEnd; x++)
                 {
                     float nx = (x + 0.5f) * inv;
                     float d = shape(new Vector2(nx, ny)) * unit;
@@ -69,20 +85,20 @@ public sealed class PixelCanvas
     private int blocksAcross => (width + Block - 1) / Block;
 
     /// <summary>
-    /// Lists (in <see cref="touched"/>) the small squares the shape may cover, skipping the rest. Our shapes
-    /// are distances that change no faster than the point moves, so a square whose centre lies farther out
-    /// than its half diagonal plus the half-pixel edge has no covered pixel.
+    /// Lists (in <see cref="touched"/>) the small squares within the given pixel rectangle that the shape may
+    /// cover, skipping the rest. Our shapes are distances that change no faster than the point moves, so a
+    /// square whose centre lies farther out than its half diagonal plus the half-pixel edge has no covered pixel.
     /// </summary>
-    private void FindTouchedBlocks(Sdf shape)
+    private void FindTouchedBlocks(Sdf shape, int x0, int y0, int x1, int y1)
     {
         touched.Clear();
-        for (int y0 = 0; y0 < height; y0 += BigBlock)
-            for (int x0 = 0; x0 < width; x0 += BigBlock)
+        for (int gy = y0 / BigBlock * BigBlock; gy < y1; gy += BigBlock)
+            for (int gx = x0 / BigBlock * BigBlock; gx < x1; gx += BigBlock)
             {
-                if (Outside(shape, x0, y0, BigBlock)) continue;
-                int yEnd = Math.Min(height, y0 + BigBlock), xEnd = Math.Min(width, x0 + BigBlock);
-                for (int by = y0; by < yEnd; by += Block)
-                    for (int bx = x0; bx < xEnd; bx += Block)
+                if (Outside(shape, gx, gy, BigBlock)) continue;
+                int yEnd = Math.Min(y1, gy + BigBlock), xEnd = Math.Min(x1, gx + BigBlock);
+                for (int by = Math.Max(gy, y0 / Block * Block); by < yEnd; by += Block)
+                    for (int bx = Math.Max(gx, x0 / Block * Block); bx < xEnd; bx += Block)
                         if (!Outside(shape, bx, by, Block)) touched.Add(by / Block * blocksAcross + bx / Block);
             }
     }
@@ -113,7 +129,7 @@ public sealed class PixelCanvas
     public void Overlay(Sdf shape, Color color)
     {
         float unit = height, inv = 1f / unit;
-        FindTouchedBlocks(shape);
+        FindTouchedBlocks(shape, 0, 0, width, height);
         for (int k = 0; k < touched.Count; k++)
         {
             int bx = touched[k] % blocksAcross * Block, by = touched[k] / blocksAcross * Block;

@@ -109,6 +109,8 @@ public static class Shapes
     /// <summary>A band of half width <paramref name="width"/> along the outline of the shape.</summary>
     public static Sdf Outline(Sdf a, float width) => p => MathF.Abs(a(p)) - width;
     public static Sdf Move(Sdf a, float dx, float dy) => p => a(p - new Vector2(dx, dy));
+    /// <summary>A shape drawn on the unit square, scaled to <paramref name="size"/> with its top left corner at (x, y).</summary>
+    public static Sdf Place(Sdf a, float x, float y, float size) => p => a((p - new Vector2(x, y)) / size) * size;
     /// <summary>The shape turned by <paramref name="angle"/> radians about (cx, cy).</summary>
     public static Sdf Rotate(Sdf a, float cx, float cy, float angle) => p =>
     {

@@ -5,7 +5,7 @@ namespace Desktop;
 /// <summary>
 /// Knows how to paint every sprite name of the game: "icon/…" (or the bare icon name), "flag/" + team,
 /// "ball/" + ball, "skin/" + skin and "emoji/" + emoji from the content, the default
-/// "emoji/happy" and "emoji/sad", and the league and cup pictures "league/…".
+/// "emoji/happy" and "emoji/sad", the league and cup pictures "league/…", and the pictures that teach the control "help/…".
 /// </summary>
 public sealed class SpriteBook
 {
@@ -46,7 +46,9 @@ public sealed class SpriteBook
             case "goal":
                 return Painted(IconSize, IconSize, key == "filled" ? IconArt.GoalMark : IconArt.GoalMarkEmpty);
             case "league":
-                return LeagueArt.pictures.TryGetValue(key, out var picture) ? Painted(picture.width, picture.height, picture.paint) : null;
+                return LeagueArt.pictures.GetValueOrDefault(key);
+            case "help":
+                return TeachingArt.pictures.GetValueOrDefault(key);
             case "loading":
                 return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
@@ -70,6 +72,7 @@ public sealed class SpriteBook
         yield return "goal/filled";
         yield return "goal/empty";
         foreach (var k in LeagueArt.pictures.Keys) yield return "league/" + k;
+        foreach (var k in TeachingArt.pictures.Keys) yield return "help/" + k;
         yield return "emoji/happy";
         yield return "emoji/sad";
         if (content is null) yield break;

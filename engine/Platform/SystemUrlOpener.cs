@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 
 namespace Engine;
@@ -12,9 +13,15 @@ public sealed class SystemUrlOpener : IUrlOpener
     public const int MaxLength = 2048;
 
     private readonly bool? fixedLaunch;
+    private readonly string? fixedProgram;
 
     /// <param name="launch">Whether to start the system opener; by default only while the game is drawn in a window.</param>
-    public SystemUrlOpener(bool? launch = null) => fixedLaunch = launch;
+    /// <param name="program">The opener program; by default the system's (xdg-open, or open on macOS).</param>
+    public SystemUrlOpener(bool? launch = null, string? program = null)
+    {
+        fixedLaunch = launch;
+        fixedProgram = program;
+    }
 
     /// <summary>Whether the system opener is started; off, the address is only recorded.</summary>
     public bool launch => fixedLaunch ?? PlatformServices.isDesktop;
@@ -36,7 +43,9 @@ public sealed class SystemUrlOpener : IUrlOpener
         return uri.AbsoluteUri;
     }
 
-    public bool Open(string url)
+    public bool Open(string url) => Open(url, static _ => { });
+
+    public bool Open(string url, Action<string> failedLater)
     {
         string? address = Accept(url);
         if (address is null)
@@ -46,18 +55,40 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         opened.Add(address);
         if (!launch) return true;
-        var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false, CreateNoWindow = true };
+        var start = new ProcessStartInfo(fixedProgram ?? OpenerProgram()) { UseShellExecute = false, CreateNoWindow = true };
         start.ArgumentList.Add(address);
+        // The opener hands the address on and exits; a failing exit code means nothing could show it.
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        process.Exited += (_, _) => Finished(process, address, failedLater);
         try
         {
-            using var process = Process.Start(start);
-            return process is not null;
+            if (process.Start()) return true;
+            process.Dispose();
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Exception(e, "Opening an address");
+            process.Dispose();
             return false;
         }
+    }
+
+    /// <summary>On the thread that saw the opener exit: a failure is handed to the main thread.</summary>
+    private static void Finished(Process process, string address, Action<string> failedLater)
+    {
+        int code;
+        try { code = process.ExitCode; }
+        catch (InvalidOperationException) { code = 0; }
+        finally { process.Dispose(); }
+        if (code != 0) MainThreadDispatcher.Enqueue(Report(address, code, failedLater));
+    }
+
+    private static IEnumerator Report(string address, int code, Action<string> failedLater)
+    {
+        Log.Error($"The system opener gave up on an address (exit code {code})");
+        failedLater(address);
+        yield break;
     }
 
     private static string OpenerProgram()

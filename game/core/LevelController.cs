@@ -121,7 +121,10 @@ public sealed partial class LevelController : DataAsset
 
         SetSpeedCaps(progress.level);
 
-        progress.levelType = GameRandom.value <= 0.6f
+        // The kind is drawn for every level, so the draws after it stay the same; an authored first level is always field-cells.
+        var opening = OpeningFor(progress.level);
+        bool singleSpline = GameRandom.value <= 0.6f && opening is null;
+        progress.levelType = singleSpline
             ? LevelDefinitionData.LevelType.SINGLE_SPLINE
             : LevelDefinitionData.LevelType.FIELD_CELLS;
 
@@ -145,7 +148,8 @@ public sealed partial class LevelController : DataAsset
         }
         else
         {
-            AssignLayers(progress.worldCupStage, progress.level);
+            if (opening is not null) ApplyOpening(opening);
+            else AssignLayers(progress.worldCupStage, progress.level);
             for (int i = 0; i < fieldLayers.Length; i++) fieldLayers[i].Save();
         }
 
@@ -194,15 +198,7 @@ public sealed partial class LevelController : DataAsset
         for (int i = 0; i < fieldLayers.Length; i++)
         {
             var layer = fieldLayers[i];
-            layer.middleSpeed = 0f;
-            layer.middleSplineIndex = -1;
-            if (layer.layerOrder == GoalmanLane)
-            {
-                layer.middleTeamA = false;
-                layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
-                layer.middleSplineIndex = 0;
-                continue;
-            }
+            if (ResetLane(layer)) continue;
             for (int k = 0; k < team_layers.Count; k++)
             {
                 if (team_layers[k].layer != layer.layerOrder) continue;
@@ -213,6 +209,18 @@ public sealed partial class LevelController : DataAsset
                 break;
             }
         }
+    }
+
+    /// <summary>Empties a lane; the goalkeeper's lane gets its keeper at a drawn speed, and the answer is then true.</summary>
+    private bool ResetLane(LayerDefinitionData layer)
+    {
+        layer.middleSpeed = 0f;
+        layer.middleSplineIndex = -1;
+        if (layer.layerOrder != GoalmanLane) return false;
+        layer.middleTeamA = false;
+        layer.middleSpeed = GameRandom.Range(speedGoalmanMin, speedGoalmanCap);
+        layer.middleSplineIndex = 0;
+        return true;
     }
 
     private int GameFieldCount()

@@ -157,5 +157,5 @@ public sealed partial class PlatformController : Behaviour
     }
 
     /// <summary>Opens the store page.</summary>
-    public void RateUs() => PlatformCall.Run(storePageUrl, static url => PlatformServices.urlOpener.Open(url), "Store page");
+    public void RateUs() => LinkOpener.Open(storePageUrl);
 }

@@ -35,6 +35,8 @@ public static class LoadingScene
         controller.loadingCanvas = BuildLoadingPicture(main.transform);
         controller.GDPRCanvas = BuildConsent(main.transform);
         root.SetActive(true);
+        // The consent screen's links say here too when they cannot be opened.
+        NoticeOverlay.Build();
     }
 
     private static CanvasBehaviour BuildLoadingPicture(Transform parent)
@@ -42,7 +44,7 @@ public static class LoadingScene
         var picture = UiKit.Screen("LoadingPicture", parent, TransitionType.FADE);
         picture.SetGroupFade(0f);
         Image("Picture", picture.transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f), "loading/picture");
-        Label<HUDTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
+        Label<TitleTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
         Label<HUDTextColorBehaviour>("LoadingText", picture.transform, Bottom, new Vector2(0f, 320f), new Vector2(800f, 100f), "Loading...", 64f);
         return picture;
     }
@@ -51,8 +53,8 @@ public static class LoadingScene
     {
         var consent = UiKit.Screen("GDPRCanvas", parent, TransitionType.FADE);
         consent.SetGroupFade(0f);
-        var card = Image<BackgroundColorBehaviour>("Card", consent.transform, Centre, Vector2.Zero, new Vector2(960f, 1500f), "panel").transform;
-        Label<TextColorBehaviour>("TitleText", card, Top, new Vector2(0f, -120f), new Vector2(880f, 130f), "WELCOME!", 92f);
+        // The popups' chrome, without a cross: the game starts only once the player has accepted.
+        var card = PopupCard(consent.transform, "WELCOME!", new Vector2(960f, 1500f), roomForCross: false).card;
         Body(card, 250f, 860f, 520f,
             "Before you play: we use your data\nto show adverts and to improve\nthe game. You can change\nyour choice at any time\nin the settings.", 52f);
         PopupWidgets.Action<ButtonColorBehaviour, SettingsPrivacyButtonBehaviour>(card, "PrivacyPolicyButton", "PRIVACY POLICY", -120f, "icon/privacy");

@@ -6,10 +6,19 @@ namespace Game;
 /// <summary>
 /// Plays shots through the real input path, one pointer action per frame: it samples drag offsets, keeps
 /// the one whose predicted path ends in the opponents' goal (directly or off the boards and team-mates),
-/// kicks, then holds the finger down and slides the foot to meet a ball coming back.
+/// kicks, then holds the finger down and slides the foot to meet a ball coming back. As a
+/// <see cref="Skill.Novice"/> it plays as a new player taught by the help screen would (<see cref="NoviceAim"/>).
 /// </summary>
 public sealed class FieldBot
 {
+    public enum Skill
+    {
+        /// <summary>Plans every shot through the ricochets and slides the foot to meet the ball.</summary>
+        Planner,
+        /// <summary>Aims at a team-mate ahead, else at the open wing, roughly; never slides.</summary>
+        Novice,
+    }
+
     private const int Samples = 41;
     /// <summary>Frames between planning and the ball leaving the foot (press, two moves, release, leg swing).</summary>
     private const float LaunchDelaySeconds = 6f / 60f;
@@ -19,6 +28,7 @@ public sealed class FieldBot
     private readonly HeadlessHost host;
     private readonly Random random;
     private readonly bool playToLose;
+    private readonly Skill skill;
     private readonly ShotPlanner planner = new();
     private Phase phase = Phase.Waiting;
     private Vector2 press;
@@ -26,11 +36,12 @@ public sealed class FieldBot
     private float slideDrag;
 
     /// <param name="playToLose">Aims at opponents and keeps the foot out of the ball's way (tests of a lost level).</param>
-    public FieldBot(HeadlessHost host, int seed, bool playToLose = false)
+    public FieldBot(HeadlessHost host, int seed, bool playToLose = false, Skill skill = Skill.Planner)
     {
         this.host = host;
         random = new Random(seed);
         this.playToLose = playToLose;
+        this.skill = skill;
     }
 
     /// <summary>True while no finger is down and no shot is being planned.</summary>
@@ -73,7 +84,7 @@ public sealed class FieldBot
                 phase = Phase.Released;
                 break;
             case Phase.Released:
-                if (match.spawning) { phase = Phase.Waiting; return; }
+                if (match.spawning || skill == Skill.Novice) { phase = Phase.Waiting; return; }
                 // A fresh touch after the kick: moving it slides the foot.
                 press = PressPoint;
                 slideDrag = 0f;
@@ -105,6 +116,7 @@ public sealed class FieldBot
 
     private float PlanAim(GameController match, KickerBehaviour kicker, BallBehaviour ball)
     {
+        if (skill == Skill.Novice) return NoviceAim.Drag(match, kicker.transform.position, Screen.width, random);
         planner.Snapshot(match);
         float width = Screen.width;
         var start = ball.transform.position;

@@ -14,7 +14,7 @@ public static class Simulation
     public const int MaxFramesPerLevel = 60 * 60 * 20;
 
     /// <returns>0 when no exception escaped the game's callbacks, 1 otherwise.</returns>
-    public static int Run(int levels, int seed, string? dataDir, TextWriter output)
+    public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner)
     {
         var clock = Stopwatch.StartNew();
         bool consoleLog = Log.writeToConsole;
@@ -32,7 +32,7 @@ public static class Simulation
             // As in the window: a level end hands its saves to the background writer; ending the host flushes them.
             using var host = new HeadlessHost(dataDir, seed) { backgroundSaves = true };
             GameScenes.RegisterAll();
-            var session = new SimulationSession(host, seed);
+            var session = new SimulationSession(host, seed, skill);
             session.Play(Math.Max(0, levels), result);
             exceptions = host.exceptionCount;
         }

@@ -50,10 +50,10 @@ public sealed class SimulationSession
     /// <summary>Told after each frame the session stepped itself whether it counted as steady.</summary>
     public Action<bool>? frameMeasured;
 
-    public SimulationSession(HeadlessHost host, int seed)
+    public SimulationSession(HeadlessHost host, int seed, FieldBot.Skill skill = FieldBot.Skill.Planner)
     {
         this.host = host;
-        bot = new FieldBot(host, seed);
+        bot = new FieldBot(host, seed, skill: skill);
         meta = new MetaBot(host, seed);
     }
 

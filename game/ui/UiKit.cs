@@ -64,7 +64,11 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A button with a theme styler, an optional caption and an optional icon; the action component goes on separately.</summary>
+    /// <summary>
+    /// A button with a theme styler, an optional caption and an optional icon; the action component goes on separately.
+    /// An icon sits at the left edge and the caption stays centred on the button, as on a button without one: the
+    /// caption's box keeps the same margin on the right as the icon takes on the left.
+    /// </summary>
     public static Button Button<TStyler>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? caption,
         string sprite = "button", string? iconSprite = null, float fontSize = 60f) where TStyler : Behaviour, new()
     {
@@ -73,21 +77,23 @@ public static class UiKit
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Image? icon = null;
+        float iconRoom = 0f;
         if (iconSprite is not null)
         {
             float side = MathF.Min(size.X, size.Y) * 0.62f;
-            var iconPos = caption is null ? Vector2.Zero : new Vector2(-size.X * 0.5f + side * 0.5f + 36f, 0f);
+            var iconPos = caption is null ? Vector2.Zero : new Vector2(-size.X * 0.5f + side * 0.5f + ButtonIconMargin, 0f);
             icon = Image(name + "Icon", image.transform, Centre, iconPos, new Vector2(side, side), iconSprite);
+            iconRoom = side + ButtonIconMargin;
         }
         if (caption is not null)
-        {
-            var offset = icon is null ? 0f : MathF.Min(size.X, size.Y) * 0.31f;
-            Label<TextColorBehaviour>("Caption", image.transform, Centre, new Vector2(offset, 0f), new Vector2(size.X - 40f - 2f * offset, size.Y), caption, fontSize);
-        }
+            Label<TextColorBehaviour>("Caption", image.transform, Centre, Vector2.Zero, new Vector2(size.X - 40f - 2f * iconRoom, size.Y), caption, fontSize);
         var styler = image.gameObject.AddComponent<TStyler>();
         if (styler is ButtonStylerBehaviour bs) bs.icon = icon;
         return button;
     }
+
+    /// <summary>Gap between a button's left edge and its icon (canvas units).</summary>
+    public const float ButtonIconMargin = 30f;
 
     /// <summary>A main screen or panel: stretched over its parent, with a canvas group and a canvas behaviour.</summary>
     public static CanvasBehaviour Screen(string name, Transform parent, TransitionType transition)
@@ -100,10 +106,16 @@ public static class UiKit
         return behaviour;
     }
 
+    /// <summary>Height of a popup's title band (canvas units); the band sits inside the card's top edge.</summary>
+    public const float TitleBandHeight = 160f;
+    /// <summary>Size of the popup titles, the same on every popup.</summary>
+    public const float TitleFontSize = 72f;
+
     /// <summary>
     /// The shell every popup shares: a root (built inactive, so components wake with their fields set
     /// when the pool first hands it out) with a canvas group and a canvas behaviour, the dim backdrop,
-    /// the scaled content with its card, and a title bar. Returns the root and the card.
+    /// the scaled content with its card and title band, and the close cross where closing loses nothing.
+    /// Returns the root and the card.
     /// </summary>
     public static (GameObject root, CanvasBehaviour canvas, Transform card) Popup(string name, Transform? parent, string title, Vector2 cardSize,
         bool closeButton = true, TransitionType transition = TransitionType.FADE)
@@ -114,25 +126,53 @@ public static class UiKit
         var canvas = root.AddComponent<CanvasBehaviour>();
         canvas.canvasGroup = group;
         canvas.transitionType = transition;
-        var dim = Stretched("Backdrop", root.transform).AddComponent<Image>();
-        dim.color = Backdrop;
+        PopupBackdrop(root.transform);
         var content = Stretched("Content", root.transform);
         content.AddComponent<PopupScalerBehaviour>();
-        var card = Image<BackgroundColorBehaviour>("Card", content.transform, Centre, Vector2.Zero, cardSize, "panel");
+        var chrome = PopupCard(content.transform, title, cardSize, closeButton);
+        if (closeButton) CloseCross(chrome.band).onClick.AddListener(canvas.OnClosePopupButton);
+        return (root, canvas, chrome.card);
+    }
+
+    /// <summary>The card of a popup and its title band.</summary>
+    public readonly record struct PopupChrome(Transform card, Transform band);
+
+    /// <summary>The title text in the band of a card made by <see cref="PopupCard"/>, for popups whose component rewrites it.</summary>
+    public static Text TitleOf(Transform card) => card.Find("TitleBar")!.Find("Title")!.GetComponent<Text>()!;
+
+    /// <summary>
+    /// A popup's card with its title band, for popups that are not built by <see cref="Popup"/> (an overlay
+    /// of its own). <paramref name="roomForCross"/> keeps the title clear of a close cross on the right.
+    /// </summary>
+    public static PopupChrome PopupCard(Transform parent, string title, Vector2 cardSize, bool roomForCross)
+    {
+        var card = Image<BackgroundColorBehaviour>("Card", parent, Centre, Vector2.Zero, cardSize, "panel");
         card.raycastTarget = true;
-        var bar = Image<BackgroundTopPanelColorBehaviour>("TitleBar", card.transform, Top, new Vector2(0f, -80f), new Vector2(cardSize.X, 160f), "panel");
-        Label<TextColorBehaviour>("Title", bar.transform, Centre, Vector2.Zero, new Vector2(cardSize.X - 260f, 140f), title, 72f);
-        if (closeButton)
-        {
-            var close = Node("CloseButton", bar.transform, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(140f, 140f));
-            var image = close.AddComponent<Image>();
-            image.sprite = "icon/close";
-            var button = close.AddComponent<Button>();
-            button.targetGraphic = image;
-            close.AddComponent<CloseButtonColorBehaviour>();
-            button.onClick.AddListener(canvas.OnClosePopupButton);
-        }
-        return (root, canvas, card.transform);
+        var band = Image<BackgroundTopPanelColorBehaviour>("TitleBar", card.transform, Top, new Vector2(0f, -TitleBandHeight * 0.5f), new Vector2(cardSize.X, TitleBandHeight), "panel");
+        // The title stays centred on the card: a cross on the right takes the same margin from both sides.
+        float margin = roomForCross ? 130f : 50f;
+        Label<TextColorBehaviour>("Title", band.transform, Centre, Vector2.Zero, new Vector2(cardSize.X - 2f * margin, 140f), title, TitleFontSize);
+        return new PopupChrome(card.transform, band.transform);
+    }
+
+    /// <summary>The close cross at the right end of a title band; the caller says what it does.</summary>
+    public static Button CloseCross(Transform band)
+    {
+        var close = Node("CloseButton", band, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(140f, 140f));
+        var image = close.AddComponent<Image>();
+        image.sprite = "icon/close";
+        var button = close.AddComponent<Button>();
+        button.targetGraphic = image;
+        close.AddComponent<CloseButtonColorBehaviour>();
+        return button;
+    }
+
+    /// <summary>The dim over the whole canvas behind a popup; it takes the pointer so nothing underneath is pressed.</summary>
+    public static Image PopupBackdrop(Transform parent)
+    {
+        var dim = Stretched("Backdrop", parent).AddComponent<Image>();
+        dim.color = Backdrop;
+        return dim;
     }
 
     /// <summary>Body text on a popup card.</summary>

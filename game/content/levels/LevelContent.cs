@@ -5,8 +5,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Reads and checks the authored level content: lanes, lane and single paths, level templates. A broken
-/// file fails at start with the file and the field named.
+/// Reads and checks the authored level content: lanes, lane and single paths, level templates and the layouts
+/// of the first levels. A broken file fails at start with the file and the field named.
 /// </summary>
 public static class LevelContent
 {
@@ -56,6 +56,7 @@ public static class LevelContent
         var levels = new LevelController
         {
             fieldLayers = LoadLanes(ContentFiles.Read(Lanes), lanePaths.Length),
+            openingLevels = OpeningLevelsContent.Load(ContentFiles.Read(OpeningLevelsContent.File), lanePaths.Length),
             splineTemplates = MakeTemplates(lanePaths),
             singleSplineTemplates = MakeTemplates(singles),
             goalmanSplineTemplate = goalman.MakeTemplate(),

@@ -16,8 +16,9 @@ public sealed class ContinueLayoutBehaviour : Behaviour
     {
         var progress = GameProgressData.instance;
         NumberText.Set(goldText, progress?.winScreenGold ?? 0);
+        // The stage the level was lost on, as a heading under YOU LOST: in capitals, and no cheer.
         if (tournamentStage is not null)
-            tournamentStage.text = WinPopupBehaviour.StageName(GameSettingsData.instance, progress?.worldCupStage ?? 0) + "!";
+            tournamentStage.text = WinPopupBehaviour.StageName(GameSettingsData.instance, progress?.worldCupStage ?? 0).ToUpperInvariant();
     }
 
     // Subscription points for the rewarded-video events; the continue layout grants nothing.

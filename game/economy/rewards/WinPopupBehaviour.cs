@@ -32,7 +32,8 @@ public sealed class WinPopupBehaviour : Behaviour
         var progress = GameProgressData.instance;
         var tuning = GameSettingsData.instance;
         itemProgress?.SetActive(progress is null || !progress.newLeagueAchieved);
-        if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0);
+        // A title in capitals throughout: the stage's stored name ("Semi-final") is shown in the title's case.
+        if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0).ToUpperInvariant();
         var team = GameController.instance?.teamA;
         if (team is not null)
         {

@@ -10,7 +10,8 @@ namespace Game;
 /// </summary>
 public static class MatchScreen
 {
-    public const string AimHintPointer = "DRAG TO AIM\nRELEASE TO KICK";
+    /// <summary>The first match's prompt for a mouse or a finger: only the sideways part of a drag aims, mirrored.</summary>
+    public const string AimHintPointer = "DRAG RIGHT TO AIM LEFT\nLET GO TO KICK";
     public const string AimHintKeyboard = "HOLD \u2190 \u2192 TO AIM\nSPACE TO KICK";
     public const string AimHintGamepad = "STICK TO AIM\nPRESS A TO KICK";
 
@@ -24,11 +25,11 @@ public static class MatchScreen
         var prompt = game.gameObject.AddComponent<TapAnywhereTextBehaviour>();
         // Above the ball waiting at the foot, so the prompt never hides what it talks about.
         prompt.tapText = Label<HUDTextColorBehaviour>("TapText", game.transform, Bottom, new Vector2(0f, 830f), new Vector2(1000f, 140f), AimHintPointer, 64f);
-        prompt.rotateImage = Image("RotateImage", game.transform, Bottom, new Vector2(0f, 360f), new Vector2(220f, 220f), "icon/rotate");
-        prompt.handRotateImage = Image("HandRotateImage", prompt.rotateImage.transform, Centre, new Vector2(40f, -50f), new Vector2(130f, 130f), "icon/hand");
+        AimGesture(game.transform, prompt);
         prompt.sliderImage = Image("SliderImage", game.transform, Bottom, new Vector2(0f, 380f), new Vector2(520f, 40f), "icon/slider");
         prompt.handImage = Image("HandImage", game.transform, Bottom, new Vector2(-190f, 320f), new Vector2(130f, 130f), "icon/hand");
-        DeviceHintBehaviour.On(prompt.tapText, AimHintPointer, AimHintKeyboard, AimHintGamepad).pointerOnly = [prompt.handRotateImage.transform, prompt.handImage.transform];
+        // The dragging hand and its pad mean nothing with keys or a pad: they shrink away while those are in use.
+        DeviceHintBehaviour.On(prompt.tapText, AimHintPointer, AimHintKeyboard, AimHintGamepad).pointerOnly = [prompt.rotateImage!.transform, prompt.handImage.transform];
         Listen(game.gameObject, hub?.gameAimEvent, prompt.OnAim);
         Listen(game.gameObject, hub?.gameKickEvent, prompt.OnKick);
         // After the first goal of a session the prompt has done its job.
@@ -59,6 +60,26 @@ public static class MatchScreen
 
         var pause = Button<HUDButtonColorBehaviour>("PauseButton", hud.transform, TopLeft, new Vector2(110f, -340f), new Vector2(160f, 160f), null, "circle", "icon/pause");
         pause.gameObject.AddComponent<GamePauseButtonBehaviour>();
+    }
+
+    /// <summary>
+    /// The prompt's pull-back picture under the foot: on a dark pad a hand drags sideways while the dotted line from
+    /// the ball swings the other way. The pad and the hand are the prompt's rotate pair, which it fades in and out.
+    /// </summary>
+    private static void AimGesture(Transform game, TapAnywhereTextBehaviour prompt)
+    {
+        var pad = Image("RotateImage", game, Bottom, new Vector2(0f, 290f), new Vector2(600f, 250f), "help/prompt_pad");
+        var gesture = pad.gameObject.AddComponent<AimGestureBehaviour>();
+        gesture.pad = pad;
+        var dots = new Image?[5];
+        for (int i = 0; i < dots.Length; i++) dots[i] = Image("AimDot" + i, pad.transform, Centre, Vector2.Zero, new Vector2(30f, 30f), "help/dot");
+        gesture.dots = dots;
+        gesture.dotSpacing = 25f;
+        gesture.ball = Image("AimBall", pad.transform, Centre, new Vector2(0f, -5f), new Vector2(66f, 66f), "icon/ball");
+        // The fingertip (a little left of the picture's middle, near its top) rests on the pad's track.
+        prompt.handRotateImage = Image("HandRotateImage", pad.transform, Centre, new Vector2(8f, -95f), new Vector2(100f, 100f), "icon/hand");
+        gesture.hand = prompt.handRotateImage.transform;
+        prompt.rotateImage = pad;
     }
 
     private static void BuildScorePanel(Transform hud, GameEventsContainer? hub)

@@ -5,20 +5,35 @@ using static Game.UiKit;
 namespace Game;
 
 /// <summary>
-/// The home menu (title and play button) and its heads-up panel (level, score, the league strip and progress,
-/// the cup bracket, settings, the league and leaderboard buttons, and the ways into the meta game).
+/// The home menu (title and play button) and its heads-up panel (the league and cup cards, settings, help,
+/// the league and leaderboard buttons, and the ways into the meta game). The screen keeps a clear band across
+/// its middle, where the menu camera shows the stadium the player is growing: the bars sit above it, the cards
+/// and the buttons below it, on the near grass.
 /// </summary>
 public static class MenuScreen
 {
+    /// <summary>Centres of the rows under the stadium band, from the bottom edge (canvas units).</summary>
+    public const float PlayRowY = 180f, UpgradeRowY = 372f, CupCardY = 605f, LeagueCardY = 950f;
+    /// <summary>
+    /// The band kept clear for the stadium, from the top edge (canvas units): from under the title plate to the
+    /// league card, where the menu camera shows the stands from the smallest to the biggest.
+    /// </summary>
+    public const float StadiumBandTop = 360f, StadiumBandBottom = 1920f - LeagueCardY - 195f;
+    public static readonly Vector2 CardSize = new(1000f, 270f);
+    public static readonly Vector2 LeagueCardSize = new(1000f, 2f * 195f);
+    /// <summary>How far the round buttons at the screen's edges sit in from it (their centres).</summary>
+    public const float EdgeX = 105f;
+
     public static void Build(Transform root, InterfaceController ui)
     {
         var hub = GameEventsContainer.instance;
 
         var menu = UiKit.Screen("MenuCanvas", root, TransitionType.FADE);
         ui.menuCanvas = menu.gameObject;
-        // Over the plain grass between the far lines and the near one, where no pitch line crosses the words.
-        Label<HUDTextColorBehaviour>("TitleText", menu.transform, Top, new Vector2(0f, -882f), new Vector2(1000f, 110f), "RICOCHET CUP", 96f);
-        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, 320f), new Vector2(640f, 190f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
+        // The name on a plate of the popups' title colour, high over the stadium: it reads over sky and stands alike.
+        var plate = Image<BackgroundTopPanelColorBehaviour>("TitlePlate", menu.transform, Top, new Vector2(0f, -282f), new Vector2(820f, 150f), "panel");
+        Label<TitleTextColorBehaviour>("TitleText", plate.transform, Centre, Vector2.Zero, new Vector2(780f, 130f), "RICOCHET CUP", 100f);
+        var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, PlayRowY), new Vector2(620f, 170f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
         menu.firstFocus = play;
 
@@ -38,38 +53,33 @@ public static class MenuScreen
         // A win goes to the menu through its popups, not through GUICanvasMenu; the menu's canvas is hidden until they close.
         Listen(hud.gameObject, hub?.gameSuccessEvent, () => ShowHomePanel(home));
 
-        var settings = Button<HUDButtonColorBehaviour>("SettingsButton", panel.transform, TopRight, new Vector2(-120f, -120f), new Vector2(160f, 160f), null, "circle", "icon/settings");
+        // The top bar: help and settings at the corners, the balances (installed with the money widgets) between them.
+        var settings = Round("SettingsButton", panel.transform, TopRight, new Vector2(-EdgeX - 15f, -120f), "icon/settings");
         settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
-        var help = Button<HUDButtonColorBehaviour>("HelpButton", panel.transform, TopLeft, new Vector2(120f, -120f), new Vector2(160f, 160f), null, "circle", "icon/help");
-        help.gameObject.AddComponent<HelpButtonBehaviour>();
+        Round("HelpButton", panel.transform, TopLeft, new Vector2(EdgeX + 15f, -120f), "icon/help").gameObject.AddComponent<HelpButtonBehaviour>();
 
-        // A soft dark backing keeps the level and score readable over a full, colourful stand.
-        Image("LevelBacking", panel.transform, Top, new Vector2(0f, -330f), new Vector2(640f, 240f), "ui/rounded", new Color(0.04f, 0.06f, 0.14f, 0.5f));
-        var level = Label<HUDTextColorBehaviour>("LevelText", panel.transform, Top, new Vector2(0f, -272f), new Vector2(600f, 100f), "Level 0", 80f);
-        level.gameObject.AddComponent<LevelTextBehaviour>().levelText = level;
-        var score = Label<HUDTextColorBehaviour>("ScoreMenuText", panel.transform, Top, new Vector2(0f, -382f), new Vector2(600f, 110f), "Overall Score\n0", 44f);
-        score.gameObject.AddComponent<ScoreMenuTextBehaviour>().text = score;
-        Listen(panel, hub?.gameLevelChanged, level.GetComponent<LevelTextBehaviour>()!.OnLevelChange);
-        Listen(panel, hub?.gameLevelChanged, score.GetComponent<ScoreMenuTextBehaviour>()!.OnLevelChange);
+        home.leagueProgress = LeagueCard(panel.transform, hub);
+        home.cupProgress = Node("CupProgress", panel.transform, Bottom, new Vector2(0f, CupCardY), CardSize);
+        LeagueWidgets.CupCard(panel.transform, Bottom, new Vector2(0f, CupCardY), CardSize, hub);
 
-        home.leagueProgress = LeagueProgress(panel.transform);
-        home.cupProgress = Node("CupProgress", panel.transform, Top, new Vector2(0f, -640f), new Vector2(760f, 120f));
-        LeagueWidgets.CupCard(panel.transform, Top, new Vector2(0f, -1105f), hub);
-        var league = Button<HUDButtonColorBehaviour>("LeagueButton", panel.transform, BottomRight, new Vector2(-110f, 320f), new Vector2(170f, 170f), null, "circle", "icon/trophy");
-        league.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
-
-        // Beside the play button, opposite the league button.
-        var social = Button<HUDButtonColorBehaviour>("LeaderboardButton", panel.transform, BottomLeft, new Vector2(110f, 320f), new Vector2(170f, 170f), null, "circle", "icon/leaderboard");
+        // Beside the play button: the leaderboard on the left, the league ladder on the right.
+        var social = Round("LeaderboardButton", panel.transform, BottomLeft, new Vector2(EdgeX, PlayRowY), "icon/leaderboard");
         social.gameObject.AddComponent<LeaderboardButtonBehaviour>();
         home.socialButton = social.gameObject;
-        var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-130f, 640f), new Vector2(170f, 170f), "ADS", fontSize: 44f);
+        var league = Round("LeagueButton", panel.transform, BottomRight, new Vector2(-EdgeX, PlayRowY), "icon/trophy");
+        league.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
+        var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-EdgeX, UpgradeRowY + 200f), new Vector2(160f, 160f), "ADS", fontSize: 44f);
         testAds.gameObject.AddComponent<TestAdsButtonBehaviour>();
         home.testAdsButton = testAds.gameObject;
         HomeEconomyButtons.Build(panel.transform, home);
 
-        var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 70f), new Vector2(900f, 60f), "", 40f);
+        var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 34f), new Vector2(900f, 44f), "", 30f);
         version.gameObject.AddComponent<VersionTextBehaviour>();
     }
+
+    /// <summary>A round white button with an icon, as at the screen's edges.</summary>
+    public static Button Round(string name, Transform parent, Vector2 anchor, Vector2 position, string icon, float side = 160f) =>
+        Button<HUDButtonColorBehaviour>(name, parent, anchor, position, new Vector2(side, side), null, "circle", icon);
 
     private static void ShowHomePanel(HomeHUDBehaviour home)
     {
@@ -78,26 +88,28 @@ public static class MenuScreen
         home.gameObject.SetActive(true);
     }
 
-    // The league panel: the strip of the league's levels over its progress bar; a press opens the ladder.
-    private static GameObject LeagueProgress(Transform parent)
+    // The league card: the level and the score over the strip of the league's levels and its progress bar; a press opens the ladder.
+    private static GameObject LeagueCard(Transform parent, GameEventsContainer? hub)
     {
-        var backing = Image("LeagueProgress", parent, Top, new Vector2(0f, -640f), new Vector2(1000f, 350f), "ui/rounded", LeagueWidgets.Backing);
+        var backing = Image("LeagueProgress", parent, Bottom, new Vector2(0f, LeagueCardY), LeagueCardSize, "ui/rounded", LeagueWidgets.CardBacking);
         backing.raycastTarget = true;
         var node = backing.gameObject;
         var open = node.AddComponent<Button>();
         open.targetGraphic = backing;
         open.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
-        LeagueWidgets.Strip(node.transform, new Vector2(0f, 40f), 940f);
-        var bar = Node("LeagueBar", node.transform, Centre, new Vector2(0f, -120f), new Vector2(800f, 90f));
-        var track = Image<ProgressBarBackgroundColorBehaviour>("ProgressTrack", bar.transform, Centre, new Vector2(-50f, 0f), new Vector2(660f, 56f), "bar");
-        var fill = Image<ProgressBarColorBehaviour>("ProgressFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 56f), "bar");
-        ((RectTransform)fill.transform).pivot = new Vector2(0f, 0.5f);
-        var progress = node.AddComponent<ProgressBarBehaviour>();
-        progress.progressImage = fill;
-        progress.maxWidth = 660f;
-        progress.progressText = Label<TextColorBehaviour>("ProgressText", track.transform, Centre, Vector2.Zero, new Vector2(300f, 56f), "0%", 44f);
-        progress.rewardImage = Image<IconColorBehaviour>("RewardImage", bar.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(96f, 96f), "icon/gift");
-        progress.rewardDiamondImage = Image<IconColorBehaviour>("RewardDiamondImage", bar.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(96f, 96f), "icon/gem");
+
+        var level = Label<HUDTextColorBehaviour>("LevelText", node.transform, Top, new Vector2(-250f, -50f), new Vector2(460f, 80f), "Level 0", 64f, TextAnchor.MiddleLeft);
+        level.gameObject.AddComponent<LevelTextBehaviour>().levelText = level;
+        var score = Label<HUDTextColorBehaviour>("ScoreMenuText", node.transform, Top, new Vector2(250f, -50f), new Vector2(460f, 84f), "Overall Score\n0", 36f, TextAnchor.MiddleRight);
+        score.gameObject.AddComponent<ScoreMenuTextBehaviour>().text = score;
+        Listen(node, hub?.gameLevelChanged, level.GetComponent<LevelTextBehaviour>()!.OnLevelChange);
+        Listen(node, hub?.gameLevelChanged, score.GetComponent<ScoreMenuTextBehaviour>()!.OnLevelChange);
+
+        var strip = LeagueWidgets.Strip(node.transform, new Vector2(0f, -10f), 1000f);
+        strip.transform.localScale = new Vector3(0.84f, 0.84f, 1f);
+        var progress = LeagueWidgets.ProgressBar(node, node.transform, new Vector2(-50f, -145f), 780f);
+        progress.rewardImage = Image<IconColorBehaviour>("RewardImage", node.transform, Centre, new Vector2(405f, -145f), new Vector2(90f, 90f), "icon/gift");
+        progress.rewardDiamondImage = Image<IconColorBehaviour>("RewardDiamondImage", node.transform, Centre, new Vector2(405f, -145f), new Vector2(90f, 90f), "icon/gem");
         return node;
     }
 }

@@ -56,16 +56,19 @@ public static class PopupsMatch
     private static GameObject BuildAreYouSureExitGame(Transform? parent) =>
         Confirm<GameSystemExitButtonBehaviour>(parent, "AreYouSureExitGamePopupCanvas", "LEAVE GAME?", "Do you want to leave\nRicochet Cup?", "YES", "NO");
 
-    /// <summary>A yes/no question: the yes button does <typeparamref name="TYes"/>, the no button closes the popup.</summary>
+    /// <summary>
+    /// A question whose yes leaves: the yes button does <typeparamref name="TYes"/> in the warning colour, the no
+    /// button stays (closes the popup) in the calm one.
+    /// </summary>
     private static GameObject Confirm<TYes>(Transform? parent, string name, string title, string question, string yes, string no)
         where TYes : Behaviour, new()
     {
         // Sized to the question and one row of answers, with no empty band under them.
         var (root, canvas, card) = Popup(name, parent, title, new Vector2(900f, 700f));
         Body(card, 80f, 820f, 200f, question, 54f);
-        PopupWidgets.Action<YesButtonColorBehaviour, TYes>(card, "YesButton", yes, -160f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
+        PopupWidgets.Action<NoButtonColorBehaviour, TYes>(card, "YesButton", yes, -160f, width: 380f).transform.localPosition = new Vector3(-205f, 0f, 0f);
         // Enter by habit must not leave: the focus starts on the answer that stays.
-        canvas.firstFocus = PopupWidgets.Close<NoButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
+        canvas.firstFocus = PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "NoButton", no, -160f, 205f, 380f);
         return root;
     }
 }

@@ -19,12 +19,7 @@ public static class LeaguePopups
     {
         var (root, canvas, card) = Popup("LeaguePopupCanvas", parent, "LEAGUES", new Vector2(960f, 1640f), closeButton: false);
         // The cross closes through the league's own close component, with its sound.
-        var close = Node("CloseButton", card.Find("TitleBar")!, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(140f, 140f));
-        var closeImage = close.AddComponent<Image>();
-        closeImage.sprite = "icon/close";
-        close.AddComponent<Button>().targetGraphic = closeImage;
-        close.AddComponent<CloseButtonColorBehaviour>();
-        close.AddComponent<CloseLeagueButtonBehaviour>();
+        CloseCross(card.Find("TitleBar")!).gameObject.AddComponent<CloseLeagueButtonBehaviour>();
 
         var viewport = Image<InfoBackgroundColorBehaviour>("LadderView", card, Centre, new Vector2(0f, -40f), new Vector2(CellWidth + 40f, ViewHeight), "ui/rounded");
         viewport.raycastTarget = true;

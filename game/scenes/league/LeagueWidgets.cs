@@ -10,8 +10,10 @@ namespace Game;
 /// </summary>
 public static class LeagueWidgets
 {
-    /// <summary>The soft dark backing the home screen puts behind what must read over the stands.</summary>
+    /// <summary>The soft dark backing behind what must read over the field (the match caption).</summary>
     public static readonly Color Backing = new(0.04f, 0.06f, 0.14f, 0.55f);
+    /// <summary>The home screen's cards: darker, so the pitch's lines do not show through them.</summary>
+    public static readonly Color CardBacking = new(0.04f, 0.06f, 0.14f, 0.74f);
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     /// <summary>The four parts of a league banner, painted by <see cref="LeagueLadder.Paint"/>.</summary>
@@ -118,18 +120,35 @@ public static class LeagueWidgets
         }
     }
 
-    /// <summary>The home screen's cup card: the stage to play next, the bracket and the cups won so far.</summary>
-    public static GameObject CupCard(Transform parent, Vector2 anchor, Vector2 position, GameEventsContainer? hub)
+    /// <summary>The home screen's cup card: the stage to play next and the cups won so far over the bracket.</summary>
+    public static GameObject CupCard(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, GameEventsContainer? hub)
     {
-        var card = Image("CupCard", parent, anchor, position, new Vector2(1000f, 330f), "ui/rounded", Backing);
-        var stage = Label<TextColorSoftCurrencyBehaviour>("CupStageText", card.transform, Top, new Vector2(0f, -42f), new Vector2(900f, 64f), "", 50f);
+        var card = Image("CupCard", parent, anchor, position, size, "ui/rounded", CardBacking);
+        float column = size.X * 0.5f - 60f;
+        var stage = Label<TextColorSoftCurrencyBehaviour>("CupStageText", card.transform, Top, new Vector2(-size.X * 0.25f + 10f, -44f), new Vector2(column, 60f), "", 50f, TextAnchor.MiddleLeft);
         stage.gameObject.AddComponent<WorldCupTextBehaviour>().text = stage;
-        Bracket(card.transform, new Vector2(0f, 4f), countLastWin: false, scale: 0.98f);
-        var cups = Label<TextColorBehaviour>("ChampionText", card.transform, Bottom, new Vector2(0f, 36f), new Vector2(900f, 52f), "", 38f);
+        var cups = Label<TextColorBehaviour>("ChampionText", card.transform, Top, new Vector2(size.X * 0.25f - 10f, -44f), new Vector2(column, 52f), "", 38f, TextAnchor.MiddleRight);
         var champion = cups.gameObject.AddComponent<ChampionTextBehaviour>();
         champion.text = cups;
         Listen(cups.gameObject, hub?.gameLevelChanged, champion.OnLevelChange);
+        Bracket(card.transform, new Vector2(0f, -36f), countLastWin: false, scale: 0.9f);
         return card.gameObject;
+    }
+
+    /// <summary>
+    /// A league progress bar: a track with its fill growing from the left and the percentage on it. The bar's
+    /// component goes on <paramref name="host"/>, which the screens that show it switch on and off.
+    /// </summary>
+    public static ProgressBarBehaviour ProgressBar(GameObject host, Transform parent, Vector2 position, float width)
+    {
+        var track = Image<ProgressBarBackgroundColorBehaviour>("ProgressTrack", parent, Centre, position, new Vector2(width, 56f), "bar");
+        var fill = Image<ProgressBarColorBehaviour>("ProgressFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 56f), "bar");
+        ((RectTransform)fill.transform).pivot = new Vector2(0f, 0.5f);
+        var bar = host.AddComponent<ProgressBarBehaviour>();
+        bar.progressImage = fill;
+        bar.maxWidth = width;
+        bar.progressText = Label<TextColorBehaviour>("ProgressText", track.transform, Centre, Vector2.Zero, new Vector2(300f, 56f), "0%", 40f);
+        return bar;
     }
 
     /// <summary>The match caption over the field at kick-off: the stage being played, and both teams with their flags.</summary>

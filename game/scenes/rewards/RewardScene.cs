@@ -97,19 +97,23 @@ public static class RewardScene
         var panel = GameObject.CreateUI("LeaderboardPopup", canvas.transform);
         ((RectTransform)panel.transform).Stretch();
         panel.SetActive(false);
-        RewardUi.Backdrop(panel.transform, RewardUi.Dim);
-        var card = RewardUi.Panel("Card", panel.transform, Vector2.Zero, new Vector2(860f, 1200f), RewardUi.Card, "panel").transform;
-        RewardUi.Label("Title", card, new Vector2(0f, 500f), new Vector2(800f, 110f), "LEADERBOARD", 80f, RewardUi.Gold);
-        var best = RewardUi.Label("Best", card, new Vector2(0f, 380f), new Vector2(800f, 80f), "", 54f, Color.white);
-        // The latest reports, listed from the top of a darker well under their heading.
-        RewardUi.Panel("ReportsWell", card, new Vector2(0f, -30f), new Vector2(760f, 640f), new Color(0f, 0f, 0f, 0.22f), "ui/rounded");
-        RewardUi.Label("ReportsHeading", card, new Vector2(0f, 240f), new Vector2(700f, 70f), "RECENT SCORES", 44f, RewardUi.Gold);
-        var reports = RewardUi.Label("Reports", card, new Vector2(0f, -70f), new Vector2(700f, 520f), "", 46f, Color.white);
-        reports.alignment = TextAnchor.UpperCenter;
+        UiKit.PopupBackdrop(panel.transform);
+        var content = UiKit.Stretched("Content", panel.transform);
+        content.AddComponent<PopupScalerBehaviour>();
         var popup = canvas.AddComponent<LeaderboardPopupBehaviour>();
         popup.panel = panel;
-        popup.bestText = best;
+        // The same chrome as the interface's popups: closing the board loses nothing, so it has the cross too.
+        var chrome = UiKit.PopupCard(content.transform, "LEADERBOARD", new Vector2(860f, 1200f), roomForCross: true);
+        UiKit.CloseCross(chrome.band).onClick.AddListener(popup.Close);
+        var card = chrome.card;
+        popup.bestText = UiKit.Label<TextColorSoftCurrencyBehaviour>("Best", card, UiKit.Centre, new Vector2(0f, 360f), new Vector2(800f, 80f), "", 54f);
+        // The latest reports, listed from the top of a darker well under their heading.
+        UiKit.Image<InfoBackgroundColorBehaviour>("ReportsWell", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(760f, 640f), "ui/rounded");
+        UiKit.Label<TextColorBehaviour>("ReportsHeading", card, UiKit.Centre, new Vector2(0f, 230f), new Vector2(700f, 70f), "RECENT SCORES", 44f);
+        var reports = UiKit.Label<TextColorBehaviour>("Reports", card, UiKit.Centre, new Vector2(0f, -80f), new Vector2(700f, 520f), "", 46f);
+        reports.alignment = TextAnchor.UpperCenter;
         popup.reportsText = reports;
-        RewardUi.Button("LeaderboardCloseButton", card, new Vector2(0f, -480f), new Vector2(420f, 130f), "CLOSE", RewardUi.Green, popup.Close);
+        UiKit.Button<ButtonColorBehaviour>("LeaderboardCloseButton", card, UiKit.Centre, new Vector2(0f, -480f), new Vector2(420f, 130f), "CLOSE", fontSize: 56f)
+            .onClick.AddListener(popup.Close);
     }
 }

@@ -36,22 +36,25 @@ public static class RewardWidgets
         return panel;
     }
 
-    /// <summary>The menu's gold and gems panel, a button that opens the shop.</summary>
+    /// <summary>The menu's gold and gems panel, a button that opens the shop; the cart badge at its end is the shop button itself.</summary>
     public static CurrencyPanelBehaviour CurrencyPanel(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var image = RewardUi.Panel("CurrencyPanel", parent, position, new Vector2(640f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
-        ((RectTransform)image.transform).Place(anchor, position, new Vector2(640f, 110f));
+        var size = new Vector2(600f, 110f);
+        var image = RewardUi.Panel("CurrencyPanel", parent, position, size, new Color(0f, 0f, 0f, 0.35f), "pill");
+        ((RectTransform)image.transform).Place(anchor, position, size);
         var root = image.gameObject;
         var panel = root.AddComponent<CurrencyPanelBehaviour>();
-        // Each amount has the room between its icon and the next (or the edge) and shrinks to fit it: seven
-        // digits show at full size, and the largest amount a balance can hold (19 digits) still fits whole.
-        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-270f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
-        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-116f, 0f), new Vector2(224f, 90f), "0", CurrencyFontSize, Color.white);
-        RewardUi.Panel("GemIcon", root.transform, new Vector2(40f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
-        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(196f, 0f), new Vector2(224f, 90f), "0", CurrencyFontSize, Color.white);
+        // Each amount has the room between its icon and the next (the cart badge at the end) and shrinks to fit it:
+        // seven digits show at full size, and the largest amount a balance can hold (19 digits) still fits whole.
+        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-255f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
+        panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-112f, 0f), new Vector2(196f, 90f), "0", CurrencyFontSize, Color.white);
+        RewardUi.Panel("GemIcon", root.transform, new Vector2(32f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
+        panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(140f, 0f), new Vector2(132f, 90f), "0", CurrencyFontSize, Color.white);
         var button = root.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(panel.OnButtonPressed);
+        var shop = MenuScreen.Round("ShopButton", root.transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), "icon/shop", 120f);
+        shop.gameObject.AddComponent<ShopButtonBehaviour>();
         RewardUi.Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, panel.OnCurrencyChange);
         return panel;
     }

@@ -70,6 +70,8 @@ public sealed class GUISettingsData : DataAsset
     public Color tournamentOnBlinkColor = new(0f, 1f, 1f);
     public Color tournamentDoneColor = new(0f, 1f, 0f);
     public Color tournamentCupOffColor = Color.gray;
+    /// <summary>The game's name on the home screen and the loading picture.</summary>
+    public Color titleTextColor = Color.white;
 
     public GUISettingsData() => name = nameof(GUISettingsData);
 

@@ -16,6 +16,10 @@ public sealed class MatchTour : DesktopScript
     private readonly Dictionary<int, string> shots = new();
     private readonly List<string> taken = new();
     private int phaseFrame;
+    private int promptFrames;
+    /// <summary>Frames the first shot waits at most while the first-match prompt plays.</summary>
+    private const int PromptWatchFrames = 240;
+    private bool sawPrompt;
     private int shotNumber;
     private int lastGoals;
     private bool sawConsent, sawGoal;
@@ -99,6 +103,17 @@ public sealed class MatchTour : DesktopScript
             case Phase.Starting:
             case Phase.Waiting:
                 if (match.spawning || kicker is null || kicker.ball_kicked || ball?.ballRigidBody is null || !ball.ballRigidBody.isKinematic) return;
+                // The first shot waits while the prompt plays its gesture, pictured with the finger at the right.
+                if (shotNumber == 0 && !sawPrompt && ++promptFrames < PromptWatchFrames)
+                {
+                    if (InterfaceController.instance?.gameCanvasBehaviour is { alpha: >= 1f }
+                        && GameObject.Find("RotateImage")?.GetComponent<AimGestureBehaviour>() is { offset: > 0.97f, pad.color.a: > 0.85f })
+                    {
+                        Shoot(frame, "02b-first-prompt");
+                        sawPrompt = true;
+                    }
+                    return;
+                }
                 press = new Vector2(Screen.width * 0.5f, Screen.height * 0.45f);
                 InputFeed.PointerDown(press);
                 phase = Phase.Aiming;

@@ -32,6 +32,9 @@ public class OptionsTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number, not '99999999999'")]
     [InlineData(new[] { "--data-dir", "--seed", "5" }, "--data-dir needs a value, not the option '--seed'")]
     [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot needs a value, not the option '--frames'")]
+    [InlineData(new[] { "--simulate", "4", "--bot", "expert" }, "--bot needs planner or novice, not 'expert'")]
+    [InlineData(new[] { "--simulate", "4", "--bot", "7" }, "--bot needs planner or novice, not '7'")]
+    [InlineData(new[] { "--bot", "novice" }, "--bot needs --simulate")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out string error));
@@ -44,6 +47,8 @@ public class OptionsTests
         var o = DesktopOptions.Parse(["--simulate", "12", "--help"], out _);
         Assert.True(o!.help);
         Assert.Equal(12, o.simulateLevels);
+        Assert.Equal(Game.FieldBot.Skill.Planner, o.bot);
+        Assert.Equal(Game.FieldBot.Skill.Novice, DesktopOptions.Parse(["--simulate", "6", "--bot", "Novice"], out _)!.bot);
     }
 
     private static (int exit, string stdout, string stderr) RunMain(params string[] args)

@@ -67,6 +67,10 @@ public sealed class ScreensTour : DesktopScript
         Add("help closed", () => NoPopup, 5);
         Tap("SettingsButton");
         Add("settings", () => Showing("SettingsPopupCanvas"), 30, "03-settings");
+        Tap("PrivacySettingsButton");
+        Add("privacy settings", () => Showing("GDPRSettingsPopupCanvas"), 30, "03a-privacy-settings");
+        Tap("CloseButton");
+        Add("settings after privacy", () => Showing("SettingsPopupCanvas"), 5);
         Tap("CreditsButton");
         Add("credits", () => Showing("CreditsPopupCanvas"), 30, "04-credits");
         Tap("OkButton");
@@ -109,6 +113,9 @@ public sealed class ScreensTour : DesktopScript
         Add("menu after the win", () => ui is { sceneState: SceneState.MENU } && NoPopup && !OverlayShowing, 120, "17-menu-after-win", () => ui!.ShowPopupRateUs());
         Add("rate us", () => Showing("RateUpPopupCanvas"), 30, "18-rate-us");
         Tap("LaterButton");
+        Add("rate us closed", () => NoPopup, 5, then: () => ui!.ShowPopupAdFail());
+        Add("no video", () => Showing("AdFailPopupCanvas"), 30, "18a-no-video");
+        Tap("OkButton");
         Add("done", () => NoPopup, 5);
         PlanLeagues();
         // Leaving the game from its own question closes the window: the run ends on the quit request.

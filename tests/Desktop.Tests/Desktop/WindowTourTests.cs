@@ -8,6 +8,13 @@ namespace Desktop.Tests;
 /// </summary>
 public class WindowTourTests
 {
+    /// <summary>Every picture a screen asked for was painted: a name nobody paints is a flat box on screen.</summary>
+    private static void AssertEverySpritePainted(LogCapture log)
+    {
+        var missing = log.Entries.Where(e => e.message.StartsWith("No picture is drawn", StringComparison.Ordinal)).Select(e => e.message).Distinct().ToArray();
+        Assert.True(missing.Length == 0, string.Join("; ", missing));
+    }
+
     [SkippableFact]
     public void A_first_launch_reaches_a_match_aims_kicks_and_scores()
     {
@@ -16,6 +23,7 @@ public class WindowTourTests
         Directory.CreateDirectory(folder);
         string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
         var tour = new MatchTour(folder);
+        using var log = Log.Capture();
         try
         {
             var options = new DesktopOptions { dataDir = data, seed = 5 };
@@ -26,6 +34,7 @@ public class WindowTourTests
             Assert.True(tour.aimingLinePoints >= 2, "no aiming line was shown while dragging");
             Assert.True(tour.goalScored, "no goal was scored");
             Assert.True(tour.levelDecided, "the level was not decided");
+            AssertEverySpritePainted(log);
             Assert.NotEmpty(tour.pictures);
             AssertPortraitPictures(tour.pictures);
         }
@@ -42,6 +51,7 @@ public class WindowTourTests
         var tour = new ScreensTour(PictureFolder("screens"));
         // At a level where both upgrades are on too.
         string data = TourData(level: 11);
+        using var log = Log.Capture();
         try
         {
             int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
@@ -49,6 +59,7 @@ public class WindowTourTests
             // The last step never gets ready: only the quit request of "Leave game? → YES" ends the run before it times out.
             Assert.True(Engine.Application.quitRequested, "YES on the leave-game question did not close the window");
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
+            AssertEverySpritePainted(log);
             AssertPortraitPictures(tour.pictures);
         }
         finally

@@ -178,7 +178,8 @@ public class KeyAimTests
         using var s = new FieldSession();
         s.StartMatch();
         var hint = GameObject.Find("TapText")!.GetComponent<Text>()!;
-        var hand = GameObject.Find("HandRotateImage")!.transform;
+        // The dragging hand sits on its pad; the pad (with the hand) shrinks away for keys and pads.
+        var hand = GameObject.Find("RotateImage")!.transform;
         Assert.Equal(MatchScreen.AimHintPointer, hint.text);
         Assert.Equal(1f, hand.localScale.X);
         InputFeed.KeyTap(KeyCode.LeftShift);

@@ -8,10 +8,15 @@ public class KickContactTests
 {
     private const float BallSpeed = 100f;
 
-    /// <summary>A shot ready, with every figure stopped and moved far off the pitch so only the staged ones touch the ball.</summary>
+    /// <summary>
+    /// A shot ready on a drawn level (the first level's authored layout has no field opponent), with every figure
+    /// stopped and moved far off the pitch so only the staged ones touch the ball.
+    /// </summary>
     private static FieldSession Staged(int kickPowerLevel = 0)
     {
         var s = new FieldSession(progressJson: "{\"firstTime\":false,\"kickPowerLevel\":" + kickPowerLevel + "}");
+        LevelController.instance!.openingLevels = [];
+        LevelController.instance.SetNextLevel();
         s.StartMatch();
         int i = 0;
         foreach (var f in Figures(s))

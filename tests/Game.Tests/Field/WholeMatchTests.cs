@@ -130,6 +130,7 @@ public class WholeMatchTests
     {
         using var s = new FieldSession(seed: 8);
         s.StartMatch();
+        int opponents = s.match.team_b_players.Count;
         s.progress.goalsTeamB = 2;
         s.progress.currencyFromGame = 230;
         int level = s.progress.level;
@@ -138,6 +139,6 @@ public class WholeMatchTests
         Assert.Equal(0, s.progress.currencyFromGame);
         Assert.Equal(level, s.progress.level);
         s.WaitForShot();
-        Assert.Equal(GameController.PlayersPerSide(s.progress.worldCupStage, level) + 1, s.match.team_b_players.Count);
+        Assert.Equal(opponents, s.match.team_b_players.Count);
     }
 }

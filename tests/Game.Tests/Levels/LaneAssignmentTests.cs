@@ -43,7 +43,9 @@ public class LaneAssignmentTests
             s.controller.SetNextLevel();
             if (s.progress.levelType != LevelDefinitionData.LevelType.FIELD_CELLS) continue;
             fieldLevels++;
-            AssertLanes(s.controller, LevelController.PlayersPerSide(s.progress.worldCupStage, s.progress.level), s.progress.level);
+            // The first levels are laid out by hand (see the opening level tests).
+            if (s.controller.OpeningFor(s.progress.level) is null)
+                AssertLanes(s.controller, LevelController.PlayersPerSide(s.progress.worldCupStage, s.progress.level), s.progress.level);
             foreach (var lane in s.controller.fieldLayers)
             {
                 string text = File.ReadAllText(s.File(lane.layerOrder + "LayerData.json"));

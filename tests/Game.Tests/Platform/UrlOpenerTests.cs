@@ -35,4 +35,30 @@ public class UrlOpenerTests
         Assert.False(opener.launch);
         Assert.Equal([PlatformController.instance.storePageUrl], opener.opened);
     }
+
+    [Theory]
+    [InlineData("/usr/bin/false", true, true)]
+    [InlineData("/usr/bin/true", true, false)]
+    [InlineData("/nonexistent/opener", false, false)]
+    public void An_opener_that_cannot_start_or_gives_up_later_is_reported(string program, bool handedOver, bool givesUp)
+    {
+        using var host = new HeadlessHost();
+        MainThreadDispatcher.Ensure();
+        var opener = new SystemUrlOpener(launch: true, program: program);
+        using var log = Log.Capture();
+        string? reported = null;
+        int thread = Environment.CurrentManagedThreadId, reportedOn = -1;
+        Assert.Equal(handedOver, opener.Open("https://ricochetcup.example/store", url => { reported = url; reportedOn = Environment.CurrentManagedThreadId; }));
+        // The program's exit is seen on another thread and handed to the main thread's frames.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (handedOver && reported is null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+        if (givesUp && handedOver) host.RunFrames(2);
+        Assert.Equal(givesUp ? "https://ricochetcup.example/store" : null, reported);
+        if (givesUp) Assert.Equal(thread, reportedOn);
+        Assert.Equal(handedOver && !givesUp ? 0 : 1, log.ErrorCount);
+    }
 }

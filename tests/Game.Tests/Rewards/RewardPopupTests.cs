@@ -57,6 +57,6 @@ public class RewardPopupTests
         layout.tournamentStage = GameObject.CreateUI("Stage", go.transform).AddComponent<Text>();
         go.SetActive(true);
         Assert.Equal("340", layout.goldText.text);
-        Assert.Equal(s.tuning.cupStageNames[2] + "!", layout.tournamentStage.text);
+        Assert.Equal("SEMI-FINAL", layout.tournamentStage.text);
     }
 }

@@ -110,6 +110,8 @@ public class WinPopupTests
         s.progress.winCupStage = 1;
         var popup = OpenWin(s, 10);
         Assert.Equal(visible, popup.itemProgress!.activeSelf);
-        Assert.Equal("YOU WON " + s.tuning.cupStageNames[1], popup.textYouwon!.text);
+        // The stored stage name keeps its case; the title shows it in capitals.
+        Assert.Equal("Quarter-final", s.tuning.cupStageNames[1]);
+        Assert.Equal("YOU WON QUARTER-FINAL", popup.textYouwon!.text);
     }
 }

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The game's name: the title colour, drawn on its own plate.</summary>
+public class TitleTextColorBehaviour : TextStylerBehaviour
+{
+    protected override Color Pick(GUISettingsData theme) => theme.titleTextColor;
+}
