@@ -54,9 +54,11 @@ public class SimulatedLeaguesTests
         }
         Assert.Equal(gold, result.GetProperty("league_gold_paid").GetInt64());
         Assert.Equal(gems, result.GetProperty("league_gems_paid").GetInt64());
-        // The bot takes no other gems, so the saved record holds the starting gems and every league's once.
+        // The bot earns no other gems (it may spend some on a new item), so the saved record holds the starting
+        // gems and every league's once, less what it spent.
+        Assert.Equal(gems, result.GetProperty("gems_earned").GetInt64());
         var saved = JsonDocument.Parse(File.ReadAllText(folder.File(GameProgressData.FileName))).RootElement;
-        Assert.Equal(new GameProgressData().currencyHard + gems, saved.GetProperty("currencyHard").GetInt64());
+        Assert.Equal(new GameProgressData().currencyHard + gems - result.GetProperty("gems_spent").GetInt64(), saved.GetProperty("currencyHard").GetInt64());
         Assert.Equal(leagues, saved.GetProperty("leagueRewardPaid").GetInt32());
         Assert.Equal(result.GetProperty("final_gems").GetInt64(), saved.GetProperty("currencyHard").GetInt64());
     }
