@@ -38,11 +38,17 @@ public partial class KickerBehaviour : Behaviour
 
     protected override void Awake() => afterKick = new FollowGoalAfterKick(this);
 
+    // Whether the foot took input when this frame began (kept at the end of the last one).
+    private bool liveAtFrameStart;
+
     protected override void Update()
     {
         if (!ControlsLive())
         {
             if (draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
+            // A popup opened earlier in this frame (the back, pause or replay key) takes the input from now on,
+            // but the frame began in play: a foot held to the goal goes on facing it, as it would without the popup.
+            if (liveAtFrameStart && (Input.touchCount > 0 || KeysHeld())) FaceGoal();
             return;
         }
         if (Input.touchCount == 0)
@@ -76,7 +82,15 @@ public partial class KickerBehaviour : Behaviour
                 break;
         }
 
-        if (follow_goal) transform.LookAt(GoalPoint);
+        FaceGoal();
+    }
+
+    protected override void LateUpdate() => liveAtFrameStart = ControlsLive();
+
+    /// <summary>After the kick the held foot turns to the goal, in match frames only (not while the game stands still).</summary>
+    private void FaceGoal()
+    {
+        if (follow_goal && MatchClock.running) transform.LookAt(GoalPoint);
     }
 
     /// <summary>An open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
