@@ -23,6 +23,9 @@ public static class GameRandom
         effects.Seed(seed ^ EffectsSalt);
     }
 
+    /// <summary>Numbers the game has drawn from the main sequence since the seed (runs are compared by it).</summary>
+    public static long draws => play.draws;
+
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float value => play.value;
 

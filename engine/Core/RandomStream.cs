@@ -10,12 +10,16 @@ public sealed class RandomStream
 
     public RandomStream(int seed) => Seed(seed);
 
+    /// <summary>Numbers drawn since the last seed: two runs from one seed that drew as many are at the same place.</summary>
+    public long draws { get; private set; }
+
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Seed(int seed)
     {
         ulong x = (ulong)(uint)seed ^ 0x9E3779B97F4A7C15UL;
         s0 = (uint)SplitMix(ref x); s1 = (uint)SplitMix(ref x); s2 = (uint)SplitMix(ref x); s3 = (uint)SplitMix(ref x);
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        draws = 0;
     }
 
     private static ulong SplitMix(ref ulong x)
@@ -28,6 +32,7 @@ public sealed class RandomStream
 
     private uint NextUInt()
     {
+        draws++;
         uint result = BitRotate(s1 * 5, 7) * 9;
         uint t = s1 << 9;
         s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3;
