@@ -1,0 +1,49 @@
+using CsCheck;
+
+namespace Game.Tests.Field;
+
+/// <summary>
+/// Random walks of interruptions over a whole level played by the bot: the pause popup, a replay from it and
+/// the replay key in play, each at a random moment (aiming, in flight, in a goal pause, while a shot is set
+/// up, after the deciding goal) and for a random while. Whatever the walk, the level must go exactly as it
+/// goes without any: every match frame, the random numbers drawn, the events and the end. CsCheck shrinks a
+/// failing walk to the shortest one.
+/// </summary>
+public class PauseWalkTests
+{
+    private const int Walks = 12;
+
+    private static readonly Dictionary<(int seed, bool toLose), MatchTrace> Uninterrupted = new();
+
+    private static MatchTrace Plain(int seed, bool toLose)
+    {
+        if (!Uninterrupted.TryGetValue((seed, toLose), out var trace))
+            Uninterrupted[(seed, toLose)] = trace = MatchTrace.Play(seed, toLose, []);
+        return trace;
+    }
+
+    private static readonly Gen<(int seed, bool toLose, Break[] breaks)> Walk =
+        Gen.Select(
+            Gen.Int[3, 5],
+            Gen.Bool,
+            Gen.Select(Gen.Int[0, 700], Gen.Enum<Interruption>(), Gen.Int[0, 90], (at, kind, frames) => new Break(at, kind, frames)).Array[1, 8]);
+
+    [Fact]
+    public void No_walk_of_pauses_and_replays_changes_the_level()
+    {
+        Walk.Sample(walk =>
+        {
+            var breaks = walk.breaks.OrderBy(b => b.atFrame).ToArray();
+            var interrupted = MatchTrace.Play(walk.seed, walk.toLose, breaks);
+            Assert.True(interrupted.breaksTaken > 0, "the walk took no break");
+            Assert.Null(MatchTrace.Difference(Plain(walk.seed, walk.toLose), interrupted));
+        }, iter: Walks, threads: 1);
+    }
+
+    /// <summary>Sound is not part of the match: its random picks and pitches leave the level's numbers alone.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_with_the_sound_off_plays_as_with_it_on(bool toLose)
+        => Assert.Null(MatchTrace.Difference(Plain(4, toLose), MatchTrace.Play(4, toLose, [], soundOn: false)));
+}
