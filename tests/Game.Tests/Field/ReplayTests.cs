@@ -125,6 +125,28 @@ public class ReplayTests
     }
 
     [Fact]
+    public void The_clip_shows_the_goal_reactions_when_they_happened_and_the_live_ones_come_back_after_it()
+    {
+        using var s = new FieldSession();
+        ScoreAfterAKick(s);
+        var figures = s.match.team_a_players.Concat(s.match.team_b_players).Append(s.kicker.GetComponent<PlayerBehaviour>()!).ToArray();
+        Vector3[] Emojis() => figures.Select(f => f.emojiSprite!.transform.localScale).ToArray();
+        Assert.True(s.host.RunUntil(() => Emojis().Any(e => e.X > 0.5f), 120), "no figure reacted to the goal");
+        // From the pause popup, where the reactions stand still, so they are compared as they were.
+        Tap(s, KeyCode.P);
+        s.host.RunUntil(() => !ui.transition, 120);
+        var live = Emojis();
+
+        Tap(s, KeyCode.R, 1);
+        Assert.True(replay.playing);
+        // The clip begins before the goal, when nobody had reacted yet.
+        Assert.All(Emojis(), e => Assert.Equal(Vector3.Zero, e));
+        Tap(s, KeyCode.R, 2);
+        Assert.False(replay.playing);
+        Assert.Equal(live, Emojis());
+    }
+
+    [Fact]
     public void The_replay_key_skips_a_replay_and_a_new_match_forgets_the_old_goal()
     {
         using var s = new FieldSession();
