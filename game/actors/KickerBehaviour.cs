@@ -87,6 +87,9 @@ public partial class KickerBehaviour : Behaviour
 
     protected override void LateUpdate() => liveAtFrameStart = ControlsLive();
 
+    // Taken back by the pool: the next level's first frame did not begin in play.
+    protected override void OnDisable() => liveAtFrameStart = false;
+
     /// <summary>After the kick the held foot turns to the goal, in match frames only (not while the game stands still).</summary>
     private void FaceGoal()
     {
