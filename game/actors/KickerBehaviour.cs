@@ -155,14 +155,20 @@ public partial class KickerBehaviour : Behaviour
     private FollowGoalAfterKick? afterKick;
 
     /// <summary>Waits 0.5 × FPS whole frames (plus one) after the kick, then the foot turns to face the goal.</summary>
+    /// <remarks>
+    /// Counted as <see cref="MatchClock.Wait"/> counts: each frame after the kick's adds its match step and the
+    /// foot turns in the frame whose step passes the limit, never in a paused frame after it.
+    /// </remarks>
     private sealed class FollowGoalAfterKick(KickerBehaviour owner) : IEnumerator
     {
         private int limit, n;
+        private bool started;
 
         public FollowGoalAfterKick Begin()
         {
             limit = Tuning.WholeFrames(0.5f);
             n = 0;
+            started = false;
             return this;
         }
 
@@ -170,16 +176,14 @@ public partial class KickerBehaviour : Behaviour
 
         public bool MoveNext()
         {
-            if (n <= limit)
-            {
-                n += MatchClock.step;
-                return true;
-            }
+            if (started) n += MatchClock.step;
+            started = true;
+            if (n <= limit) return true;
             owner.follow_goal = true;
             return false;
         }
 
-        public void Reset() => n = 0;
+        public void Reset() => Begin();
     }
 
     /// <summary>Start of every shot: not kicked, no drag, facing the goal, leg easing back to rest.</summary>
