@@ -38,10 +38,10 @@ internal sealed class MatchTrace
     public string end = "";
 
     private readonly FieldSession s;
-    private readonly FieldBot bot;
+    private readonly FieldBot? bot;
     private int eventsSeen;
 
-    private MatchTrace(FieldSession session, FieldBot bot)
+    private MatchTrace(FieldSession session, FieldBot? bot)
     {
         s = session;
         this.bot = bot;
@@ -57,20 +57,34 @@ internal sealed class MatchTrace
         PlayerSettingsData.instance.soundOn = soundOn;
         var trace = new MatchTrace(s, new FieldBot(s.host, seed, toLose));
         s.StartMatch();
-        trace.Run(breaks);
+        trace.Run(breaks, untilFrame: int.MaxValue);
+        Assert.True(trace.decided, "the level did not end");
+        return trace;
+    }
+
+    /// <summary>
+    /// A player who never touches the foot: <paramref name="matchFrames"/> frames of the figures walking their
+    /// paths and scripts while the first shot waits, with every frame free for a break.
+    /// </summary>
+    public static MatchTrace Watch(int seed, int matchFrames, IReadOnlyList<Break> breaks)
+    {
+        using var s = new FieldSession(seed);
+        var trace = new MatchTrace(s, null);
+        s.StartMatch();
+        trace.Run(breaks, matchFrames);
         return trace;
     }
 
     private bool decided => s.Count("gameSuccessEvent") + s.Count("GUICanvasGameContinue") > 0;
 
-    private void Run(IReadOnlyList<Break> breaks)
+    private void Run(IReadOnlyList<Break> breaks, int untilFrame)
     {
         int next = 0, afterDecision = 0;
-        for (int guard = 0; guard < MaxFrames && afterDecision < FramesAfterDecision; guard++)
+        for (int guard = 0; guard < MaxFrames && afterDecision < FramesAfterDecision && frames.Count < untilFrame; guard++)
         {
             if (decided) afterDecision++;
             int queued = InputFeed.pending;
-            bot.Act();
+            bot?.Act();
             bool due = next < breaks.Count && frames.Count >= breaks[next].atFrame && Quiet(InputFeed.pending > queued, breaks[next].kind);
             if (due) Start(breaks[next].kind);
             s.host.Step();
@@ -88,7 +102,6 @@ internal sealed class MatchTrace
             }
             Record();
         }
-        Assert.True(decided, "the level did not end");
         end = $"{s.progress.goalsTeamA}:{s.progress.goalsTeamB} draws {GameRandom.draws} next {GameRandom.value} {GameRandom.value} {GameRandom.value}";
     }
 
@@ -193,6 +206,7 @@ internal sealed class MatchTrace
         }
         if (match.kicker is { } kicker)
         {
+            sb.Append(CultureInfo.InvariantCulture, $"foot kicked {kicker.ball_kicked} to goal {kicker.follow_goal}\n");
             Place(sb, kicker.transform);
             Place(sb, kicker.swingerRigidBody?.transform);
         }
@@ -208,6 +222,7 @@ internal sealed class MatchTrace
         Place(sb, figure.playerColor?.transform);
         Place(sb, figure.GetComponentInChildren<RotatorBehaviour>()?.swingerRigidBody?.transform);
         Place(sb, figure.emojiSprite?.transform);
+        if (figure.GetComponent<FollowGoalBehaviour>() is { } facing) sb.Append(CultureInfo.InvariantCulture, $" facing {facing.follow}\n");
         if (figure.splineController is { } path)
             sb.Append(CultureInfo.InvariantCulture, $" path {path.Position} {path.Speed} {path.direction} {path.isPlaying}\n");
     }

@@ -40,6 +40,38 @@ public class PauseWalkTests
         }, iter: Walks, threads: 1);
     }
 
+    /// <summary>
+    /// Breaks in every frame they can be taken in, so each counter of the match meets one at each of its
+    /// steps: a wait that ends one frame after its last count, or a leg that turns in the frame after, would
+    /// do its last step in a paused frame and the level would part from the one played straight through.
+    /// </summary>
+    [Theory]
+    [InlineData(Interruption.Pause, false)]
+    [InlineData(Interruption.Pause, true)]
+    [InlineData(Interruption.ReplayKey, false)]
+    public void A_level_with_a_break_between_every_two_frames_goes_as_without(Interruption kind, bool toLose)
+    {
+        var everywhere = Enumerable.Range(0, 3000).Select(f => new Break(f, kind, 0)).ToArray();
+        var interrupted = MatchTrace.Play(4, toLose, everywhere);
+        Assert.True(interrupted.breaksTaken > 100, $"only {interrupted.breaksTaken} breaks");
+        Assert.Null(MatchTrace.Difference(Plain(4, toLose), interrupted));
+    }
+
+    /// <summary>
+    /// The field left alone for a while (the figures walk, sweep their gaze and play their movement scripts),
+    /// with the pause popup between every two frames: every walking counter meets a pause at each of its steps.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_field_paused_between_every_two_frames_walks_as_without(int seed)
+    {
+        var everywhere = Enumerable.Range(0, 400).Select(f => new Break(f, Interruption.Pause, 0)).ToArray();
+        var paused = MatchTrace.Watch(seed, 400, everywhere);
+        Assert.True(paused.breaksTaken > 300, $"only {paused.breaksTaken} breaks");
+        Assert.Null(MatchTrace.Difference(MatchTrace.Watch(seed, 400, []), paused));
+    }
+
     /// <summary>Sound is not part of the match: its random picks and pitches leave the level's numbers alone.</summary>
     [Theory]
     [InlineData(false)]
