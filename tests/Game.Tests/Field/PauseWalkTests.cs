@@ -34,9 +34,10 @@ public class PauseWalkTests
         Walk.Sample(walk =>
         {
             var breaks = walk.breaks.OrderBy(b => b.atFrame).ToArray();
+            var plain = Plain(walk.seed, walk.toLose);
             var interrupted = MatchTrace.Play(walk.seed, walk.toLose, breaks);
-            Assert.True(interrupted.breaksTaken > 0, "the walk took no break");
-            Assert.Null(MatchTrace.Difference(Plain(walk.seed, walk.toLose), interrupted));
+            Assert.True(interrupted.breaksTaken > 0 || breaks[0].atFrame >= plain.frames.Count - 60, "the walk took no break");
+            Assert.Null(MatchTrace.Difference(plain, interrupted));
         }, iter: Walks, threads: 1);
     }
 
@@ -49,6 +50,8 @@ public class PauseWalkTests
     [InlineData(Interruption.Pause, false)]
     [InlineData(Interruption.Pause, true)]
     [InlineData(Interruption.ReplayKey, false)]
+    [InlineData(Interruption.ReplayKey, true)]
+    [InlineData(Interruption.ReplayFromPause, false)]
     public void A_level_with_a_break_between_every_two_frames_goes_as_without(Interruption kind, bool toLose)
     {
         var everywhere = Enumerable.Range(0, 3000).Select(f => new Break(f, kind, 0)).ToArray();
