@@ -1,54 +1,37 @@
 namespace Engine;
 
 /// <summary>
-/// The single source of game randomness. A seed makes a run repeatable; the generator is our own
-/// (xoshiro128**) so results do not change with the runtime version.
+/// The game's randomness, from one seed: a seed makes a run repeatable. What decides play and rewards
+/// (levels, figures, reactions, prizes) draws from the main sequence through the static members here;
+/// what only dresses a moment up (a sound's pick and pitch, a flying coin's scatter) draws from
+/// <see cref="effects"/>. Sounds and interface flourishes come and go with settings, popups and pauses, and
+/// drawing them from the main sequence would give the match after them other numbers.
 /// </summary>
 public static class GameRandom
 {
-    private static uint s0, s1, s2, s3;
+    private const int EffectsSalt = 0x5EED_F00D;
 
-    static GameRandom() => InitState(12345);
+    private static readonly RandomStream play = new(12345);
 
-    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    /// <summary>The sequence for presentation only: nothing that changes what happens may read it.</summary>
+    public static readonly RandomStream effects = new(12345 ^ EffectsSalt);
+
+    /// <summary>Restarts both sequences from <paramref name="seed"/>.</summary>
     public static void InitState(int seed)
     {
-        ulong x = (ulong)(uint)seed ^ 0x9E3779B97F4A7C15UL;
-        s0 = (uint)SplitMix(ref x); s1 = (uint)SplitMix(ref x); s2 = (uint)SplitMix(ref x); s3 = (uint)SplitMix(ref x);
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        play.Seed(seed);
+        effects.Seed(seed ^ EffectsSalt);
     }
 
-    private static ulong SplitMix(ref ulong x)
-    {
-        ulong z = x += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
-
-    private static uint NextUInt()
-    {
-        uint result = BitRotate(s1 * 5, 7) * 9;
-        uint t = s1 << 9;
-        s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3;
-        s2 ^= t;
-        s3 = BitRotate(s3, 11);
-        return result;
-    }
-
-    private static uint BitRotate(uint x, int k) => (x << k) | (x >> (32 - k));
+    /// <summary>Numbers the game has drawn from the main sequence since the seed (runs are compared by it).</summary>
+    public static long draws => play.draws;
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float value => (NextUInt() >> 8) / 16777215f;
+    public static float value => play.value;
 
     /// <summary>A float in [a, b], both ends included.</summary>
-    public static float Range(float a, float b) => a + (b - a) * value;
+    public static float Range(float a, float b) => play.Range(a, b);
 
     /// <summary>An integer in [a, b): b is excluded; returns a when b &lt;= a.</summary>
-    public static int Range(int a, int b)
-    {
-        if (b <= a) return a;
-        ulong span = (ulong)((long)b - a);
-        return (int)(a + (long)(NextUInt() * span >> 32));
-    }
+    public static int Range(int a, int b) => play.Range(a, b);
 }

@@ -54,6 +54,18 @@ public class Transform : Component
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>
+    /// Puts back a local pose read from this transform earlier, bit for bit: the rotation is not normalised
+    /// again (normalising a unit quaternion may move its last bit), so what was saved is exactly what returns.
+    /// </summary>
+    public void RestoreLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        MarkDirty();
+    }
+
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 localEulerAngles
     {

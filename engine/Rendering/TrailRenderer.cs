@@ -52,7 +52,38 @@ public sealed class TrailRenderer : Renderer
         Clear();
     }
 
-    protected override void LateUpdate()
+    /// <summary>Copies the live samples, oldest first, with the scaled times they were taken at; returns how many.</summary>
+    public int SaveSamples(Span<Vector3> positions, Span<float> takenAt)
+    {
+        int n = Math.Min(count, Math.Min(positions.Length, takenAt.Length));
+        for (int i = 0; i < n; i++)
+        {
+            int k = (first + i) % Capacity;
+            positions[i] = samplePositions[k];
+            takenAt[i] = sampleTimes[k];
+        }
+        return n;
+    }
+
+    /// <summary>Makes these the live samples (as <see cref="SaveSamples"/> gave them): a trail put back as it was.</summary>
+    public void RestoreSamples(ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> takenAt)
+    {
+        Clear();
+        count = Math.Min(Capacity, Math.Min(positions.Length, takenAt.Length));
+        for (int i = 0; i < count; i++)
+        {
+            samplePositions[i] = positions[i];
+            sampleTimes[i] = takenAt[i];
+        }
+    }
+
+    protected override void LateUpdate() => TakeSample();
+
+    /// <summary>
+    /// This frame's step (LateUpdate calls it): drops samples older than <see cref="time"/> and, while emitting,
+    /// keeps where the object is unless it is within <see cref="minVertexDistance"/> of the last sample.
+    /// </summary>
+    public void TakeSample()
     {
         float now = Time.time;
         while (count > 0 && now - sampleTimes[first] > time)

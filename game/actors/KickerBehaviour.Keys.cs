@@ -17,13 +17,15 @@ public partial class KickerBehaviour
 
     private void UpdateKeys()
     {
+        if (!KeysHeld()) return;
         float axis = MatchControls.Aim.value;
-        bool kick = MatchControls.Kick.down;
-        if (axis == 0f && !kick) return;
-        if (!ball_kicked) AimWithKeys(axis, kick);
+        if (!ball_kicked) AimWithKeys(axis, MatchControls.Kick.down);
         else if (axis != 0f) SlideWithKeys(axis);
-        if (follow_goal) transform.LookAt(GoalPoint);
+        FaceGoal();
     }
+
+    /// <summary>An aiming key held or the kick key pressed this frame: the keys are driving the foot.</summary>
+    private static bool KeysHeld() => MatchControls.Aim.value != 0f || MatchControls.Kick.down;
 
     private void AimWithKeys(float axis, bool kick)
     {

@@ -38,11 +38,17 @@ public partial class KickerBehaviour : Behaviour
 
     protected override void Awake() => afterKick = new FollowGoalAfterKick(this);
 
+    // Whether the foot took input when this frame began (kept at the end of the last one).
+    private bool liveAtFrameStart;
+
     protected override void Update()
     {
         if (!ControlsLive())
         {
             if (draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
+            // A popup opened earlier in this frame (the back, pause or replay key) takes the input from now on,
+            // but the frame began in play: a foot held to the goal goes on facing it, as it would without the popup.
+            if (liveAtFrameStart && (Input.touchCount > 0 || KeysHeld())) FaceGoal();
             return;
         }
         if (Input.touchCount == 0)
@@ -76,7 +82,18 @@ public partial class KickerBehaviour : Behaviour
                 break;
         }
 
-        if (follow_goal) transform.LookAt(GoalPoint);
+        FaceGoal();
+    }
+
+    protected override void LateUpdate() => liveAtFrameStart = ControlsLive();
+
+    // Taken back by the pool: the next level's first frame did not begin in play.
+    protected override void OnDisable() => liveAtFrameStart = false;
+
+    /// <summary>After the kick the held foot turns to the goal, in match frames only (not while the game stands still).</summary>
+    private void FaceGoal()
+    {
+        if (follow_goal && MatchClock.running) transform.LookAt(GoalPoint);
     }
 
     /// <summary>An open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
@@ -138,14 +155,20 @@ public partial class KickerBehaviour : Behaviour
     private FollowGoalAfterKick? afterKick;
 
     /// <summary>Waits 0.5 × FPS whole frames (plus one) after the kick, then the foot turns to face the goal.</summary>
+    /// <remarks>
+    /// Counted as <see cref="MatchClock.Wait"/> counts: each frame after the kick's adds its match step and the
+    /// foot turns in the frame whose step passes the limit, never in a paused frame after it.
+    /// </remarks>
     private sealed class FollowGoalAfterKick(KickerBehaviour owner) : IEnumerator
     {
         private int limit, n;
+        private bool started;
 
         public FollowGoalAfterKick Begin()
         {
             limit = Tuning.WholeFrames(0.5f);
             n = 0;
+            started = false;
             return this;
         }
 
@@ -153,16 +176,14 @@ public partial class KickerBehaviour : Behaviour
 
         public bool MoveNext()
         {
-            if (n <= limit)
-            {
-                n += MatchClock.step;
-                return true;
-            }
+            if (started) n += MatchClock.step;
+            started = true;
+            if (n <= limit) return true;
             owner.follow_goal = true;
             return false;
         }
 
-        public void Reset() => n = 0;
+        public void Reset() => Begin();
     }
 
     /// <summary>Start of every shot: not kicked, no drag, facing the goal, leg easing back to rest.</summary>

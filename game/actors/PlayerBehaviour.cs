@@ -42,8 +42,9 @@ public partial class PlayerBehaviour : Behaviour
 
     public PlayerBehaviour()
     {
-        tweens = new Tweens(this);
-        emoji_tweens = new Tweens(this);
+        // A figure's turns and emojis are match time: they wait under the pause popup and through a replay.
+        tweens = new Tweens(this) { clock = MatchClock.frames };
+        emoji_tweens = new Tweens(this) { clock = MatchClock.frames };
         pickHappyEmoji = PickHappyEmoji;
         pickSadEmoji = PickSadEmoji;
     }

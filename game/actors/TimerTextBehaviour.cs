@@ -81,6 +81,8 @@ public class TimerTextBehaviour : Behaviour
     private bool CountdownStep()
     {
         if (ShotOver()) return false;
+        // Paused, the countdown waits: a time-out belongs to a frame of the match, not to one under the pause popup.
+        if (!MatchClock.running) return true;
         if (!(timer > 0f))
         {
             GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();

@@ -66,8 +66,9 @@ public partial class GameController : Behaviour
 
     protected override void Update()
     {
-        // Figures stand still through a goal pause: a movement script would set them walking again.
-        if (spawning || Progress is { goal: true }) return;
+        // Figures stand still through a goal pause: a movement script would set them walking again. The
+        // scripts count match frames: under the pause popup they wait where they are.
+        if (spawning || Progress is { goal: true } || !MatchClock.running) return;
         var ui = InterfaceController.instance;
         if (ui is not null && ui.sceneState != SceneState.GAME) return;
         LevelExecuteCommands();

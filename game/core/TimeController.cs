@@ -9,5 +9,14 @@ public class TimeController : Behaviour
 
     public void Pause() => Time.timeScale = 0f;
 
-    public void Resume() => Time.timeScale = 1f;
+    /// <summary>
+    /// Time runs again, unless the continue offer waits to open: it came while another popup (the pause popup)
+    /// animated in, and the lost match stays stopped from then on, as it does when the offer opens at once.
+    /// </summary>
+    public void Resume()
+    {
+        var ui = InterfaceController.instance;
+        if (ui?.ContinuePopupCanvas is { } offer && ui.delayedPopupList.Contains(offer)) return;
+        Time.timeScale = 1f;
+    }
 }

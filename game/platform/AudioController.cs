@@ -101,7 +101,7 @@ public sealed class AudioController : Behaviour
     private void PlayRandom(List<AudioClip> clips, float volume, float pitchMin, float pitchMax)
     {
         if (clips.Count == 0) return;
-        var clip = clips[GameRandom.Range(0, clips.Count)];
+        var clip = clips[GameRandom.effects.Range(0, clips.Count)];
         Play(clip, volume, pitchMin, pitchMax);
     }
 
@@ -118,7 +118,7 @@ public sealed class AudioController : Behaviour
         if (source is null || sound is null) return;
         source.clip = clip;
         source.volume = volume;
-        if (!float.IsNaN(pitchMin)) source.pitch = GameRandom.Range(pitchMin, pitchMax);
+        if (!float.IsNaN(pitchMin)) source.pitch = GameRandom.effects.Range(pitchMin, pitchMax);
         sound.PlaySoundAndPool();
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class PlatformController : Behaviour
         if (notification is null) return;
         var texts = GameSettingsData.instance?.notifications ?? [];
         // An empty list throws here, which skips this one reminder (and is logged).
-        var text = texts[GameRandom.Range(0, texts.Length)];
+        var text = texts[GameRandom.effects.Range(0, texts.Length)];
         notification.Title = text.Title;
         notification.Body = text.Body;
         notification.DeliveryTime = PlatformServices.clock.GetLocalNow().DateTime.AddDays(days);

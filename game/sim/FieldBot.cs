@@ -6,8 +6,10 @@ namespace Game;
 /// <summary>
 /// Plays shots through the real input path, one pointer action per frame: it samples drag offsets, keeps
 /// the one whose predicted path ends in the opponents' goal (directly or off the boards and team-mates),
-/// kicks, then holds the finger down and slides the foot to meet a ball coming back. As a
-/// <see cref="Skill.Novice"/> it plays as a new player taught by the help screen would (<see cref="NoviceAim"/>).
+/// kicks, then holds the finger down and slides the foot to meet a ball coming back. It starts a shot only
+/// when nothing else waits at the input edge, so its release reaches the foot <see cref="ReleaseFrames"/>
+/// frames after its press, as planned. As a <see cref="Skill.Novice"/> it plays as a new player taught by
+/// the help screen would (<see cref="NoviceAim"/>).
 /// </summary>
 public sealed class FieldBot
 {
@@ -20,7 +22,9 @@ public sealed class FieldBot
     }
 
     private const int Samples = 41;
-    /// <summary>Frames between planning and the ball leaving the foot (press, two moves, release, leg swing).</summary>
+    /// <summary>Frames from the press to the release reaching the foot: the press, two moves, the release, one a frame.</summary>
+    public const int ReleaseFrames = 3;
+    /// <summary>Frames between planning and the ball leaving the foot (the release, then the leg's swing meets the ball).</summary>
     private const float LaunchDelaySeconds = 6f / 60f;
 
     private enum Phase { Waiting, Pressed, Aiming, Aimed, Released, Holding }
@@ -65,7 +69,9 @@ public sealed class FieldBot
         switch (phase)
         {
             case Phase.Waiting:
-                if (match.spawning || kicker.ball_kicked || !ball.ballRigidBody.isKinematic) return;
+                // The input edge takes one press, release or key a frame: with anything waiting there the press
+                // and the release would reach the foot later than the plan is made for, so the shot waits.
+                if (match.spawning || kicker.ball_kicked || !ball.ballRigidBody.isKinematic || InputFeed.pending > 0) return;
                 aimDrag = PlanAim(match, kicker, ball);
                 press = PressPoint;
                 host.PointerDown(press);

@@ -129,8 +129,10 @@ public sealed class SimulationSession
     }
 
     /// <summary>
-    /// Once the next shot is ready after a goal that earned one, the replay key; while the replay runs the
-    /// session only steps (the bot has nothing to do, and those frames are measured as replay frames).
+    /// While the next shot is set up after a goal that earned one, the replay key; while the replay runs the
+    /// session only steps (the bot has nothing to do, and those frames are measured as replay frames). The key
+    /// comes in a frame in which the bot would do nothing either, so the match after the replay is the one it
+    /// would have been without it.
     /// </summary>
     private bool WatchReplay()
     {
@@ -141,7 +143,7 @@ public sealed class SimulationSession
             Step();
             return true;
         }
-        if (!replayWanted || !replay.canReplay || !bot.idle || !InPlay() || GameController.instance!.kicker!.ball_kicked) return false;
+        if (!replayWanted || !replay.canReplay || !bot.idle || !SettingUpShot()) return false;
         replayWanted = false;
         InputFeed.KeyTap(KeyCode.R);
         Step();
@@ -308,6 +310,16 @@ public sealed class SimulationSession
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
         if (match.spawning || match.isGoalPauseRunning || match.isDespawnRunning || match.kicker is null || match.ball is null) return false;
         return !GameProgressData.instance.goal;
+    }
+
+    /// <summary>The spawn period of a shot after a goal: the field is up, nothing is on top of it and the foot takes no input yet.</summary>
+    private static bool SettingUpShot()
+    {
+        var ui = InterfaceController.instance;
+        var match = GameController.instance;
+        if (ui is null || match is null || ui.sceneState != SceneState.GAME || ui.transition || ui.IsPopupActive()) return false;
+        if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
+        return match is { spawning: true, isGoalPauseRunning: false, isDespawnRunning: false, kicker: not null, ball: not null };
     }
 
     /// <summary>A popup still on screen (a closed one animates out after leaving the stack).</summary>

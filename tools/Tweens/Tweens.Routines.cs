@@ -4,22 +4,23 @@ using Engine;
 
 namespace OrlathTools;
 
-// The frame-counted routines behind the steps; callers may also start them directly on any component.
+// The frame-counted routines behind the steps; callers may also start them directly on any component. With a
+// clock a routine counts only the frames the clock lets through, so it waits while that clock stands still.
 public partial class Tweens
 {
     /// <summary>Invokes <paramref name="end_action"/> <paramref name="time"/> + 1 frames after the start.</summary>
-    public static IEnumerator Delay(int time, Action? end_action)
+    public static IEnumerator Delay(int time, Action? end_action, IFrameClock? clock = null)
     {
-        for (int k = 0; k <= time; k++) yield return null;
+        for (int k = 0; k <= time; k += Step(clock)) yield return null;
         end_action?.Invoke();
     }
 
     /// <summary>Moves the local position to <paramref name="move_to"/> over <paramref name="time"/> + 1 frames, then sets it exactly.</summary>
-    public static IEnumerator MoveTo(GameObject obj, IEaseCommand easeCommand, Vector3 move_to, int time, Action? end_action)
+    public static IEnumerator MoveTo(GameObject obj, IEaseCommand easeCommand, Vector3 move_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var start = t.localPosition;
-        for (int k = 0; k <= time; k++)
+        for (int k = 0; k <= time; k += Step(clock))
         {
             t.localPosition = Vector3.Lerp(start, move_to, Factor(easeCommand, k, time));
             yield return null;
@@ -29,11 +30,11 @@ public partial class Tweens
     }
 
     /// <summary>Turns the local rotation to <paramref name="rotate_to"/> over <paramref name="time"/> + 1 frames, then sets it exactly.</summary>
-    public static IEnumerator RotateTo(GameObject obj, IEaseCommand easeCommand, Quaternion rotate_to, int time, Action? end_action)
+    public static IEnumerator RotateTo(GameObject obj, IEaseCommand easeCommand, Quaternion rotate_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var start = t.localRotation;
-        for (int k = 0; k <= time; k++)
+        for (int k = 0; k <= time; k += Step(clock))
         {
             t.localRotation = Quaternion.Lerp(start, rotate_to, Factor(easeCommand, k, time));
             yield return null;
@@ -43,11 +44,11 @@ public partial class Tweens
     }
 
     /// <summary>Scales the local scale to <paramref name="scale_to"/> over <paramref name="time"/> + 1 frames, then sets it exactly.</summary>
-    public static IEnumerator ScaleTo(GameObject obj, IEaseCommand easeCommand, Vector3 scale_to, int time, Action? end_action)
+    public static IEnumerator ScaleTo(GameObject obj, IEaseCommand easeCommand, Vector3 scale_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var start = t.localScale;
-        for (int k = 0; k <= time; k++)
+        for (int k = 0; k <= time; k += Step(clock))
         {
             t.localScale = Vector3.Lerp(start, scale_to, Factor(easeCommand, k, time));
             yield return null;
@@ -57,10 +58,10 @@ public partial class Tweens
     }
 
     /// <summary>Blends the material's colour property <paramref name="shaderID"/> to <paramref name="color_to"/>.</summary>
-    public static IEnumerator ColorTo(Material material, int shaderID, IEaseCommand easeCommand, Color color_to, int time, Action? end_action)
+    public static IEnumerator ColorTo(Material material, int shaderID, IEaseCommand easeCommand, Color color_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var start = material.GetColor(shaderID);
-        for (int k = 0; k <= time; k++)
+        for (int k = 0; k <= time; k += Step(clock))
         {
             material.SetColor(shaderID, Color.Lerp(start, color_to, Factor(easeCommand, k, time)));
             yield return null;
@@ -70,10 +71,10 @@ public partial class Tweens
     }
 
     /// <summary>Blends the image's colour to <paramref name="color_to"/>.</summary>
-    public static IEnumerator ColorTo(Image image, IEaseCommand easeCommand, Color color_to, int time, Action? end_action)
+    public static IEnumerator ColorTo(Image image, IEaseCommand easeCommand, Color color_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var start = image.color;
-        for (int k = 0; k <= time; k++)
+        for (int k = 0; k <= time; k += Step(clock))
         {
             image.color = Color.Lerp(start, color_to, Factor(easeCommand, k, time));
             yield return null;
@@ -83,7 +84,7 @@ public partial class Tweens
     }
 
     /// <summary>Ping-pongs the local position between two values forever; <paramref name="end_action"/> runs after every pass of <paramref name="time"/> + 1 frames.</summary>
-    public static IEnumerator MoveLoop(GameObject obj, IEaseCommand easeCommand, Vector3 move_from, Vector3 move_to, int time, Action? end_action)
+    public static IEnumerator MoveLoop(GameObject obj, IEaseCommand easeCommand, Vector3 move_from, Vector3 move_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var from = move_from;
@@ -92,7 +93,7 @@ public partial class Tweens
         while (true)
         {
             t.localPosition = Vector3.Lerp(from, to, Factor(easeCommand, k, time));
-            if (++k > time)
+            if ((k += Step(clock)) > time)
             {
                 k = 0;
                 (from, to) = (to, from);
@@ -103,7 +104,7 @@ public partial class Tweens
     }
 
     /// <summary>Ping-pongs the local rotation between two values forever; <paramref name="end_action"/> runs after every pass.</summary>
-    public static IEnumerator RotateLoop(GameObject obj, IEaseCommand easeCommand, Quaternion rot_from, Quaternion rot_to, int time, Action? end_action)
+    public static IEnumerator RotateLoop(GameObject obj, IEaseCommand easeCommand, Quaternion rot_from, Quaternion rot_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var from = rot_from;
@@ -112,7 +113,7 @@ public partial class Tweens
         while (true)
         {
             t.localRotation = Quaternion.Lerp(from, to, Factor(easeCommand, k, time));
-            if (++k > time)
+            if ((k += Step(clock)) > time)
             {
                 k = 0;
                 (from, to) = (to, from);
@@ -123,7 +124,7 @@ public partial class Tweens
     }
 
     /// <summary>Ping-pongs the local scale between two values forever; <paramref name="end_action"/> runs after every pass.</summary>
-    public static IEnumerator ScaleLoop(GameObject obj, IEaseCommand easeCommand, Vector3 scale_from, Vector3 scale_to, int time, Action? end_action)
+    public static IEnumerator ScaleLoop(GameObject obj, IEaseCommand easeCommand, Vector3 scale_from, Vector3 scale_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var t = obj.transform;
         var from = scale_from;
@@ -132,7 +133,7 @@ public partial class Tweens
         while (true)
         {
             t.localScale = Vector3.Lerp(from, to, Factor(easeCommand, k, time));
-            if (++k > time)
+            if ((k += Step(clock)) > time)
             {
                 k = 0;
                 (from, to) = (to, from);
@@ -143,7 +144,7 @@ public partial class Tweens
     }
 
     /// <summary>Ping-pongs the material's colour property between two colours forever; <paramref name="end_action"/> runs after every pass.</summary>
-    public static IEnumerator ColorLoop(Material material, int shaderID, IEaseCommand easeCommand, Color color_from, Color color_to, int time, Action? end_action)
+    public static IEnumerator ColorLoop(Material material, int shaderID, IEaseCommand easeCommand, Color color_from, Color color_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var from = color_from;
         var to = color_to;
@@ -151,7 +152,7 @@ public partial class Tweens
         while (true)
         {
             material.SetColor(shaderID, Color.Lerp(from, to, Factor(easeCommand, k, time)));
-            if (++k > time)
+            if ((k += Step(clock)) > time)
             {
                 k = 0;
                 (from, to) = (to, from);
@@ -162,7 +163,7 @@ public partial class Tweens
     }
 
     /// <summary>Ping-pongs the image's colour between two colours forever; <paramref name="end_action"/> runs after every pass.</summary>
-    public static IEnumerator ColorLoop(Image image, IEaseCommand easeCommand, Color color_from, Color color_to, int time, Action? end_action)
+    public static IEnumerator ColorLoop(Image image, IEaseCommand easeCommand, Color color_from, Color color_to, int time, Action? end_action, IFrameClock? clock = null)
     {
         var from = color_from;
         var to = color_to;
@@ -170,7 +171,7 @@ public partial class Tweens
         while (true)
         {
             image.color = Color.Lerp(from, to, Factor(easeCommand, k, time));
-            if (++k > time)
+            if ((k += Step(clock)) > time)
             {
                 k = 0;
                 (from, to) = (to, from);
@@ -179,6 +180,9 @@ public partial class Tweens
             yield return null;
         }
     }
+
+    /// <summary>Frames a routine counts this frame: every one without a clock.</summary>
+    private static int Step(IFrameClock? clock) => clock?.step ?? 1;
 
     /// <summary>
     /// The eased blend factor for frame <paramref name="k"/> of a pass of <paramref name="time"/> frames,

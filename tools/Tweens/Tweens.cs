@@ -14,6 +14,9 @@ public partial class Tweens
     /// <summary>The component the step routines run on; a runner without one cannot start steps.</summary>
     public Behaviour? owner;
 
+    /// <summary>What the steps count their frames by; every frame when null (menus animate on under a pause).</summary>
+    public IFrameClock? clock;
+
     /// <summary>Steps waiting to run, first in first out.</summary>
     public readonly Queue<BaseSequence> sequences = new();
 

@@ -35,8 +35,7 @@ public sealed class ReplayController : Behaviour
     private readonly Vector3[] livePositions = new Vector3[MaxTracks];
     private readonly Quaternion[] liveRotations = new Quaternion[MaxTracks];
     private readonly Vector3[] liveScales = new Vector3[MaxTracks];
-    private readonly List<TrailRenderer> trails = new(4);
-    private readonly List<bool> trailsEmitting = new(4);
+    private readonly ReplayLiveExtras extras = new();
 
     private float matchTime;
     /// <summary>Match seconds until the clip of the last goal is complete; negative when no goal waits.</summary>
@@ -46,7 +45,6 @@ public sealed class ReplayController : Behaviour
     private int cursor;
     private bool liveOverwritten;
     private CanvasBehaviour? popup;
-    private GameObject? hiddenAimLine;
 
     public bool playing { get; private set; }
 
@@ -103,7 +101,7 @@ public sealed class ReplayController : Behaviour
         playhead = 0f;
         cursor = 0;
         replaysShown++;
-        HideLiveExtras();
+        extras.Hide(GameController.instance);
         return true;
     }
 
@@ -198,9 +196,7 @@ public sealed class ReplayController : Behaviour
         {
             var t = clip.Track(i);
             if (t is null) continue;
-            t.localPosition = livePositions[i];
-            t.localRotation = liveRotations[i];
-            t.localScale = liveScales[i];
+            t.RestoreLocalPose(livePositions[i], liveRotations[i], liveScales[i]);
         }
         liveOverwritten = false;
     }
@@ -210,42 +206,9 @@ public sealed class ReplayController : Behaviour
         if (!playing) return;
         if (liveOverwritten) PutBackLive();
         playing = false;
-        ShowLiveExtras();
+        extras.Show();
         var ui = InterfaceController.instance;
         if (closePopup && ui is not null && popup is not null && ui.activePopupList.Count > 0 && ui.activePopupList[^1] == popup) ui.HidePopup();
         popup = null;
-    }
-
-    /// <summary>The ball's trails and the aiming line belong to the live match: off while the clip shows.</summary>
-    private void HideLiveExtras()
-    {
-        trails.Clear();
-        trailsEmitting.Clear();
-        var match = GameController.instance;
-        if (match?.ball is { } ball)
-        {
-            ball.gameObject.GetComponentsInChildren(trails);
-            for (int i = 0; i < trails.Count; i++)
-            {
-                trailsEmitting.Add(trails[i].emitting);
-                trails[i].emitting = false;
-                trails[i].Clear();
-            }
-        }
-        hiddenAimLine = match?.kicker?.aimTrajectory is { activeSelf: true } line ? line : null;
-        hiddenAimLine?.SetActive(false);
-    }
-
-    private void ShowLiveExtras()
-    {
-        for (int i = 0; i < trails.Count; i++)
-        {
-            trails[i].Clear();
-            trails[i].emitting = trailsEmitting[i];
-        }
-        trails.Clear();
-        trailsEmitting.Clear();
-        hiddenAimLine?.SetActive(true);
-        hiddenAimLine = null;
     }
 }

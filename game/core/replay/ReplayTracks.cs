@@ -3,9 +3,10 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The transforms a replay follows: the ball, the foot and its leg, and for every figure its body, its
-/// kicking leg and its skin model (which spins in a goal reaction). Looked up again only when the field's
-/// figures change, so following them every frame costs a few comparisons.
+/// The transforms a replay follows: the ball, the foot, its leg and its emoji, and for every figure its body,
+/// its kicking leg, its skin model (which spins in a goal reaction) and its emoji (which pops up in one), so
+/// the clip shows the reactions when they happened. Looked up again only when the field's figures change, so
+/// following them every frame costs a few comparisons.
 /// </summary>
 public sealed class ReplayTracks(int capacity)
 {
@@ -59,6 +60,7 @@ public sealed class ReplayTracks(int capacity)
         Add(ball!.transform);
         Add(kicker!.transform);
         Add(kicker.swingerRigidBody?.transform);
+        Add(kicker.GetComponent<PlayerBehaviour>()?.emojiSprite?.transform);
         AddFigures(match.team_a_players);
         AddFigures(match.team_b_players);
     }
@@ -72,6 +74,7 @@ public sealed class ReplayTracks(int capacity)
             Add(figure.transform);
             Add(figure.playerColor?.transform);
             Add(figure.GetComponentInChildren<RotatorBehaviour>()?.swingerRigidBody?.transform);
+            Add(figure.emojiSprite?.transform);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed partial class ChestRoomPopupBehaviour
     {
         var t = coin.transform;
         var start = t.localPosition;
-        var burst = start + new Vector3(GameRandom.Range(-100f, 100f), GameRandom.Range(-100f, 100f), 0f);
+        var burst = start + new Vector3(GameRandom.effects.Range(-100f, 100f), GameRandom.effects.Range(-100f, 100f), 0f);
         yield return MoveCoin(t, start, burst, 0.2f * Z, FrameEase.CubicOut);
         var target = goldImage is not null ? goldImage.transform.localPosition : burst;
         yield return MoveCoin(t, burst, target, 0.8f * Z, FrameEase.CubicIn);

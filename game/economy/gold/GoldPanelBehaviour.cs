@@ -140,7 +140,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         var t = coin.transform;
         float z = Z;
         var start = t.localPosition;
-        var end = start + new Vector3(GameRandom.Range(-50f, 50f), GameRandom.Range(-50f, -10f), 0f);
+        var end = start + new Vector3(GameRandom.effects.Range(-50f, 50f), GameRandom.effects.Range(-50f, -10f), 0f);
         float frames = 0.2f * z;
         for (float d = 0f; d <= frames; d += 1f)
         {

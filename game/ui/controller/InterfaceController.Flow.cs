@@ -158,7 +158,8 @@ public partial class InterfaceController
 
     private IEnumerator WinScreen()
     {
-        yield return UiFrames.Wait(UiFrames.settings.gameWaveTransitionTime * 1.3f * UiFrames.FPS);
+        // The celebration is match time: paused in it, the win popup waits until the match goes on.
+        yield return MatchClock.Wait(UiFrames.settings.gameWaveTransitionTime * 1.3f * UiFrames.FPS);
         HideCanvasBeforePopup();
         gameCanvasBehaviour?.Hide(false);
         sceneState = SceneState.MENU;

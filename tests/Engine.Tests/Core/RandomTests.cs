@@ -30,4 +30,30 @@ public class RandomTests
         Assert.All(first, v => Assert.InRange(v, -1f, 1f));
         Assert.Equal(5f, GameRandom.Range(5f, 5f));
     }
+
+    [Fact]
+    public void Draws_for_effects_leave_the_game_sequence_alone_and_a_seed_restarts_both()
+    {
+        GameRandom.InitState(42);
+        var plain = Enumerable.Range(0, 20).Select(_ => GameRandom.value).ToArray();
+        Assert.Equal(20, GameRandom.draws);
+
+        GameRandom.InitState(42);
+        Assert.Equal(0, GameRandom.draws);
+        var effects = new List<float>();
+        var mixed = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            for (int k = 0; k < i % 3; k++) effects.Add(GameRandom.effects.Range(0f, 1f));
+            mixed.Add(GameRandom.value);
+        }
+        Assert.Equal(plain, mixed);
+        Assert.Equal(20, GameRandom.draws);
+
+        // The effects have a repeatable sequence of their own, not a copy of the game's.
+        GameRandom.InitState(42);
+        var again = Enumerable.Range(0, effects.Count).Select(_ => GameRandom.effects.Range(0f, 1f)).ToArray();
+        Assert.Equal(effects, again);
+        Assert.NotEqual(plain.Take(5), again.Take(5));
+    }
 }

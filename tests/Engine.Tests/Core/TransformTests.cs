@@ -70,4 +70,24 @@ public class TransformTests
         Assert.False(probe.gameObject.activeInHierarchy);
         Assert.Equal("p.OnDisable", probe.journal[^1]);
     }
+
+    [Fact]
+    public void A_restored_pose_comes_back_bit_for_bit_where_setting_it_again_would_renormalise()
+    {
+        // Unit quaternions whose normalised copy differs in the last bit are common; find one.
+        var random = new Random(3);
+        Quaternion q = Quaternion.Identity;
+        for (int i = 0; i < 1000 && Quaternion.Normalize(q).Equals(q); i++)
+            q = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+        Assert.False(Quaternion.Normalize(q).Equals(q), "no quaternion that renormalises differently was found");
+
+        var t = new GameObject("Pose").transform;
+        var (position, scale) = (new Vector3(1.5f, -2f, 3.25f), new Vector3(1.25f));
+        t.RestoreLocalPose(position, q, scale);
+        Assert.True(t.localRotation.Equals(q));
+        Assert.Equal((position, scale), (t.localPosition, t.localScale));
+        int version = t.version;
+        t.RestoreLocalPose(position, q, scale);
+        Assert.True(t.version > version, "a restore must mark the transform changed");
+    }
 }

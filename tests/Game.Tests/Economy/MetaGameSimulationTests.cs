@@ -13,7 +13,7 @@ public class MetaGameSimulationTests
     {
         using var folder = new TempFolder("rc-sim-");
         var output = new StringWriter();
-        Assert.Equal(0, Simulation.Run(16, 5, folder.path, output));
+        Assert.Equal(0, Simulation.Run(24, 5, folder.path, output));
         var json = JsonDocument.Parse(output.ToString()).RootElement;
         long Get(string name) => json.GetProperty(name).GetInt64();
 

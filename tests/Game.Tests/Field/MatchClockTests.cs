@@ -126,6 +126,50 @@ public class MatchClockTests
         Assert.True(s.host.RunUntil(() => ui.activePopupList.Count == 1 && ui.activePopupList[0].name == "WinPopupCanvas", 300));
     }
 
+    /// <summary>Match frames from the success of the level to its win popup, with a pause of 600 frames some frames into them or without.</summary>
+    private static int CelebrationFrames(int pauseAfter)
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.progress.goalsTeamA = 2;
+        ScoreLate(s, 1);
+        var ui = InterfaceController.instance!;
+        Assert.True(s.host.RunUntil(() => s.Count("gameSuccessEvent") == 1, 300), "the deciding goal never decided");
+        int matchFrames = 0;
+        bool WinShown() => ui.activePopupList.Count > 0 && ui.activePopupList[^1].name == "WinPopupCanvas";
+        for (int i = 0; i < 600 && !WinShown(); i++)
+        {
+            if (i == pauseAfter)
+            {
+                s.host.PressBack();
+                s.host.Step();
+                matchFrames++;
+                Assert.Equal("PausePopupCanvas", ui.activePopupList[^1].name);
+                s.host.RunFrames(600);
+                Assert.Single(ui.activePopupList);
+                Assert.Equal("PausePopupCanvas", ui.activePopupList[^1].name);
+                Assert.True(s.host.RunUntil(() => !ui.transition, 60));
+                s.host.PressBack();
+                s.host.Step();
+                Assert.False(ui.IsPopupActive(), "the pause popup did not close");
+                continue;
+            }
+            s.host.Step();
+            matchFrames++;
+        }
+        Assert.True(WinShown(), "no win popup");
+        Assert.Single(ui.activePopupList);
+        Assert.Equal(1f, Time.timeScale);
+        return matchFrames;
+    }
+
+    [Fact]
+    public void Pausing_in_the_celebration_of_a_won_level_holds_the_win_popup_until_the_game_resumes()
+    {
+        int unpaused = CelebrationFrames(pauseAfter: -1);
+        Assert.Equal(unpaused, CelebrationFrames(pauseAfter: 10));
+    }
+
     [Fact]
     public void Leaving_during_the_goal_pause_of_the_deciding_goal_loses_the_level_and_never_wins_it()
     {

@@ -77,6 +77,37 @@ public class RenderModelTests
     }
 
     [Fact]
+    public void A_trail_put_back_from_its_saved_samples_is_the_trail_it_was_and_ages_as_it_would_have()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Ball");
+        var trail = go.AddComponent<TrailRenderer>();
+        var copy = go.AddComponent<TrailRenderer>();
+        trail.time = copy.time = 5f;
+        // More samples than the ring holds, so the kept ones wrap round it.
+        for (int i = 0; i < TrailRenderer.Capacity + 10; i++)
+        {
+            go.transform.position = new Vector3(i, 0f, 0f);
+            host.Step();
+        }
+        var positions = new Vector3[TrailRenderer.Capacity];
+        var times = new float[TrailRenderer.Capacity];
+        int n = trail.SaveSamples(positions, times);
+        Assert.Equal(TrailRenderer.Capacity, n);
+        copy.Clear();
+        copy.RestoreSamples(positions.AsSpan(0, n), times.AsSpan(0, n));
+
+        string Samples(TrailRenderer t) => string.Join(" ", Enumerable.Range(0, t.sampleCount).Select(i => t.GetSample(i, out float age) + "@" + age));
+        Assert.Equal(Samples(trail), Samples(copy));
+        for (int i = 0; i < 20; i++)
+        {
+            go.transform.position = new Vector3(-i, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(Samples(trail), Samples(copy));
+    }
+
+    [Fact]
     public void Impulses_shake_the_listener_and_die_away()
     {
         using var host = new HeadlessHost();

@@ -125,6 +125,28 @@ public class ReplayTests
     }
 
     [Fact]
+    public void The_clip_shows_the_goal_reactions_when_they_happened_and_the_live_ones_come_back_after_it()
+    {
+        using var s = new FieldSession();
+        ScoreAfterAKick(s);
+        var figures = s.match.team_a_players.Concat(s.match.team_b_players).Append(s.kicker.GetComponent<PlayerBehaviour>()!).ToArray();
+        Vector3[] Emojis() => figures.Select(f => f.emojiSprite!.transform.localScale).ToArray();
+        Assert.True(s.host.RunUntil(() => Emojis().Any(e => e.X > 0.5f), 120), "no figure reacted to the goal");
+        // From the pause popup, where the reactions stand still, so they are compared as they were.
+        Tap(s, KeyCode.P);
+        s.host.RunUntil(() => !ui.transition, 120);
+        var live = Emojis();
+
+        Tap(s, KeyCode.R, 1);
+        Assert.True(replay.playing);
+        // The clip begins before the goal, when nobody had reacted yet.
+        Assert.All(Emojis(), e => Assert.Equal(Vector3.Zero, e));
+        Tap(s, KeyCode.R, 2);
+        Assert.False(replay.playing);
+        Assert.Equal(live, Emojis());
+    }
+
+    [Fact]
     public void The_replay_key_skips_a_replay_and_a_new_match_forgets_the_old_goal()
     {
         using var s = new FieldSession();
@@ -143,55 +165,42 @@ public class ReplayTests
         Assert.False(replay.playing);
     }
 
-    /// <summary>
-    /// Two runs from the same seed play the same shot and goal; then one watches the replay for a while and
-    /// skips it, the other pauses for exactly as long. Everything after must be the same.
-    /// </summary>
-    [Fact]
-    public void A_replay_changes_nothing_that_a_pause_of_the_same_length_would_not()
-    {
-        (string closed, string later, float nextRandom, Vector3 duringBall) Run(KeyCode key)
-        {
-            using var s = new FieldSession(seed: 9);
-            ScoreAfterAKick(s);
-            s.host.RunFrames(40);
-            Tap(s, key, 100);
-            var during = s.ball.transform.position;
-            Tap(s, key, 1);
-            string closed = Pose(s);
-            s.host.RunFrames(300);
-            return (closed, Pose(s), GameRandom.value, during);
-        }
+    public enum Moment { GoalPause, ShotSetUp, Flight }
 
-        var paused = Run(KeyCode.P);
-        var replayed = Run(KeyCode.R);
-        Assert.Equal(paused.closed, replayed.closed);
-        Assert.Equal(paused.later, replayed.later);
-        Assert.Equal(paused.nextRandom, replayed.nextRandom);
-        // The replay did show something else than the paused match.
-        Assert.NotEqual(paused.duringBall, replayed.duringBall);
+    private const int TraceSeed = 3;
+    private static readonly Lazy<MatchTrace> Unwatched = new(() => MatchTrace.Play(TraceSeed, toLose: false, []));
+
+    /// <summary>The first match frame after the first goal at which the match is at <paramref name="moment"/>.</summary>
+    private static int FrameAt(MatchTrace trace, Moment moment)
+    {
+        int goal = trace.FramesOf("gameGoalEvent").First();
+        return moment switch
+        {
+            Moment.GoalPause => goal + 5,
+            Moment.ShotSetUp => Enumerable.Range(goal, trace.frames.Count - goal).First(f => trace.frames[f].Contains("spawning True")) + 5,
+            _ => trace.FramesOf("gameKickEvent").First(k => k > goal) + 20,
+        };
     }
 
-    /// <summary>Every place and turn of the ball, the foot and the figures (their bodies, legs and skins), and the score.</summary>
-    private static string Pose(FieldSession s)
+    /// <summary>
+    /// A whole level played twice by the bot from one seed; in the second, the goal is watched again in the
+    /// goal pause, while the next shot is set up, or with the ball of the next shot in flight (with the key in
+    /// play or from the pause popup). Every later frame, the random numbers, the events and the end must be
+    /// those of the level played without it.
+    /// </summary>
+    [Theory]
+    [InlineData(Moment.GoalPause, Interruption.ReplayKey)]
+    [InlineData(Moment.ShotSetUp, Interruption.ReplayKey)]
+    [InlineData(Moment.Flight, Interruption.ReplayKey)]
+    [InlineData(Moment.Flight, Interruption.ReplayFromPause)]
+    public void A_replay_after_a_goal_leaves_the_rest_of_the_match_as_it_would_have_been(Moment moment, Interruption kind)
     {
-        var sb = new System.Text.StringBuilder();
-        void Add(Transform? t)
-        {
-            if (t is null) return;
-            sb.Append(t.name).Append(t.localPosition).Append(t.localRotation).Append(t.localScale).Append('\n');
-        }
-        Add(s.ball.transform);
-        Add(s.kicker.transform);
-        Add(s.kicker.swingerRigidBody?.transform);
-        foreach (var p in s.match.team_a_players.Concat(s.match.team_b_players))
-        {
-            Add(p.transform);
-            Add(p.playerColor?.transform);
-            Add(p.GetComponentInChildren<RotatorBehaviour>()?.swingerRigidBody?.transform);
-        }
-        sb.Append(s.progress.goalsTeamA).Append(':').Append(s.progress.goalsTeamB);
-        return sb.ToString();
+        var unwatched = Unwatched.Value;
+        // Long enough to see the whole clip: it ends by itself.
+        var watched = MatchTrace.Play(TraceSeed, toLose: false, [new Break(FrameAt(unwatched, moment), kind, 600)]);
+        Assert.Equal(1, watched.breaksTaken);
+        Assert.Equal(1, watched.replaysShown);
+        Assert.Null(MatchTrace.Difference(unwatched, watched));
     }
 
     [Fact]

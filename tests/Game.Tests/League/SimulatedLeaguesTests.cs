@@ -54,12 +54,11 @@ public class SimulatedLeaguesTests
         }
         Assert.Equal(gold, result.GetProperty("league_gold_paid").GetInt64());
         Assert.Equal(gems, result.GetProperty("league_gems_paid").GetInt64());
-        // Every league's gems are booked once among the gems earned; the saved record holds the starting gems,
-        // plus what was earned, less what the bot spent (on an item offered for gems).
+        // The bot earns no other gems (it may spend some on a new item), so the saved record holds the starting
+        // gems and every league's once, less what it spent.
+        Assert.Equal(gems, result.GetProperty("gems_earned").GetInt64());
         var saved = JsonDocument.Parse(File.ReadAllText(folder.File(GameProgressData.FileName))).RootElement;
-        long earned = result.GetProperty("gems_earned").GetInt64(), spent = result.GetProperty("gems_spent").GetInt64();
-        Assert.True(earned >= gems, $"{earned} gems earned, fewer than the {gems} the leagues paid");
-        Assert.Equal(new GameProgressData().currencyHard + earned - spent, saved.GetProperty("currencyHard").GetInt64());
+        Assert.Equal(new GameProgressData().currencyHard + gems - result.GetProperty("gems_spent").GetInt64(), saved.GetProperty("currencyHard").GetInt64());
         Assert.Equal(leagues, saved.GetProperty("leagueRewardPaid").GetInt32());
         Assert.Equal(result.GetProperty("final_gems").GetInt64(), saved.GetProperty("currencyHard").GetInt64());
     }

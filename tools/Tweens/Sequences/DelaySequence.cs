@@ -8,6 +8,6 @@ public class DelaySequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.Delay(time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.Delay(time, tweens.sequenceEndCallback, tweens.clock));
     }
 }

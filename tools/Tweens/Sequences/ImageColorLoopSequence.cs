@@ -20,5 +20,5 @@ public class ImageColorLoopSequence : LoopSequence
     }
 
     protected override IEnumerator CreateLoop(Action passEnd) =>
-        Tweens.ColorLoop(image, easeCommand, colorFrom, colorTo, time, passEnd);
+        Tweens.ColorLoop(image, easeCommand, colorFrom, colorTo, time, passEnd, tweens.clock);
 }

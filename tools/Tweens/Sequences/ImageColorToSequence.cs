@@ -19,6 +19,6 @@ public class ImageColorToSequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.ColorTo(image, easeCommand, colorTo, time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.ColorTo(image, easeCommand, colorTo, time, tweens.sequenceEndCallback, tweens.clock));
     }
 }

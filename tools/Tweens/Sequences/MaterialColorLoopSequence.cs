@@ -22,5 +22,5 @@ public class MaterialColorLoopSequence : LoopSequence
     }
 
     protected override IEnumerator CreateLoop(Action passEnd) =>
-        Tweens.ColorLoop(material, shaderID, easeCommand, colorFrom, colorTo, time, passEnd);
+        Tweens.ColorLoop(material, shaderID, easeCommand, colorFrom, colorTo, time, passEnd, tweens.clock);
 }

@@ -21,6 +21,6 @@ public class MaterialColorToSequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.ColorTo(material, shaderID, easeCommand, colorTo, time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.ColorTo(material, shaderID, easeCommand, colorTo, time, tweens.sequenceEndCallback, tweens.clock));
     }
 }

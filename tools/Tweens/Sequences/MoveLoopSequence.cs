@@ -21,5 +21,5 @@ public class MoveLoopSequence : LoopSequence
     }
 
     protected override IEnumerator CreateLoop(Action passEnd) =>
-        Tweens.MoveLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd);
+        Tweens.MoveLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd, tweens.clock);
 }

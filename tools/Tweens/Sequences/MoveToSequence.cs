@@ -20,6 +20,6 @@ public class MoveToSequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.MoveTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.MoveTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback, tweens.clock));
     }
 }

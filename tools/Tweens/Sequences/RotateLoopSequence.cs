@@ -21,5 +21,5 @@ public class RotateLoopSequence : LoopSequence
     }
 
     protected override IEnumerator CreateLoop(Action passEnd) =>
-        Tweens.RotateLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd);
+        Tweens.RotateLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd, tweens.clock);
 }

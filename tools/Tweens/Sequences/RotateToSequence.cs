@@ -20,6 +20,6 @@ public class RotateToSequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.RotateTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.RotateTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback, tweens.clock));
     }
 }

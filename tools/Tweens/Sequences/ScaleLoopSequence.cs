@@ -21,5 +21,5 @@ public class ScaleLoopSequence : LoopSequence
     }
 
     protected override IEnumerator CreateLoop(Action passEnd) =>
-        Tweens.ScaleLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd);
+        Tweens.ScaleLoop(obj, easeCommand, vectorFrom, vectorTo, time, passEnd, tweens.clock);
 }

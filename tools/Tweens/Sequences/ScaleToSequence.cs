@@ -20,6 +20,6 @@ public class ScaleToSequence : BaseSequence
     public override void StartSequence()
     {
         tweens.StopRunningRoutine();
-        tweens.RunRoutine(Tweens.ScaleTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback));
+        tweens.RunRoutine(Tweens.ScaleTo(obj, easeCommand, vectorTo, time, tweens.sequenceEndCallback, tweens.clock));
     }
 }
