@@ -124,6 +124,7 @@ public sealed class FrameRenderer : IDisposable
     {
         art.Dispose();
         scene.Dispose();
+        ui.Dispose();
         sceneTarget.Dispose();
         smoothing.Dispose();
         atlas.Dispose();
