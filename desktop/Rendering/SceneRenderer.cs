@@ -223,7 +223,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             opaque[i].renderer = null!;
             var look = SurfaceLook.Of(r.sharedMaterial);
             var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
-            var data = CpuData(r);
+            var data = FloorPlane(r, lookSurface) ? meshes.finePlane : CpuData(r);
             if (data is null) continue;
             if (batch is not null && (lookSurface != surface || look.groundFog != groundFog || !batch.Fits(data)))
             {
@@ -244,6 +244,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch?.Draw(lit.material);
         drawCalls += used;
     }
+
+    /// <summary>A plane drawn with the floor program, which needs the finely divided one.</summary>
+    private static bool FloorPlane(MeshRenderer r, Vector4 surface) => r.mesh is null && r.primitive == PrimitiveType.Plane && surface.X > 0.5f && surface.Y > 0f;
 
     /// <summary>The triangles of a renderer's mesh on the CPU side, or null for an empty mesh.</summary>
     private MeshData? CpuData(MeshRenderer r)
