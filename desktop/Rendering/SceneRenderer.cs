@@ -44,7 +44,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int transparentCount;
     private readonly HashSet<Engine.Mesh> usedMeshes = new();
     private readonly List<MeshBatch> batches = new();
-    private int drawCalls;
+    private int drawCalls, triangles;
+
+    /// <summary>Opaque triangles handed to the rasteriser in the last frame drawn (each costs it set-up work on the drawing thread).</summary>
+    public int trianglesLastFrame { get; private set; }
 
     /// <summary>Mesh draw calls of the last frame drawn (batches and single transparent meshes).</summary>
     public int drawCallsLastFrame { get; private set; }
@@ -71,6 +74,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         drawCalls = 0;
+        triangles = 0;
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
@@ -90,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
         ViewSetup.End();
         drawCallsLastFrame = drawCalls;
+        trianglesLastFrame = triangles;
 
         // Meshes that nobody drew for a while (pooled, destroyed) give their GPU memory back.
         if (++frame % 600 == 0)
@@ -260,6 +265,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (data is null) continue;
             if (batch is not null && (lookSurface != surface || look.groundFog != groundFog || !batch.Fits(data)))
             {
+                triangles += batch.triangles;
                 batch.Draw(lit.material);
                 batch = null;
             }
@@ -274,6 +280,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             batch.Add(data, r.transform.localToWorldMatrix, RlColor.From(look.color));
         }
+        triangles += batch?.triangles ?? 0;
         batch?.Draw(lit.material);
         drawCalls += used;
     }

@@ -88,10 +88,10 @@ public sealed class FieldMeshes
         return this;
     }
 
-    /// <summary>An ellipsoid of <paramref name="radii"/> around <paramref name="centre"/>, as a lathe of a half circle.</summary>
-    public FieldMeshes Ellipsoid(Vector3 centre, Vector3 radii, float bottomShade = 0.8f, int segments = 10)
+    /// <summary>An ellipsoid of <paramref name="radii"/> around <paramref name="centre"/>, as a lathe of a half circle in <paramref name="rows"/> points.</summary>
+    public FieldMeshes Ellipsoid(Vector3 centre, Vector3 radii, float bottomShade = 0.8f, int segments = 10, int rows = 7)
     {
-        Span<(float, float)> profile = stackalloc (float, float)[7];
+        Span<(float, float)> profile = stackalloc (float, float)[Math.Clamp(rows, 3, 32)];
         for (int i = 0; i < profile.Length; i++)
         {
             float phi = MathF.PI * i / (profile.Length - 1);
@@ -100,22 +100,19 @@ public sealed class FieldMeshes
         return Lathe(centre - new Vector3(0, radii.Y, 0), centre + new Vector3(0, radii.Y, 0), profile, new Vector2(radii.X, radii.Z), bottomShade, segments);
     }
 
-    /// <summary>A rounded limb from <paramref name="from"/> to <paramref name="to"/>, tapering between the two radii, closed at both ends.</summary>
+    /// <summary>
+    /// A limb from <paramref name="from"/> to <paramref name="to"/>, tapering between the two radii, each end closed
+    /// in a short blunt cone (ends mostly sit inside a shirt, shorts, a sock or a foot).
+    /// </summary>
     public FieldMeshes Limb(Vector3 from, Vector3 to, float fromRadius, float toRadius, float bottomShade = 0.85f, int segments = 8)
     {
         float length = Vector3.Distance(from, to);
-        float capFrom = MathF.Min(fromRadius / length, 0.3f), capTo = MathF.Min(toRadius / length, 0.3f);
-        ReadOnlySpan<(float, float)> profile =
-        [
-            (0f, 0f), (capFrom * 0.3f, fromRadius * 0.7f), (capFrom, fromRadius),
-            (1f - capTo, toRadius), (1f - capTo * 0.3f, toRadius * 0.7f), (1f, 0f),
-        ];
-        // Points from the upper end down, so the shade darkens toward the lower end whichever way the limb was given.
+        // From the lower end up, so the shade darkens toward the lower end whichever way the limb was given.
         bool down = from.Y >= to.Y;
-        var lower = down ? to : from;
-        var upper = down ? from : to;
-        if (down) profile = [(0f, 0f), (capTo * 0.3f, toRadius * 0.7f), (capTo, toRadius), (1f - capFrom, fromRadius), (1f - capFrom * 0.3f, fromRadius * 0.7f), (1f, 0f)];
-        return Lathe(lower, upper, profile, Vector2.One, bottomShade, segments);
+        float lowR = down ? toRadius : fromRadius, highR = down ? fromRadius : toRadius;
+        float lowCap = MathF.Min(lowR * 0.6f / length, 0.3f), highCap = MathF.Min(highR * 0.6f / length, 0.3f);
+        ReadOnlySpan<(float, float)> profile = [(0f, 0f), (lowCap, lowR), (1f - highCap, highR), (1f, 0f)];
+        return Lathe(down ? to : from, down ? from : to, profile, Vector2.One, bottomShade, segments);
     }
 
     /// <summary>
