@@ -31,7 +31,7 @@ public sealed class BallSpinBehaviour : Behaviour
         last = now;
         placed = true;
         if (!roll) return;
-        float radius = FootballMesh.Radius * MathF.Abs(transform.lossyScale.Y);
+        float radius = FootballMesh.Radius * MathF.Abs(spin.lossyScale.Y);
         if (radius < 1e-3f) return;
         float distance = moved.Length();
         // Rolling toward +z turns the top toward +z: about +x, the cross of up and the path.

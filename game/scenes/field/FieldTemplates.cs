@@ -179,6 +179,8 @@ public static class FieldTemplates
 
         // The panels turn as the ball rolls; the body and its collider do not.
         var spin = new GameObject("Spin", root.transform);
+        // As wide as the collider: twice its radius of 0.88.
+        spin.transform.localScale = new Vector3(1.76f);
         root.AddComponent<BallSpinBehaviour>().spin = spin.transform;
         var (mainMesh, accentMesh) = FootballMesh.For(definition.pattern);
         ball.mesh1 = MeshPart(spin, "Panels", mainMesh, definition.material1);

@@ -11,8 +11,8 @@ namespace Game;
 /// </summary>
 public static class FootballMesh
 {
-    /// <summary>Radius of the meshes, the ball's collider radius before its scale.</summary>
-    public const float Radius = 0.88f;
+    /// <summary>Radius of the meshes: a ball 1 across, as the sphere primitive is, scaled up by the ball's object.</summary>
+    public const float Radius = 0.5f;
 
     /// <summary>Brightness of the seam between two panels, against 1 inside a panel.</summary>
     public const float SeamShade = 0.5f;
