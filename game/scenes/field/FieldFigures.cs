@@ -23,8 +23,8 @@ public static class FieldFigures
         var arms = Pair("Arms", 1f, side => new FieldMeshes()
             .Limb(new Vector3(side * shoulder, 3.22f * h, 0), new Vector3(side * (shoulder + 0.1f), 2.3f * h, 0.04f), 0.16f * b, 0.12f * b)
             .Ellipsoid(new Vector3(side * (shoulder + 0.11f), 2.18f * h, 0.05f), new Vector3(0.13f, 0.15f, 0.13f), 0.85f, 6, 5));
-        var shorts = new FieldMeshes().Lathe(new Vector3(0, 1.62f * h, 0), new Vector3(0, 2.25f * h, 0), ShortsProfile, new Vector2(0.53f * b, 0.34f * b), 0.75f, 12).Build("Shorts");
-        var shirt = new FieldMeshes().Lathe(new Vector3(0, 2.15f * h, 0), new Vector3(0, 3.45f * h, 0), ShirtProfile, new Vector2(0.6f * b, 0.36f * b), 0.78f, 12).Build("Shirt");
+        var shorts = new FieldMeshes().Lathe(new Vector3(0, 1.62f * h, 0), new Vector3(0, 2.25f * h, 0), ShortsProfile, new Vector2(0.53f * b, 0.34f * b), 0.75f, 10).Build("Shorts");
+        var shirt = new FieldMeshes().Lathe(new Vector3(0, 2.15f * h, 0), new Vector3(0, 3.45f * h, 0), ShirtProfile, new Vector2(0.6f * b, 0.36f * b), 0.78f, 10).Build("Shirt");
         var neck = new FieldMeshes().Limb(new Vector3(0, 3.3f * h, 0), new Vector3(0, 3.65f * h, 0), 0.17f, 0.15f, 0.7f).Build("Neck");
         var material = new Material("Unpainted");
 
@@ -74,10 +74,10 @@ public static class FieldFigures
     }
 
     /// <summary>
-    /// A ball 1 across for heads and round hair: an eighth of the triangles of the sphere primitive, which a
+    /// A ball 1 across for heads and round hair: a sixth of the triangles of the sphere primitive, which a
     /// dozen figures would otherwise hand the rasteriser many thousand times a frame for a few pixels each.
     /// </summary>
-    private static readonly Mesh Ball = new FieldMeshes().Ellipsoid(Vector3.Zero, new Vector3(0.5f), 0.85f, 12).Build("FigureBall");
+    private static readonly Mesh Ball = new FieldMeshes().Ellipsoid(Vector3.Zero, new Vector3(0.5f), 0.85f, 10, 6).Build("FigureBall");
 
     private static MeshRenderer Primitive(GameObject root, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {

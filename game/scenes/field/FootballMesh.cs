@@ -101,26 +101,31 @@ public static class FootballMesh
     {
         var main = new Builder();
         var accent = new Builder();
+        bool bands = DrawsInsidePanels(pattern);
         foreach (var panel in Panels())
-            AddPanel(panel, (band, spike) => IsAccent(pattern, panel, band, spike) ? accent : main);
+            AddPanel(panel, bands, (band, spike) => IsAccent(pattern, panel, band, spike) ? accent : main);
         return (main.Build("Football" + pattern + "Main"), accent.Build("Football" + pattern + "Accent"));
     }
 
+    /// <summary>True for the patterns drawn inside panels (dots, rings, stars), which need the disc and middle band apart.</summary>
+    public static bool DrawsInsidePanels(BallPattern pattern) => pattern is BallPattern.DOTS or BallPattern.RINGS or BallPattern.STARS;
+
     /// <summary>
-    /// A panel as a centre, three rings of points (each corner and each edge's middle) at the disc's end, the
-    /// seam band's start and the edge, all pushed out onto the sphere; the edge ring is shaded as a seam.
+    /// A panel as a centre and rings of points (each corner and each edge's middle) pushed out onto the sphere:
+    /// at the disc's end (only when <paramref name="bands"/>: the pattern draws inside panels), the seam band's
+    /// start and the edge, which is shaded as a seam. A ball small on screen is worth few triangles.
     /// </summary>
-    private static void AddPanel(Panel panel, Func<Band, bool, Builder> into)
+    private static void AddPanel(Panel panel, bool bands, Func<Band, bool, Builder> into)
     {
         int k = panel.corners.Length, n = 2 * k;
-        var rings = new[] { Ring(panel, DiscEnd, n), Ring(panel, SeamStart, n), Ring(panel, 1f, n) };
+        var rings = bands ? new[] { Ring(panel, DiscEnd, n), Ring(panel, SeamStart, n), Ring(panel, 1f, n) } : new[] { Ring(panel, SeamStart, n), Ring(panel, 1f, n) };
         var centre = panel.centre * Radius;
         for (int j = 0; j < n; j++)
             into(Band.Disc, false).Triangle(centre, 1f, rings[0][j], 1f, rings[0][(j + 1) % n], 1f);
-        for (int r = 0; r < 2; r++)
+        for (int r = 0; r + 1 < rings.Length; r++)
         {
-            var band = r == 0 ? Band.Middle : Band.Seam;
-            float inner = 1f, outer = r == 0 ? 1f : SeamShade;
+            var band = r + 2 < rings.Length ? Band.Middle : Band.Seam;
+            float inner = 1f, outer = band == Band.Seam ? SeamShade : 1f;
             var a = rings[r];
             var b = rings[r + 1];
             for (int j = 0; j < n; j++)

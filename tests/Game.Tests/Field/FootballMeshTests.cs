@@ -71,8 +71,9 @@ public class FootballMeshTests
     }
 
     [Theory]
-    [InlineData(BallPattern.PANELS, 600, 1800)]   // the twelve pentagons, 50 triangles each
-    [InlineData(BallPattern.HALVES, 900, 1800)]   // the sixteen panels below the equator
+    [InlineData(BallPattern.PANELS, 360, 1080)]   // the twelve pentagons, 30 triangles each (hexagons 36)
+    [InlineData(BallPattern.HALVES, 540, 1080)]   // the sixteen panels below the equator
+    // Patterns inside panels divide each panel further: 50 triangles a pentagon, 60 a hexagon.
     [InlineData(BallPattern.DOTS, 360, 1800)]     // the centre disc of each of the 32 panels, 10 or 12 triangles
     [InlineData(BallPattern.RINGS, 240, 1800)]    // the middle band of each pentagon, 20 triangles
     [InlineData(BallPattern.STARS, 240, 1800)]    // each pentagon's disc and the ten triangles of the spikes to its corners
