@@ -41,6 +41,9 @@ public sealed unsafe class EffectsRenderer : IDisposable
         }
         Rlgl.End();
         particles.Draw(view, dt);
+        // Raylib draws its batch when it is flushed, with the depth mask of that moment: flushed here, lines, trails
+        // and sparks write no depth, so a dash is never cut by the glow drawn under it.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         for (int i = 0; i < list.Count; i++)
         {
