@@ -28,7 +28,7 @@ public sealed class FieldTexts : IDisposable
 
     private sealed class Entry
     {
-        public RenderTexture2D picture;
+        public Texture2D picture;
         public bool hasPicture;
         public int version = -1, changedFrame, drawnFrame;
         public float size, boxWidth, boxHeight;
@@ -103,7 +103,7 @@ public sealed class FieldTexts : IDisposable
             DrawDirect(text, full, cx, cy, pop, color, screenWidth);
             return made;
         }
-        var tex = e.picture.Texture;
+        var tex = e.picture;
         var dst = new Rectangle(cx + (full.X + e.offset.X - cx) * pop, cy + (full.Y + e.offset.Y - cy) * pop, tex.Width * pop, tex.Height * pop);
         byte a = (byte)Math.Clamp(MathF.Round(color.a * 255f), 0f, 255f);
         // The picture holds colours already multiplied by their coverage.
@@ -161,15 +161,12 @@ public sealed class FieldTexts : IDisposable
         float top = block.Top(new Rectangle(0, 0, full.Width, full.Height), text.alignment);
         int w = Math.Clamp((int)MathF.Ceiling(widest + 2f * pad), 1, 4096), h = Math.Clamp((int)MathF.Ceiling(block.height + 2f * pad), 1, 4096);
         e.offset = new Vector2(MathF.Round(left - pad), MathF.Round(top - pad));
-        e.picture = Raylib.LoadRenderTexture(w, h);
-        e.hasPicture = true;
-        pictureCount++;
-        Raylib.SetTextureFilter(e.picture.Texture, TextureFilter.Bilinear);
+        var target = Raylib.LoadRenderTexture(w, h);
 
         Rlgl.DrawRenderBatchActive();
         // The window's scissor would clip the picture as if it were the window.
         Rlgl.DisableScissorTest();
-        Raylib.BeginTextureMode(e.picture);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
         // Colour blended as usual, coverage added up: the picture ends up with its colours multiplied by its coverage.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -178,6 +175,15 @@ public sealed class FieldTexts : IDisposable
         DrawStyled(text, block, box, new Engine.Color(e.ink.R / 255f, e.ink.G / 255f, e.ink.B / 255f, 1f));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        // Kept as a plain texture: a software rasteriser finishes everything drawn so far in the frame before it
+        // lets a draw read a texture that was drawn into, so a render texture would stall every frame it is shown.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        e.picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.SetTextureFilter(e.picture, TextureFilter.Bilinear);
+        e.hasPicture = true;
+        pictureCount++;
         window.EnterGameArea();
     }
 
@@ -204,7 +210,7 @@ public sealed class FieldTexts : IDisposable
     private void Forget(Entry e)
     {
         if (!e.hasPicture) return;
-        Raylib.UnloadRenderTexture(e.picture);
+        Raylib.UnloadTexture(e.picture);
         e.hasPicture = false;
         pictureCount--;
     }
