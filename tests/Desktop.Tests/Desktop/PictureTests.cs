@@ -10,15 +10,6 @@ namespace Desktop.Tests;
 /// </summary>
 public class PictureTests
 {
-    private sealed class PictureAt : DesktopScript
-    {
-        private readonly string path;
-        private readonly int frame;
-        public PictureAt(string path, int frame) { this.path = path; this.frame = frame; }
-        public override void BeforeFrame(int f) { if (f > frame) finished = true; }
-        public override string? ScreenshotAfter(int f) => f == frame ? path : null;
-    }
-
     private static PngFile Picture(string name, Action build, int frame = 4)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ricochet-picture-" + Guid.NewGuid().ToString("N"));
