@@ -162,7 +162,14 @@ public static class FieldTemplates
     }
 
     /// <summary>A ball of one catalogue entry: main panels, secondary panels, a plain and a fire trail.</summary>
-    public static Prefab Ball(BallDefinitionData definition) => new("Ball_" + definition.ballName, parent =>
+    public static Prefab Ball(BallDefinitionData definition)
+    {
+        // Made with the template, while the scene is built, rather than when a match first takes the ball from the pool.
+        var (mainMesh, accentMesh) = FootballMesh.For(definition.pattern);
+        return new("Ball_" + definition.ballName, parent => BallObject(parent, definition, mainMesh, accentMesh));
+    }
+
+    private static GameObject BallObject(Transform? parent, BallDefinitionData definition, Mesh mainMesh, Mesh accentMesh)
     {
         var root = new GameObject("Ball_" + definition.ballName, parent) { layer = FieldLayout.BallLayer };
         var body = root.AddComponent<Rigidbody>();
@@ -182,7 +189,6 @@ public static class FieldTemplates
         // As wide as the collider: twice its radius of 0.88.
         spin.transform.localScale = new Vector3(1.76f);
         root.AddComponent<BallSpinBehaviour>().spin = spin.transform;
-        var (mainMesh, accentMesh) = FootballMesh.For(definition.pattern);
         ball.mesh1 = MeshPart(spin, "Panels", mainMesh, definition.material1);
         ball.mesh2 = MeshPart(spin, "SecondPanels", accentMesh, definition.material2);
 
@@ -191,7 +197,7 @@ public static class FieldTemplates
         ball.fireTrail.SetActive(false);
         ball.SetMaterials();
         return root;
-    });
+    }
 
     private static MeshRenderer MeshPart(GameObject parent, string name, Mesh mesh, Material material)
     {
