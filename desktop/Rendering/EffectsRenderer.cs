@@ -41,6 +41,9 @@ public sealed unsafe class EffectsRenderer : IDisposable
         }
         Rlgl.End();
         particles.Draw(view, dt);
+        // Raylib draws its batch when it is flushed, with the depth mask of that moment: flushed here, lines, trails
+        // and sparks write no depth, so a dash is never cut by the glow drawn under it.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         for (int i = 0; i < list.Count; i++)
         {
@@ -161,11 +164,44 @@ public sealed unsafe class EffectsRenderer : IDisposable
         var m = text.transform.localToWorldMatrix;
         var right = Vector3.TransformNormal(Vector3.UnitX, m);
         var up = Vector3.TransformNormal(Vector3.UnitY, m);
-        var origin = Vector3.Transform(Vector3.Zero, m) - Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m)) * 0.01f;
+        var toEye = -Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
+        var origin = Vector3.Transform(Vector3.Zero, m) + toEye * 0.01f;
         var color = RlColor.From(text.color);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        float x = -x0;
+        // A ring of the glyphs in the opposite lightness first, so a number reads on a shirt of any colour.
+        var ring = RingColor(text.color);
+        float width0 = text.characterSize * OutlineWidth;
+        for (int i = 0; i < RingOffsets.Length; i++)
+        {
+            var shift = right * (RingOffsets[i].X * width0) + up * (RingOffsets[i].Y * width0);
+            GlyphQuads(chars, origin + shift, right, up, -x0, y0, k, ring);
+        }
+        // The fill a hair nearer the eye than its ring, so it always wins the depth test.
+        GlyphQuads(chars, origin + toEye * 0.004f, right, up, -x0, y0, k, color);
+        Rlgl.End();
+    }
+
+    /// <summary>Width of a 3D text's ring, as a fraction of its line height.</summary>
+    public const float OutlineWidth = 0.07f;
+
+    private static readonly Vector2[] RingOffsets =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f),
+    ];
+
+    /// <summary>The ring of a 3D text: dark around light text, white around dark, a little see-through.</summary>
+    public static Raylib_cs.Color RingColor(Engine.Color text)
+    {
+        bool light = text.r * 0.3f + text.g * 0.59f + text.b * 0.11f > 0.5f;
+        return light ? new Raylib_cs.Color((byte)16, (byte)18, (byte)36, (byte)(220 * text.a)) : new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(230 * text.a));
+    }
+
+    /// <summary>One quad per glyph of a line; <paramref name="k"/> turns font pixels into the text's units.</summary>
+    private void GlyphQuads(ReadOnlySpan<char> chars, Vector3 origin, Vector3 right, Vector3 up, float x, float y0, float k, Raylib_cs.Color color)
+    {
+        var font = fonts.font;
         for (int i = 0; i < chars.Length; i++)
         {
             fonts.GetGlyph(chars[i], out var src, out float ox, out float oy, out float adv);
@@ -178,7 +214,6 @@ public sealed unsafe class EffectsRenderer : IDisposable
             }
             x += adv * k;
         }
-        Rlgl.End();
     }
 
     private void DrawBillboard(in ViewSetup view, SpriteBillboard board)

@@ -15,6 +15,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly SceneTarget sceneTarget = new();
+    private readonly EdgeSmoothing smoothing = new();
     private readonly GameArtContent content = new();
     private bool pointing;
     private long sceneTicks, uiTicks;
@@ -22,7 +23,7 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Where drawing time went, for the screenshot run's report.</summary>
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -66,14 +67,20 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// The 3D view, left in the game area. At the game area's own size it is drawn straight into it: a picture
-    /// of its own would cost a full-screen copy and make the rasteriser finish the view before the interface
-    /// can start. At any other render resolution it goes through <see cref="SceneTarget"/>.
+    /// The 3D view, left in the game area. At the high graphics setting, or at any render resolution other than
+    /// the game area's, it goes through <see cref="SceneTarget"/> (its edges smoothed on the way at the high
+    /// setting). At low detail and the game area's own size it is drawn straight into it: a picture of its own
+    /// would cost a full-screen copy and make the rasteriser finish the view before the interface can start.
     /// </summary>
     private void DrawScene()
     {
         var (w, h) = SceneTarget.SizeFor(Screen.renderWidth, Screen.renderHeight, window.width, window.height);
-        if (w == window.width && h == window.height)
+        bool hasView = Camera.main is not null;
+        // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
+        if (!hasView) smoothing.Prepare();
+        // The high graphics setting smooths the view's edges, which needs the view as a picture of its own.
+        bool smooth = hasView && (Game.PlayerSettingsData.instance?.hgGraphicsOn ?? true) && smoothing.available;
+        if (w == window.width && h == window.height && !smooth)
         {
             window.EnterGameArea();
             scene.Draw(w, h);
@@ -84,7 +91,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Draw(sceneTarget.width, sceneTarget.height);
         sceneTarget.End();
         window.EnterGameArea();
-        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight());
+        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight(), smooth ? smoothing : null);
         sceneSize = (sceneTarget.width, sceneTarget.height);
     }
 
@@ -117,7 +124,9 @@ public sealed class FrameRenderer : IDisposable
     {
         art.Dispose();
         scene.Dispose();
+        ui.Dispose();
         sceneTarget.Dispose();
+        smoothing.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

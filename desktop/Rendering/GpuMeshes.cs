@@ -26,6 +26,14 @@ public sealed unsafe class GpuMeshes : IDisposable
         }
     }
 
+    /// <summary>
+    /// The plane primitive divided finely enough (12 × 12 cells) for a floor's light and fogs to be worked out at
+    /// its points; the plain plane has 4 × 4.
+    /// </summary>
+    public readonly MeshData finePlane = Primitives.Plane(10f, FineCells);
+
+    public const int FineCells = 12;
+
     public Raylib_cs.Mesh Primitive(Engine.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
     /// <summary>The triangles of a primitive, in its local space.</summary>

@@ -9,7 +9,9 @@ namespace Desktop;
 /// "_Color_Fog"). Unlit surfaces (effects) and the sky skip the light.
 /// Each kind of surface gets a program of its own, built from one source on first use: a software
 /// rasteriser runs the fragment code for every pixel, so code a surface does not need is not there at
-/// all. At low detail, lit surfaces take their light per vertex and lose the highlight and the rim.
+/// all. At low detail, lit surfaces take their light per vertex and lose the highlight and the rim. Floors
+/// (lit surfaces with the ground's fog band: the pitch and the ground, most of the picture) take their light,
+/// highlight and both fogs per vertex at every detail, drawn from finely divided planes so nothing shows it.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -25,11 +27,19 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        #ifdef FLOOR
+        uniform vec4 fogColor;
+        uniform vec3 fogParams;
+        uniform vec4 surface;
+        uniform vec4 groundFogColor;
+        out vec3 fragSpecular;
+        out vec2 fragFogs;
+        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUV;
-        #ifdef VERTEX_LIGHT
+        #if defined(VERTEX_LIGHT) || defined(FLOOR)
         out vec3 fragLight;
         #endif
         void main()
@@ -43,6 +53,32 @@ public sealed unsafe class LitShader : IDisposable
             if (dot(n, viewPos - fragPos) < 0.0) n = -n;
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             #endif
+            #ifdef FLOOR
+            // A floor is flat and finely divided: its light, highlight and both fogs change slowly across it, so
+            // they are worked out at its points and only blended per pixel.
+            vec3 n = fragNormal;
+            vec3 v = normalize(viewPos - fragPos);
+            if (dot(n, v) < 0.0) n = -n;
+            fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            float s = max(dot(reflect(lightDir, n), v), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            float r = 1.0 - max(dot(n, v), 0.0);
+            fragSpecular = lightColor * (s8 * s8 * s8 * 0.12 * surface.w) + r * r * r * 0.12 * ambient;
+            float ground = 0.0;
+            #ifdef GROUND_FOG
+            ground = smoothstep(surface.y, surface.y * 1.6 + 20.0, length(fragPos.xz)) * groundFogColor.a;
+            #endif
+            float distant = 0.0;
+            #ifdef DISTANCE_FOG
+            if (fogColor.a > 0.5)
+            {
+                float dist = length(viewPos - fragPos);
+                if (fogParams.z > 0.0) distant = 1.0 - exp(-fogParams.z * dist);
+                else distant = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            }
+            #endif
+            fragFogs = vec2(ground, distant);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -52,8 +88,12 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUV;
-        #ifdef VERTEX_LIGHT
+        #if defined(VERTEX_LIGHT) || defined(FLOOR)
         in vec3 fragLight;
+        #endif
+        #ifdef FLOOR
+        in vec3 fragSpecular;
+        in vec2 fragFogs;
         #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -69,7 +109,9 @@ public sealed unsafe class LitShader : IDisposable
         {
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             float alpha = colDiffuse.a * fragColor.a;
-            #if defined(VERTEX_LIGHT)
+            #if defined(FLOOR)
+            vec3 col = mix(mix(base * fragLight + fragSpecular, groundFogColor.rgb, fragFogs.x), fogColor.rgb, fragFogs.y);
+            #elif defined(VERTEX_LIGHT)
             vec3 col = base * fragLight;
             #elif defined(LIT)
             vec3 n = normalize(fragNormal);
@@ -90,12 +132,12 @@ public sealed unsafe class LitShader : IDisposable
             #else
             vec3 col = base;
             #endif
-            #ifdef GROUND_FOG
+            #if defined(GROUND_FOG) && !defined(FLOOR)
             float d = length(fragPos.xz);
             float f = smoothstep(surface.y, surface.y * 1.6 + 20.0, d);
             col = mix(col, groundFogColor.rgb, f * groundFogColor.a);
             #endif
-            #ifdef DISTANCE_FOG
+            #if defined(DISTANCE_FOG) && !defined(FLOOR)
             if (fogColor.a > 0.5)
             {
                 float dist = length(viewPos - fragPos);
@@ -207,7 +249,8 @@ public sealed unsafe class LitShader : IDisposable
         int shading = surface.X > 0.5f ? 0 : surface.X < -0.5f ? 2 : 1;
         bool groundFog = surface.Y > 0f;
         bool distanceFog = surface.Z > 0.5f;
-        bool vertexLight = shading == 0 && !highDetail;
+        // Floors (lit, with the ground's fog band) take their light per point at every detail: see FLOOR.
+        bool vertexLight = shading == 0 && !highDetail && !groundFog;
         int key = shading * 8 + (groundFog ? 4 : 0) + (distanceFog ? 2 : 0) + (vertexLight ? 1 : 0);
         return programs[key] ??= Build(shading, groundFog, distanceFog, vertexLight);
     }
@@ -215,8 +258,9 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The program source for a kind of surface: the shared code under its defines.</summary>
     public static (string vertex, string fragment) Source(int shading, bool groundFog, bool distanceFog, bool vertexLight)
     {
+        bool floor = shading == 0 && groundFog;
         string defines = "#version 330\n"
-            + (shading == 0 ? "#define LIT\n" : shading == 2 ? "#define SKY\n" : "")
+            + (floor ? "#define FLOOR\n" : shading == 0 ? "#define LIT\n" : shading == 2 ? "#define SKY\n" : "")
             + (groundFog ? "#define GROUND_FOG\n" : "")
             + (distanceFog ? "#define DISTANCE_FOG\n" : "")
             + (vertexLight ? "#define VERTEX_LIGHT\n" : "");

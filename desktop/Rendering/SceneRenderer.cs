@@ -44,7 +44,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int transparentCount;
     private readonly HashSet<Engine.Mesh> usedMeshes = new();
     private readonly List<MeshBatch> batches = new();
-    private int drawCalls;
+    private int drawCalls, triangles;
+
+    /// <summary>Opaque triangles handed to the rasteriser in the last frame drawn (each costs it set-up work on the drawing thread).</summary>
+    public int trianglesLastFrame { get; private set; }
 
     /// <summary>Mesh draw calls of the last frame drawn (batches and single transparent meshes).</summary>
     public int drawCallsLastFrame { get; private set; }
@@ -71,6 +74,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         drawCalls = 0;
+        triangles = 0;
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
@@ -80,7 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         view.Begin();
         DrawOpaque(view);
-        DrawSky(width, height);
+        DrawSky(view, width, height);
         if (light is not null && light.shadows != LightShadows.None)
             shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
         DrawTransparent(view);
@@ -90,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
         ViewSetup.End();
         drawCallsLastFrame = drawCalls;
+        trianglesLastFrame = triangles;
 
         // Meshes that nobody drew for a while (pooled, destroyed) give their GPU memory back.
         if (++frame % 600 == 0)
@@ -130,13 +135,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// the far end of the depth range and is drawn after the opaque meshes, so only the pixels nothing covers
     /// are shaded; the picture is the one it gives drawn first.
     /// </summary>
-    private static void DrawSky(int width, int height)
+    private void DrawSky(in ViewSetup view, int width, int height)
     {
         var sky = RenderSettings.skybox;
         if (sky is null) return;
+        // Rows the widest floor covers from edge to edge are left out: the sky could not show there.
+        int first = height, last = height - 1;
+        if (floorRadius > 0f && FloorCover.CoveredRows(view, floorCorners, width, height, out int f, out int l))
+        {
+            if (f == 0 && l == height - 1) return;
+            // A couple of the covered rows are drawn too, so rounding at the floor's edge never leaves a gap.
+            first = f == 0 ? 0 : Math.Min(height, f + SkyMargin);
+            last = l == height - 1 ? l : Math.Max(first - 1, l - SkyMargin);
+        }
         var c = SurfaceLook.Of(sky).color;
-        var top = RlColor.From(c * 0.82f, 1f) with { A = 255 };
-        var horizon = RlColor.From(new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f)), 1f);
+        var top = new Engine.Color(c.r * 0.82f, c.g * 0.82f, c.b * 0.82f);
+        var horizon = new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f));
         Rlgl.DrawRenderBatchActive();
         // Matrices are swapped rather than pushed: a pushed model-view matrix makes Raylib transform vertices on the CPU.
         var projection = Rlgl.GetMatrixProjection();
@@ -148,8 +162,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        SkyQuad(0, 0, width, height / 2, top, horizon);
-        SkyQuad(0, height / 2, width, height - height / 2, horizon, horizon);
+        SkyBand(0, first, width, height, top, horizon);
+        SkyBand(last + 1, height, width, height, top, horizon);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -157,6 +171,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+    }
+
+    /// <summary>Rows of sky drawn into those a floor covers, against rounding at its edges.</summary>
+    private const int SkyMargin = 2;
+
+    /// <summary>
+    /// The sky's rows from <paramref name="y0"/> to <paramref name="y1"/>: brightening from the top toward the horizon
+    /// colour at mid-height, even below it.
+    /// </summary>
+    private static void SkyBand(int y0, int y1, int width, int height, Engine.Color top, Engine.Color horizon)
+    {
+        int mid = height / 2;
+        if (y1 <= y0) return;
+        if (y0 < mid && y1 > mid)
+        {
+            SkyBand(y0, mid, width, height, top, horizon);
+            SkyBand(mid, y1, width, height, top, horizon);
+            return;
+        }
+        var c0 = y0 >= mid ? horizon : Engine.Color.Lerp(top, horizon, y0 / (float)Math.Max(1, mid));
+        var c1 = y0 >= mid ? horizon : Engine.Color.Lerp(top, horizon, y1 / (float)Math.Max(1, mid));
+        SkyQuad(0, y0, width, y1 - y0, RlColor.From(c0, 1f) with { A = 255 }, RlColor.From(c1, 1f) with { A = 255 });
     }
 
     /// <summary>Depth of the far end of the range under the sky's projection (eye z of −1 with near 0, far 1).</summary>
@@ -177,6 +213,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         transparentCount = 0;
         opaqueCount = 0;
+        floorRadius = 0f;
         shadows.Begin();
         var list = RenderWorld.renderers;
         for (int i = 0; i < list.Count; i++)
@@ -198,6 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Near first, so the depth test spares the far surfaces' shading; the huge floors (pitch, ground) go
             // last, smallest first, so nothing standing on them and no floor under another is shaded twice.
             float key = radius > HugeRadius ? FloorsLast + radius : Vector3.DistanceSquared(r.transform.position, view.position);
+            if (radius > floorRadius && r.mesh is null && r.primitive == PrimitiveType.Plane) KeepFloor(r, radius);
             opaque[opaqueCount++] = new Transparent { renderer = r, distance = key, beforeFog = beforeFog };
         }
         Array.Sort(opaque, 0, opaqueCount, nearFirst);
@@ -223,10 +261,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             opaque[i].renderer = null!;
             var look = SurfaceLook.Of(r.sharedMaterial);
             var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
-            var data = CpuData(r);
+            var data = FloorPlane(r, lookSurface) ? meshes.finePlane : CpuData(r);
             if (data is null) continue;
             if (batch is not null && (lookSurface != surface || look.groundFog != groundFog || !batch.Fits(data)))
             {
+                triangles += batch.triangles;
                 batch.Draw(lit.material);
                 batch = null;
             }
@@ -241,8 +280,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             batch.Add(data, r.transform.localToWorldMatrix, RlColor.From(look.color));
         }
+        triangles += batch?.triangles ?? 0;
         batch?.Draw(lit.material);
         drawCalls += used;
+    }
+
+    /// <summary>A plane drawn with the floor program, which needs the finely divided one.</summary>
+    private static bool FloorPlane(MeshRenderer r, Vector4 surface) => r.mesh is null && r.primitive == PrimitiveType.Plane && surface.X > 0.5f && surface.Y > 0f;
+
+    // The widest opaque floor of the frame, by its four world corners: the sky is not drawn where it covers.
+    private readonly Vector3[] floorCorners = new Vector3[4];
+    private float floorRadius;
+
+    private void KeepFloor(MeshRenderer r, float radius)
+    {
+        floorRadius = radius;
+        var m = r.transform.localToWorldMatrix;
+        // The plane primitive is 10 across, at y = 0 of its object.
+        floorCorners[0] = Vector3.Transform(new Vector3(-5f, 0f, -5f), m);
+        floorCorners[1] = Vector3.Transform(new Vector3(5f, 0f, -5f), m);
+        floorCorners[2] = Vector3.Transform(new Vector3(5f, 0f, 5f), m);
+        floorCorners[3] = Vector3.Transform(new Vector3(-5f, 0f, 5f), m);
     }
 
     /// <summary>The triangles of a renderer's mesh on the CPU side, or null for an empty mesh.</summary>

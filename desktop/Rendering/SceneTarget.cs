@@ -55,10 +55,19 @@ public sealed class SceneTarget : IDisposable
     /// Draws the picture over the letterbox <paramref name="box"/> of a window <paramref name="windowHeight"/> pixels high
     /// (the current 2D area is that letterbox).
     /// </summary>
-    public void Present(in Letterbox box, int windowHeight)
+    public void Present(in Letterbox box, int windowHeight, EdgeSmoothing? smoothing = null)
     {
         if (!loaded) return;
         int areaWidth = box.width, areaHeight = box.height;
+        if (smoothing is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            bool drawn = smoothing.Draw(target.Texture, new Rectangle(0, 0, areaWidth, areaHeight), box.x, windowHeight - (box.y + box.height));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            if (drawn) return;
+        }
         if (areaWidth == width && areaHeight == height)
         {
             // Same size: a plain copy between framebuffers, the cheapest way for a software rasteriser.

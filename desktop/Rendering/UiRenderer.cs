@@ -10,7 +10,7 @@ namespace Desktop;
 /// Shape sprites drawn as vectors: "panel", "button", "circle", "bar", "banner", "toggle/track", "toggle/knob",
 /// "toggle/frame", and "ui/rounded", "ui/pill", "ui/ring", "ui/gradient".
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private readonly FontLibrary fonts;
     private readonly SpriteAtlas atlas;
@@ -26,7 +26,10 @@ public sealed class UiRenderer
         this.fonts = fonts;
         this.atlas = atlas;
         this.window = window;
+        fieldTexts = new FieldTexts(fonts, window);
     }
+
+    private readonly FieldTexts fieldTexts;
 
     public int drawnLastFrame { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class UiRenderer
             drawn++;
         }
         ClearClip();
+        fieldTexts.EndFrame();
         DrawFocusRing();
         drawnLastFrame = drawn;
         for (int i = 0; i < drawList.Count; i++) drawList[i] = null!;
@@ -233,54 +237,29 @@ public sealed class UiRenderer
         if (chars.Length == 0) return;
         var rt = text.rectTransform;
         float scale = rt is null ? 1f : MathF.Abs(rt.canvasScale.Y);
+        if (FieldTexts.IsFieldText(text))
+        {
+            // Making a text's picture leaves the drawing at the whole game area: clip again before the next graphic.
+            if (fieldTexts.Draw(text, r, color, scale, width, height) && clipping)
+            {
+                clipping = false;
+                SetClip(currentClip);
+            }
+            return;
+        }
         float size = text.fontSize * Canvas.scaleFactor * scale;
         if (size < 1f) return;
-        int lines = 1;
-        float widest = 0f;
-        int start = 0;
-        for (int i = 0; i <= chars.Length; i++)
-        {
-            if (i < chars.Length && chars[i] != '\n') continue;
-            widest = MathF.Max(widest, fonts.MeasureLine(chars[start..i], size));
-            if (i < chars.Length) lines++;
-            start = i + 1;
-        }
-        // Text that would not fit its box is shrunk rather than spilled over its neighbours.
-        float lineHeight = size * 1.1f;
-        float shrink = 1f;
-        // Nor past the screen's edges, whatever its box says.
-        float room = MathF.Min(r.width > 1f ? r.width : float.MaxValue, width * 0.96f);
-        if (widest > room) shrink = room / widest;
-        if (r.height > 1f && lineHeight * lines > r.height * 1.15f) shrink = MathF.Min(shrink, r.height * 1.15f / (lineHeight * lines));
-        shrink = MathF.Max(shrink, 0.35f);
-        size *= shrink;
-        lineHeight *= shrink;
+        var block = TextBlock.Fit(fonts, chars, size, r.width, r.height, width);
         var box = ToRaylib(r);
-        float blockH = lineHeight * lines;
-        float top = TextAnchorFractions.Vertical(text.alignment) switch
-        {
-            0f => box.Y,
-            1f => box.Y + box.Height - blockH,
-            _ => box.Y + (box.Height - blockH) / 2f,
-        };
         var c = RlColor.From(color);
         bool light = color.r * 0.3f + color.g * 0.59f + color.b * 0.11f > 0.6f;
-        var shadow = new Raylib_cs.Color((byte)20, (byte)16, (byte)40, (byte)(c.A * 0.45f));
-        float drop = MathF.Max(1f, size * 0.06f);
-        start = 0;
-        int line = 0;
-        float hfrac = TextAnchorFractions.Horizontal(text.alignment);
-        for (int i = 0; i <= chars.Length; i++)
+        if (light)
         {
-            if (i < chars.Length && chars[i] != '\n') continue;
-            var span = chars[start..i];
-            float w = fonts.MeasureLine(span, size);
-            float x = box.X + (box.Width - w) * hfrac;
-            var pos = new Vector2(MathF.Round(x), MathF.Round(top + line * lineHeight + (lineHeight - size) / 2f));
-            if (light) fonts.DrawLine(span, pos + new Vector2(0, drop), size, shadow);
-            fonts.DrawLine(span, pos, size, c);
-            line++;
-            start = i + 1;
+            var shadow = new Raylib_cs.Color((byte)20, (byte)16, (byte)40, (byte)(c.A * 0.45f));
+            block.Draw(fonts, chars, box, text.alignment, shadow, new Vector2(0f, MathF.Max(1f, block.size * 0.06f)));
         }
+        block.Draw(fonts, chars, box, text.alignment, c, Vector2.Zero);
     }
+
+    public void Dispose() => fieldTexts.Dispose();
 }

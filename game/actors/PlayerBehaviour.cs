@@ -21,6 +21,8 @@ public partial class PlayerBehaviour : Behaviour
     public int playerNumber;
     public GameObject? playerCollider;
     public PlayerColorBaseBehaviour? playerColor;
+    /// <summary>Parts of the figure outside its skin model (the foot's kicking leg), painted in the same kit; none for most figures.</summary>
+    public PlayerColorBaseBehaviour? kitParts;
     public SplineFollower? splineController;
     public SpriteBillboard? emojiSprite;
     /// <summary>Base walking speed for movement commands, world units per second.</summary>
@@ -101,7 +103,10 @@ public partial class PlayerBehaviour : Behaviour
         var arrows = ArrowDefinitionData.instance;
         var team = teamA ? match?.teamA : match?.teamB;
         var side = teamA ? arrows?.teamAArrowMaterial : arrows?.teamBArrowMaterial;
-        if (team is not null) playerColor?.SetPlayersColors(TeamKit.Worn(team, teamA ? match?.teamB : match?.teamA, teamA), side);
+        if (team is null) return;
+        var kit = TeamKit.Worn(team, teamA ? match?.teamB : match?.teamA, teamA);
+        playerColor?.SetPlayersColors(kit, side);
+        kitParts?.SetPlayersColors(kit, side);
     }
 
     public void SetGoalman(bool flag)

@@ -29,6 +29,23 @@ public class PlayerColorBaseBehaviour : Behaviour
         Paint(legs, sideMaterial);
         Paint(feet, sideMaterial);
         Paint(stick, sideMaterial);
+        var ink = NumberColor(kit.dress.color);
+        if (frontNumber is not null) frontNumber.color = ink;
+        if (backNumber is not null) backNumber.color = ink;
+    }
+
+    /// <summary>Dark ink for the shirt numbers.</summary>
+    public static readonly Color DarkNumber = new(0.08f, 0.1f, 0.22f);
+
+    /// <summary>
+    /// The shirt number's colour on a shirt of <paramref name="shirt"/>: white on dark and middle shirts, dark ink on
+    /// light ones (white, yellow, light blue), whichever differs more in lightness. The renderer rings it in the other.
+    /// </summary>
+    public static Color NumberColor(Color shirt)
+    {
+        double shirtL = KitContrast.Lab(KitContrast.Seen(shirt, KitContrast.Vision.Normal)).L;
+        double whiteL = 100.0, darkL = KitContrast.Lab(KitContrast.Seen(DarkNumber, KitContrast.Vision.Normal)).L;
+        return Math.Abs(whiteL - shirtL) >= Math.Abs(shirtL - darkL) ? Color.white : DarkNumber;
     }
 
     protected static void Paint(Renderer? target, Material? material)

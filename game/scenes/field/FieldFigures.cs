@@ -15,10 +15,17 @@ public static class FieldFigures
     {
         float b = skin.build <= 0f ? 1f : skin.build;
         float h = skin.height <= 0f ? 1f : skin.height;
-        var legs = FieldMeshes.Pair("Legs", 0.3f * b, new Vector3(0, 1.3f * h, 0), new Vector3(0.36f * b, 0.8f * h, 0.36f * b));
-        var socks = FieldMeshes.Pair("Socks", 0.3f * b, new Vector3(0, 0.6f * h, 0), new Vector3(0.34f * b, 0.6f * h, 0.34f * b));
-        var feet = FieldMeshes.Pair("Feet", 0.3f * b, new Vector3(0, 0.14f, 0.1f), new Vector3(0.42f * b, 0.28f, 0.72f));
-        var arms = FieldMeshes.Pair("Arms", 0.62f * b + 0.16f, new Vector3(0, 2.75f * h, 0), new Vector3(0.28f * b, 1.05f * h, 0.28f * b));
+        var legs = Pair("Legs", 0.3f * b, x => new FieldMeshes().Limb(new Vector3(x, 1.85f * h, 0), new Vector3(x, 0.85f * h, 0.02f), 0.21f * b, 0.16f * b));
+        var socks = Pair("Socks", 0.3f * b, x => new FieldMeshes().Limb(new Vector3(x, 0.95f * h, 0.02f), new Vector3(x, 0.2f, 0.02f), 0.18f * b, 0.14f * b, 0.8f));
+        var feet = Pair("Feet", 0.3f * b, x => new FieldMeshes().Ellipsoid(new Vector3(x, 0.15f, 0.14f), new Vector3(0.2f * b, 0.15f, 0.36f), 0.6f, 8, 5));
+        float shoulder = 0.62f * b + 0.08f;
+        // The arms hang a little away from the body, a hand at the end of each.
+        var arms = Pair("Arms", 1f, side => new FieldMeshes()
+            .Limb(new Vector3(side * shoulder, 3.22f * h, 0), new Vector3(side * (shoulder + 0.1f), 2.3f * h, 0.04f), 0.16f * b, 0.12f * b)
+            .Ellipsoid(new Vector3(side * (shoulder + 0.11f), 2.18f * h, 0.05f), new Vector3(0.13f, 0.15f, 0.13f), 0.85f, 6, 5));
+        var shorts = new FieldMeshes().Lathe(new Vector3(0, 1.62f * h, 0), new Vector3(0, 2.25f * h, 0), ShortsProfile, new Vector2(0.53f * b, 0.34f * b), 0.75f, 10).Build("Shorts");
+        var shirt = new FieldMeshes().Lathe(new Vector3(0, 2.15f * h, 0), new Vector3(0, 3.45f * h, 0), ShirtProfile, new Vector2(0.6f * b, 0.36f * b), 0.78f, 10).Build("Shirt");
+        var neck = new FieldMeshes().Limb(new Vector3(0, 3.3f * h, 0), new Vector3(0, 3.65f * h, 0), 0.17f, 0.15f, 0.7f).Build("Neck");
         var material = new Material("Unpainted");
 
         return new Prefab("Skin_" + skin.skinName, parent =>
@@ -29,16 +36,54 @@ public static class FieldFigures
             painter.socks = MeshPart(root, "Socks", socks, material);
             painter.legs = MeshPart(root, "Legs", legs, material);
             painter.stick = MeshPart(root, "Arms", arms, material);
-            painter.shorts = Primitive(root, "Shorts", PrimitiveType.Cube, new Vector3(0, 1.95f * h, 0), new Vector3(1.0f * b, 0.55f * h, 0.62f * b), material);
-            painter.body = Primitive(root, "Shirt", PrimitiveType.Cube, new Vector3(0, 2.8f * h, 0), new Vector3(1.1f * b, 1.2f * h, 0.66f * b), material);
-            painter.neck = Primitive(root, "Neck", PrimitiveType.Cylinder, new Vector3(0, 3.5f * h, 0), new Vector3(0.32f, 0.12f, 0.32f), material);
-            painter.head = Primitive(root, "Head", PrimitiveType.Sphere, new Vector3(0, 3.98f * h, 0), new Vector3(0.9f), material);
+            painter.shorts = MeshPart(root, "Shorts", shorts, material);
+            painter.body = MeshPart(root, "Shirt", shirt, material);
+            painter.neck = MeshPart(root, "Neck", neck, material);
+            painter.head = Primitive(root, "Head", Ball, new Vector3(0, 3.98f * h, 0), new Vector3(0.9f), material);
             painter.hair = Hair(root, skin.hairStyle, 3.98f * h, material);
-            float chest = 0.33f * b + 0.02f;
+            // Just in front of the shirt's chest and back, where its section is deepest.
+            float chest = 0.36f * b + 0.03f;
             painter.frontNumber = Number(root, "FrontNumber", new Vector3(0, 2.85f * h, chest), front: true);
             painter.backNumber = Number(root, "BackNumber", new Vector3(0, 2.85f * h, -chest), front: false);
             return root;
         });
+    }
+
+    // Radii up the shorts and the shirt, as fractions of the widest: the shirt narrows at the waist, is broadest
+    // across the chest and rounds over the shoulders.
+    private static readonly (float, float)[] ShortsProfile = [(0f, 0f), (0f, 0.9f), (0.5f, 1f), (0.92f, 0.96f), (1f, 0.85f), (1f, 0f)];
+    private static readonly (float, float)[] ShirtProfile = [(0f, 0f), (0f, 0.84f), (0.3f, 0.86f), (0.68f, 1f), (0.86f, 0.97f), (0.95f, 0.8f), (1f, 0.45f), (1f, 0f)];
+
+    /// <summary>A part built at x = −<paramref name="x"/> and at +<paramref name="x"/>, as one mesh.</summary>
+    private static Mesh Pair(string name, float x, Func<float, FieldMeshes> part) => Join(name, part(-x).Build(name), part(x).Build(name));
+
+    private static Mesh Join(string name, Mesh a, Mesh b)
+    {
+        int n = a.vertexCount;
+        var triangles = new int[a.triangles.Length + b.triangles.Length];
+        a.triangles.CopyTo(triangles, 0);
+        for (int i = 0; i < b.triangles.Length; i++) triangles[a.triangles.Length + i] = b.triangles[i] + n;
+        return new Mesh
+        {
+            name = name,
+            vertices = [.. a.vertices, .. b.vertices],
+            normals = [.. a.normals, .. b.normals],
+            colors = [.. a.colors, .. b.colors],
+            triangles = triangles,
+        };
+    }
+
+    /// <summary>
+    /// A ball 1 across for heads and round hair: a sixth of the triangles of the sphere primitive, which a
+    /// dozen figures would otherwise hand the rasteriser many thousand times a frame for a few pixels each.
+    /// </summary>
+    private static readonly Mesh Ball = new FieldMeshes().Ellipsoid(Vector3.Zero, new Vector3(0.5f), 0.85f, 10, 6).Build("FigureBall");
+
+    private static MeshRenderer Primitive(GameObject root, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        var r = Primitive(root, name, PrimitiveType.Sphere, position, scale, material);
+        r.mesh = mesh;
+        return r;
     }
 
     private static MeshRenderer MeshPart(GameObject root, string name, Mesh mesh, Material material)
@@ -63,13 +108,13 @@ public static class FieldFigures
         switch (style)
         {
             case "short":
-                return Primitive(root, "Hair", PrimitiveType.Sphere, new Vector3(0, headY + 0.2f, -0.04f), new Vector3(0.96f, 0.6f, 0.96f), material);
+                return Primitive(root, "Hair", Ball, new Vector3(0, headY + 0.2f, -0.04f), new Vector3(0.96f, 0.6f, 0.96f), material);
             case "long":
                 return Primitive(root, "Hair", PrimitiveType.Cube, new Vector3(0, headY - 0.05f, -0.3f), new Vector3(0.95f, 1.0f, 0.4f), material);
             case "crest":
                 return Primitive(root, "Hair", PrimitiveType.Cube, new Vector3(0, headY + 0.45f, 0), new Vector3(0.18f, 0.35f, 0.85f), material);
             case "bun":
-                return Primitive(root, "Hair", PrimitiveType.Sphere, new Vector3(0, headY + 0.42f, -0.3f), new Vector3(0.42f), material);
+                return Primitive(root, "Hair", Ball, new Vector3(0, headY + 0.42f, -0.3f), new Vector3(0.42f), material);
             case "cap":
                 var cap = Primitive(root, "Hair", PrimitiveType.Cylinder, new Vector3(0, headY + 0.3f, 0), new Vector3(0.95f, 0.14f, 0.95f), material);
                 Primitive(cap.gameObject, "Visor", PrimitiveType.Cube, new Vector3(0, -0.3f, 0.6f), new Vector3(0.8f, 0.3f, 0.5f), material);

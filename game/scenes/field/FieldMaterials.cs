@@ -15,6 +15,7 @@ public static class FieldMaterials
     public static readonly Material GoalFrame = Make("GoalFrame", new Color(1f, 1f, 1f), "Lit");
     public static readonly Material Net = Make("Net", new Color(0.9f, 0.9f, 0.9f, 0.35f), "Unlit");
     public static readonly Material Boot = Make("Boot", new Color(0.1f, 0.1f, 0.12f), "Lit");
+    public static readonly Material BootSole = Make("BootSole", new Color(0.86f, 0.87f, 0.9f), "Lit");
     public static readonly Material Gold = Make("Gold", new Color(1f, 0.8f, 0.15f), "Lit");
 
     private static Material Make(string name, Color color, string shader) => new(name) { color = color, shaderName = shader };

@@ -3,7 +3,11 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Builds small meshes out of boxes, so a pair of legs or arms is one renderer a painter can colour.</summary>
+/// <summary>
+/// Builds small meshes out of boxes and rounded solids of revolution, so a pair of legs or arms is one renderer
+/// a painter can colour. Rounded solids carry a grey shade per point (darker toward their lower end, as the
+/// light from the sky reaches it less), which the renderer multiplies into the painted colour.
+/// </summary>
 public sealed class FieldMeshes
 {
     private readonly List<Vector3> vertices = new();
@@ -37,6 +41,108 @@ public sealed class FieldMeshes
         return this;
     }
 
+    /// <summary>
+    /// Adds a solid of revolution around the segment from <paramref name="bottom"/> to <paramref name="top"/>:
+    /// <paramref name="profile"/> gives, from bottom to top, the fraction of the way along and the radius there
+    /// (a radius of 0 closes an end in a point). Cross-sections are ellipses, <paramref name="radiusScale"/> wide
+    /// across and deep (x and z for an upright solid). Shaded from <paramref name="bottomShade"/> to 1.
+    /// </summary>
+    public FieldMeshes Lathe(Vector3 bottom, Vector3 top, ReadOnlySpan<(float along, float radius)> profile, Vector2 radiusScale, float bottomShade = 0.8f, int segments = 10)
+    {
+        var axis = top - bottom;
+        var up = Vector3.Normalize(axis);
+        var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(up.Z) < 0.95f ? Vector3.UnitZ : Vector3.UnitX, up));
+        var deep = Vector3.Cross(up, across);
+        if (MathF.Abs(up.Y) > 0.7f) { across = Vector3.UnitX; deep = Vector3.Cross(across, up); }
+        while (colors.Count < vertices.Count) colors.Add(Color.white);
+        int first = vertices.Count;
+        var rows = new int[profile.Length];
+        for (int i = 0; i < profile.Length; i++)
+        {
+            var (along, radius) = profile[i];
+            var centre = bottom + axis * along;
+            float shade = bottomShade + (1f - bottomShade) * Math.Clamp(along, 0f, 1f);
+            rows[i] = vertices.Count;
+            int count = radius <= 0f ? 1 : segments;
+            for (int j = 0; j < count; j++)
+            {
+                float a = j * MathF.Tau / segments;
+                vertices.Add(centre + (across * (MathF.Cos(a) * radiusScale.X) + deep * (MathF.Sin(a) * radiusScale.Y)) * radius);
+                colors.Add(new Color(shade, shade, shade, 1f));
+            }
+        }
+        for (int i = 0; i + 1 < profile.Length; i++)
+        {
+            int lo = rows[i], hi = rows[i + 1];
+            bool loPoint = profile[i].radius <= 0f, hiPoint = profile[i + 1].radius <= 0f;
+            for (int j = 0; j < segments; j++)
+            {
+                int k = (j + 1) % segments;
+                int a = loPoint ? lo : lo + j, b = loPoint ? lo : lo + k;
+                int c = hiPoint ? hi : hi + j, d = hiPoint ? hi : hi + k;
+                if (!loPoint) Outward(a, b, d, bottom, top);
+                if (!hiPoint) Outward(a, d, c, bottom, top);
+            }
+        }
+        SmoothNormals(first);
+        return this;
+    }
+
+    /// <summary>An ellipsoid of <paramref name="radii"/> around <paramref name="centre"/>, as a lathe of a half circle in <paramref name="rows"/> points.</summary>
+    public FieldMeshes Ellipsoid(Vector3 centre, Vector3 radii, float bottomShade = 0.8f, int segments = 10, int rows = 7)
+    {
+        Span<(float, float)> profile = stackalloc (float, float)[Math.Clamp(rows, 3, 32)];
+        for (int i = 0; i < profile.Length; i++)
+        {
+            float phi = MathF.PI * i / (profile.Length - 1);
+            profile[i] = ((1f - MathF.Cos(phi)) * 0.5f, MathF.Sin(phi) < 1e-4f ? 0f : MathF.Sin(phi));
+        }
+        return Lathe(centre - new Vector3(0, radii.Y, 0), centre + new Vector3(0, radii.Y, 0), profile, new Vector2(radii.X, radii.Z), bottomShade, segments);
+    }
+
+    /// <summary>
+    /// A limb from <paramref name="from"/> to <paramref name="to"/>, tapering between the two radii, each end closed
+    /// in a short blunt cone (ends mostly sit inside a shirt, shorts, a sock or a foot).
+    /// </summary>
+    public FieldMeshes Limb(Vector3 from, Vector3 to, float fromRadius, float toRadius, float bottomShade = 0.85f, int segments = 8)
+    {
+        float length = Vector3.Distance(from, to);
+        // From the lower end up, so the shade darkens toward the lower end whichever way the limb was given.
+        bool down = from.Y >= to.Y;
+        float lowR = down ? toRadius : fromRadius, highR = down ? fromRadius : toRadius;
+        float lowCap = MathF.Min(lowR * 0.6f / length, 0.3f), highCap = MathF.Min(highR * 0.6f / length, 0.3f);
+        ReadOnlySpan<(float, float)> profile = [(0f, 0f), (lowCap, lowR), (1f - highCap, highR), (1f, 0f)];
+        return Lathe(down ? to : from, down ? from : to, profile, Vector2.One, bottomShade, segments);
+    }
+
+    /// <summary>
+    /// A triangle of points already added, wound clockwise seen from outside. The solids are convex, so outside is
+    /// away from the middle of their axis from <paramref name="bottom"/> to <paramref name="top"/>.
+    /// </summary>
+    private void Outward(int a, int b, int c, Vector3 bottom, Vector3 top)
+    {
+        var pa = vertices[a];
+        var face = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
+        if (face.LengthSquared() < 1e-12f) return;
+        var centroid = (pa + vertices[b] + vertices[c]) / 3f;
+        if (Vector3.Dot(face, centroid - (bottom + top) * 0.5f) >= 0f) { triangles.Add(a); triangles.Add(b); triangles.Add(c); }
+        else { triangles.Add(a); triangles.Add(c); triangles.Add(b); }
+    }
+
+    /// <summary>Smooth, area-weighted normals for the points added since <paramref name="first"/>.</summary>
+    private void SmoothNormals(int first)
+    {
+        var sum = new Vector3[vertices.Count - first];
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if (a < first || b < first || c < first) continue;
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            sum[a - first] += face; sum[b - first] += face; sum[c - first] += face;
+        }
+        for (int i = 0; i < sum.Length; i++) normals.Add(sum[i].LengthSquared() > 1e-16f ? Vector3.Normalize(sum[i]) : Vector3.UnitY);
+    }
+
     // One quad facing along n, spanned by the half-axes u (right) and v (up) seen from outside.
     private void Face(Vector3 center, Vector3 n, Vector3 u, Vector3 v, float distance)
     {
@@ -57,12 +163,8 @@ public sealed class FieldMeshes
         name = name,
         vertices = vertices.ToArray(),
         normals = normals.ToArray(),
-        // Vertex colours only when every vertex has one (a mesh of coloured boxes).
+        // Vertex colours only when every vertex has one (a mesh of coloured boxes or of shaded solids).
         colors = colors.Count == vertices.Count ? colors.ToArray() : [],
         triangles = triangles.ToArray(),
     };
-
-    /// <summary>Two boxes mirrored left and right of the centre line.</summary>
-    public static Mesh Pair(string name, float x, Vector3 center, Vector3 size)
-        => new FieldMeshes().Box(center with { X = -x }, size).Box(center with { X = x }, size).Build(name);
 }

@@ -108,14 +108,7 @@ public static class FieldTemplates
         var rotator = spinner.AddComponent<RotatorBehaviour>();
         rotator.swingerRigidBody = spinBody;
         kicker.rotator = rotator;
-        var shin = new GameObject("Shin", spinner.transform);
-        shin.transform.localPosition = new Vector3(0f, 0f, 1.1f);
-        shin.transform.localScale = new Vector3(0.42f, 0.42f, 2.2f);
-        MeshRenderer.Add(shin, PrimitiveType.Cube, FieldMaterials.Boot);
-        var boot = new GameObject("Boot", spinner.transform);
-        boot.transform.localPosition = new Vector3(0f, -0.25f, 2.2f);
-        boot.transform.localScale = new Vector3(0.55f, 0.8f, 0.4f);
-        MeshRenderer.Add(boot, PrimitiveType.Cube, FieldMaterials.Boot);
+        player.kitParts = KickingLeg(spinner);
 
         var trigger = new GameObject("KickTrigger", spinner.transform) { layer = FieldLayout.FigureLayer };
         trigger.transform.localPosition = new Vector3(0f, 0f, 2.2f);
@@ -146,8 +139,37 @@ public static class FieldTemplates
         return root;
     });
 
+    // The kicking leg, in the spinner's space: +z runs down the leg from the hip, +y points ahead (toward the
+    // ball at rest). The leg of the shorts, the leg tapering to the ankle, the sock over its lower half and a
+    // dark boot with a light sole whose toe points at the ball; made once and shared by every foot.
+    private static readonly Mesh Thigh = new FieldMeshes().Limb(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, 0.55f), 0.36f, 0.33f, 1f).Build("KickerThigh");
+    private static readonly Mesh Leg = new FieldMeshes().Limb(new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0.02f, 1.95f), 0.27f, 0.18f, 1f).Build("KickerLeg");
+    private static readonly Mesh Sock = new FieldMeshes().Limb(new Vector3(0f, 0.02f, 1.15f), new Vector3(0f, 0.03f, 2.0f), 0.235f, 0.2f, 1f).Build("KickerSock");
+    private static readonly Mesh Boot = new FieldMeshes().Ellipsoid(new Vector3(0f, 0.2f, 2.15f), new Vector3(0.28f, 0.55f, 0.24f), 0.75f, 12).Build("KickerBoot");
+    private static readonly Mesh Sole = new FieldMeshes().Box(new Vector3(0f, 0.2f, 2.37f), new Vector3(0.44f, 0.98f, 0.07f)).Build("KickerSole");
+
+    /// <summary>The foot's leg under <paramref name="spinner"/>, and the painter that dresses it in the kit.</summary>
+    private static PlayerColorBaseBehaviour KickingLeg(GameObject spinner)
+    {
+        var kit = spinner.AddComponent<PlayerColorBaseBehaviour>();
+        kit.shorts = MeshPart(spinner, "Thigh", Thigh, FieldMaterials.Boot);
+        kit.legs = MeshPart(spinner, "Leg", Leg, FieldMaterials.Boot);
+        // A kit's socks match its shirt: the painter's shirt part is the sock here.
+        kit.body = MeshPart(spinner, "Sock", Sock, FieldMaterials.Boot);
+        MeshPart(spinner, "Boot", Boot, FieldMaterials.Boot);
+        MeshPart(spinner, "Sole", Sole, FieldMaterials.BootSole);
+        return kit;
+    }
+
     /// <summary>A ball of one catalogue entry: main panels, secondary panels, a plain and a fire trail.</summary>
-    public static Prefab Ball(BallDefinitionData definition) => new("Ball_" + definition.ballName, parent =>
+    public static Prefab Ball(BallDefinitionData definition)
+    {
+        // Made with the template, while the scene is built, rather than when a match first takes the ball from the pool.
+        var (mainMesh, accentMesh) = FootballMesh.For(definition.pattern);
+        return new("Ball_" + definition.ballName, parent => BallObject(parent, definition, mainMesh, accentMesh));
+    }
+
+    private static GameObject BallObject(Transform? parent, BallDefinitionData definition, Mesh mainMesh, Mesh accentMesh)
     {
         var root = new GameObject("Ball_" + definition.ballName, parent) { layer = FieldLayout.BallLayer };
         var body = root.AddComponent<Rigidbody>();
@@ -162,19 +184,28 @@ public static class FieldTemplates
         ball.ballDefinition = definition;
         ball.ballRigidBody = body;
 
-        var main = new GameObject("Panels", root.transform);
-        main.transform.localScale = new Vector3(1.76f);
-        ball.mesh1 = MeshRenderer.Add(main, PrimitiveType.Sphere, definition.material1);
-        var second = new GameObject("SecondPanels", root.transform);
-        second.transform.localScale = new Vector3(1.8f, 0.5f, 1.8f);
-        ball.mesh2 = MeshRenderer.Add(second, PrimitiveType.Sphere, definition.material2);
+        // The panels turn as the ball rolls; the body and its collider do not.
+        var spin = new GameObject("Spin", root.transform);
+        // As wide as the collider: twice its radius of 0.88.
+        spin.transform.localScale = new Vector3(1.76f);
+        root.AddComponent<BallSpinBehaviour>().spin = spin.transform;
+        ball.mesh1 = MeshPart(spin, "Panels", mainMesh, definition.material1);
+        ball.mesh2 = MeshPart(spin, "SecondPanels", accentMesh, definition.material2);
 
         ball.trail = Trail(root, "Trail", TrailLook.Plain, new Color(1f, 1f, 1f, 0.7f), 0.25f);
         ball.fireTrail = Trail(root, "FireTrail", TrailLook.Fire, new Color(1f, 0.55f, 0.1f, 0.9f), 0.4f);
         ball.fireTrail.SetActive(false);
         ball.SetMaterials();
         return root;
-    });
+    }
+
+    private static MeshRenderer MeshPart(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name, parent.transform);
+        var r = MeshRenderer.Add(go, PrimitiveType.Sphere, material);
+        r.mesh = mesh;
+        return r;
+    }
 
     private static GameObject Trail(GameObject root, string name, TrailLook look, Color color, float time)
     {

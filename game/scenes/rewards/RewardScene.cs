@@ -65,7 +65,8 @@ public static class RewardScene
         var overlayCanvas = RootCanvas("SponsoredBreakCanvas", BreakSortingOrder);
         var breakRoot = GameObject.CreateUI("SponsoredBreak", overlayCanvas.transform);
         ((RectTransform)breakRoot.transform).Stretch();
-        RewardUi.Backdrop(breakRoot.transform, new Color(0.05f, 0.07f, 0.12f, 0.96f));
+        // A full screen of its own while it runs: nothing of the menu or the match shows through.
+        RewardUi.Backdrop(breakRoot.transform, new Color(0.1f, 0.13f, 0.22f, 1f)).sprite = "ui/gradient";
         RewardUi.Label("Title", breakRoot.transform, new Vector2(0f, 260f), new Vector2(1000f, 140f), "SPONSORED BREAK", 96f, RewardUi.Gold);
         RewardUi.Label("Thanks", breakRoot.transform, new Vector2(0f, 100f), new Vector2(1000f, 90f), "Thanks for keeping Ricochet Cup free", 48f, Color.white);
         var rewardLine = RewardUi.Label("RewardLine", breakRoot.transform, new Vector2(0f, -20f), new Vector2(1000f, 80f), "Your reward is on its way", 48f, RewardUi.Green).gameObject;

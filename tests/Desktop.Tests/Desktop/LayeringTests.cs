@@ -10,15 +10,6 @@ namespace Desktop.Tests;
 /// </summary>
 public class LayeringTests
 {
-    private sealed class PictureAt : DesktopScript
-    {
-        private readonly string path;
-        private readonly int frame;
-        public PictureAt(string path, int frame) { this.path = path; this.frame = frame; }
-        public override void BeforeFrame(int f) { if (f > frame) finished = true; }
-        public override string? ScreenshotAfter(int f) => f == frame ? path : null;
-    }
-
     private static Action<Scene> Build(int renderWidth, int renderHeight) => _ =>
     {
         if (renderWidth > 0) Screen.SetResolution(renderWidth, renderHeight, true);

@@ -31,8 +31,9 @@ public class ShaderProgramTests
                         }
             }
             Assert.True(lit.isValid, "a surface program did not compile");
-            // The low-detail ones exist for lit surfaces only: 3 × 2 × 2 high plus 2 × 2 low.
-            Assert.Equal(16, lit.programCount);
+            // The low-detail ones exist for lit surfaces without the ground's fog band only (floors light per point at
+            // both details): 3 × 2 × 2 high plus 2 low.
+            Assert.Equal(14, lit.programCount);
         }
         finally
         {

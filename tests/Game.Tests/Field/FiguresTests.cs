@@ -27,13 +27,40 @@ public class FiguresTests
             string number = p.playerNumber.ToString();
             Assert.Equal(number, c.frontNumber!.text);
             Assert.Equal(number, c.backNumber!.text);
+            // The number stands out in lightness from the shirt it is printed on, whatever the kit.
+            Assert.Equal(PlayerColorBaseBehaviour.NumberColor(kit.dress.color), c.frontNumber.color);
+            Assert.Equal(c.frontNumber.color, c.backNumber.color);
             Assert.Equal(PlayerBehaviour.SkinOffset, c.transform.localPosition);
         }
+        // The foot's own leg is dressed in the player's kit: the shorts above, the side's colour, a sock like the shirt.
+        var foot = s.kicker.GetComponent<PlayerBehaviour>()!;
+        var footKit = TeamKit.Worn(s.match.teamA!, s.match.teamB, true);
+        var leg = foot.kitParts!;
+        Assert.Same(footKit.shorts, leg.shorts!.sharedMaterial);
+        Assert.Same(footKit.dress, leg.body!.sharedMaterial);
+        Assert.Same(arrows.teamAArrowMaterial, leg.legs!.sharedMaterial);
         // The keeper and the foot wear 1; lane players count down from 10 on each side.
         Assert.Equal(1, s.match.team_b_players[0].playerNumber);
         Assert.True(s.match.team_b_players[0].IsGoalman());
         Assert.Equal(1, s.kicker.GetComponent<PlayerBehaviour>()!.playerNumber);
         Assert.All(s.match.team_a_players, p => Assert.Equal(10, p.playerNumber));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, true)]          // white
+    [InlineData(1f, 0.92f, 0.1f, true)]     // yellow
+    [InlineData(0.55f, 0.8f, 0.95f, true)]  // sky blue
+    [InlineData(0.1f, 0.15f, 0.45f, false)] // navy
+    [InlineData(0.85f, 0.1f, 0.12f, false)] // red
+    [InlineData(0.1f, 0.1f, 0.1f, false)]   // black
+    public void Shirt_numbers_are_dark_on_light_shirts_and_white_on_dark_ones(float r, float g, float b, bool darkInk)
+    {
+        var shirt = new Color(r, g, b);
+        var ink = PlayerColorBaseBehaviour.NumberColor(shirt);
+        Assert.Equal(darkInk ? PlayerColorBaseBehaviour.DarkNumber : Color.white, ink);
+        double shirtL = KitContrast.Lab(KitContrast.Seen(shirt, KitContrast.Vision.Normal)).L;
+        double inkL = KitContrast.Lab(KitContrast.Seen(ink, KitContrast.Vision.Normal)).L;
+        Assert.True(Math.Abs(shirtL - inkL) >= 40.0, $"number lightness {inkL:0} on a shirt of {shirtL:0}");
     }
 
     [Fact]

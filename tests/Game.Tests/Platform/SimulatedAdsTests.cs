@@ -45,11 +45,27 @@ public class SimulatedAdsTests
         Assert.True(overlay.breakRoot.activeSelf);
         Assert.True(overlay.rewardLine!.activeSelf);
         Assert.Equal(AdBreakOverlayBehaviour.CountdownPrefix + "3", overlay.countdownText!.text);
+        AssertBreakCoversTheScreen(overlay);
         s.Step(s.simulatedAds.settings.breakFrames - 2);
         Assert.True(overlay.breakRoot.activeSelf);
         Assert.Equal(AdBreakOverlayBehaviour.CountdownPrefix + "1", overlay.countdownText.text);
         s.Step(2);
         Assert.False(overlay.breakRoot.activeSelf);
+    }
+
+    /// <summary>The break is a screen of its own: an opaque backdrop over the whole screen, drawn over everything else, with only its own texts on it.</summary>
+    private static void AssertBreakCoversTheScreen(AdBreakOverlayBehaviour overlay)
+    {
+        var list = new List<Graphic>();
+        UIEventSystem.GetDrawList(list);
+        int backdrop = list.FindIndex(g => g.transform.parent == overlay.breakRoot!.transform && g is Image);
+        Assert.True(backdrop >= 0, "the break has no backdrop");
+        var image = (Image)list[backdrop];
+        Assert.Equal(1f, image.GetDrawColor().a);
+        var r = image.GetScreenRect();
+        Assert.Equal((0f, 0f, (float)Screen.width, (float)Screen.height), (r.x, r.y, r.width, r.height));
+        for (int i = backdrop + 1; i < list.Count; i++)
+            Assert.True(list[i].transform.IsChildOf(overlay.breakRoot!.transform), $"{list[i].name} is drawn over the break");
     }
 
     [Fact]
@@ -66,6 +82,7 @@ public class SimulatedAdsTests
         s.Step();
         Assert.True(overlay.breakRoot!.activeSelf);
         Assert.False(overlay.rewardLine!.activeSelf);
+        AssertBreakCoversTheScreen(overlay);
         s.Step(s.simulatedAds.settings.breakFrames + 5);
         Assert.False(overlay.breakRoot.activeSelf);
         Assert.Equal(0, rewarded);
