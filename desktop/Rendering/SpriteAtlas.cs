@@ -10,7 +10,12 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
+    /// <summary>The first page's side: it holds every picture the start and the menus need.</summary>
     public const int PageSize = 2048;
+
+    /// <summary>The side of a later page, for the few pictures that do not fit on the first (a quarter of the memory).</summary>
+    public const int SpillPageSize = 1024;
+
     private const int Padding = 4;
 
     public readonly struct Entry
@@ -26,7 +31,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly SpriteBook book;
     private readonly SpritePainter? painter;
-    private int shelfX, shelfY, shelfHeight;
+    private int shelfX, shelfY, shelfHeight, pageSide;
 
     public SpriteAtlas(SpriteBook book, SpritePainter? painter = null)
     {
@@ -89,14 +94,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private Entry Add(string name, SpritePixels pixels)
     {
         int w = pixels.width, h = pixels.height;
-        if (pages.Count == 0 || shelfX + w + Padding > PageSize && shelfY + shelfHeight + h + Padding * 2 > PageSize) NewPage();
-        if (shelfX + w + Padding > PageSize)
+        if (pages.Count == 0) NewPage(PageSize);
+        if (shelfX + w + Padding > pageSide)
         {
             shelfX = Padding;
             shelfY += shelfHeight + Padding;
             shelfHeight = 0;
         }
-        if (shelfY + h + Padding > PageSize) NewPage();
+        if (shelfY + h + Padding > pageSide || shelfX + w + Padding > pageSide) NewPage(SpillSide(w, h));
         var rect = new Rectangle(shelfX, shelfY, w, h);
         fixed (byte* p = pixels.rgba) Raylib.UpdateTextureRec(pages[^1], rect, p);
         shelfX += w + Padding;
@@ -109,16 +114,26 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Makes the first page now (it is large): called while the start waits for other work anyway.</summary>
     public void Reserve()
     {
-        if (pages.Count == 0) NewPage();
+        if (pages.Count == 0) NewPage(PageSize);
     }
 
-    private void NewPage()
+    /// <summary>A later page's side: the spill size, or more for a picture larger than that.</summary>
+    public static int SpillSide(int width, int height)
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+        int need = Math.Max(width, height) + Padding * 2;
+        int side = SpillPageSize;
+        while (side < need && side < PageSize) side *= 2;
+        return side;
+    }
+
+    private void NewPage(int side)
+    {
+        var image = Raylib.GenImageColor(side, side, new Raylib_cs.Color(255, 255, 255, 0));
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         pages.Add(tex);
+        pageSide = side;
         shelfX = Padding;
         shelfY = Padding;
         shelfHeight = 0;
