@@ -55,7 +55,6 @@ public partial class PlayerBehaviour : Behaviour
     {
         tweens.CleanSequences();
         emoji_tweens.CleanSequences();
-        SetPlayerSkin();
     }
 
     /// <summary>Puts on the skin of this side's catalogue entry, taken from the pool.</summary>
@@ -64,11 +63,7 @@ public partial class PlayerBehaviour : Behaviour
         if (emojiSprite is not null) emojiSprite.transform.localScale = Vector3.Zero;
         var pool = ObjectPoolingSystem.instance;
         bool wasGoalman = playerColor is not null && playerColor.goalman;
-        if (playerColor is not null)
-        {
-            pool?.PoolObject(playerColor.gameObject);
-            playerColor = null;
-        }
+        ReturnSkin();
         var template = SkinTemplate();
         if (pool is null || template is null || playerCollider is null) return;
         var model = pool.GetObject(template);
@@ -84,6 +79,17 @@ public partial class PlayerBehaviour : Behaviour
             playerColor.goalman = wasGoalman;
             playerColor.SetPlayersNumber(playerNumber);
         }
+    }
+
+    /// <summary>
+    /// Hands the skin model back to the pool. Called before the figure itself goes back, so a pooled figure
+    /// does not keep a model another figure of the next level could wear.
+    /// </summary>
+    public void ReturnSkin()
+    {
+        if (playerColor is null) return;
+        ObjectPoolingSystem.instance?.PoolObject(playerColor.gameObject);
+        playerColor = null;
     }
 
     private Prefab? SkinTemplate()

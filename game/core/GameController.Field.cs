@@ -241,7 +241,11 @@ public partial class GameController
         ReturnPlayers(team_b_players, pool);
         for (int i = 0; i < splines.Count; i++) pool?.PoolObject(splines[i]);
         splines.Clear();
-        if (kicker is not null) pool?.PoolObject(kicker.gameObject);
+        if (kicker is not null)
+        {
+            kicker.GetComponent<PlayerBehaviour>()?.ReturnSkin();
+            pool?.PoolObject(kicker.gameObject);
+        }
         kicker = null;
         if (ball is not null) pool?.PoolObject(ball.gameObject);
         ball = null;
@@ -255,6 +259,7 @@ public partial class GameController
         {
             var p = players[i];
             if (p.splineController is not null) p.splineController.path = null;
+            p.ReturnSkin();
             pool?.PoolObject(p.gameObject);
         }
         players.Clear();

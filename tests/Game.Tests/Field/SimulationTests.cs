@@ -23,6 +23,16 @@ public class SimulationTests
     ];
 
     [Fact]
+    public void Figures_coming_back_for_the_other_side_leave_no_skin_model_lying_unused_in_the_pool()
+    {
+        // By the seventh level of this seed a figure last used by one side is taken for the other; a figure that
+        // kept its model in the pool, or put on its old side's model before its new one, made one model too many.
+        var (rc, json, _) = Run(7, 1);
+        Assert.Equal(0, rc);
+        Assert.Equal(0, json.GetProperty("pool_unbounded_kinds").GetInt32());
+    }
+
+    [Fact]
     public void Prints_one_json_object_with_play_and_cost_figures_and_repeats_itself_for_a_seed()
     {
         var (rc, json, text) = Run(2, 11);
