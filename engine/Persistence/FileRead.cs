@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
@@ -86,15 +87,23 @@ public readonly struct FileRead
     private static FileRead Collect(Stream stream, long maxBytes)
     {
         using var content = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        int n;
-        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        // Rented: every level start reads its ten lane files, and a fresh chunk each was 640 KB of garbage a level.
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
         {
-            content.Write(chunk, 0, n);
-            if (content.Length > maxBytes)
-                return new(FileReadOutcome.TooLarge, problem: $"it is longer than {maxBytes} bytes, more than a save file can be");
+            int n;
+            while ((n = stream.Read(chunk, 0, ChunkBytes)) > 0)
+            {
+                content.Write(chunk, 0, n);
+                if (content.Length > maxBytes)
+                    return new(FileReadOutcome.TooLarge, problem: $"it is longer than {maxBytes} bytes, more than a save file can be");
+            }
+            return new(FileReadOutcome.Read, content.ToArray());
         }
-        return new(FileReadOutcome.Read, content.ToArray());
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
     }
 
     private static bool IsLink(string path)
