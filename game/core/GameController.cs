@@ -61,6 +61,7 @@ public partial class GameController : Behaviour
         spawning = true;
         SetTeams();
         SceneryInitStadium();
+        WarmPool();
         RestartRoutine(ref delayRoutine, DelayStartEvent());
     }
 

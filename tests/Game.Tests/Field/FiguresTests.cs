@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using OrlathTools;
 
 namespace Game.Tests.Field;
 
@@ -111,6 +112,29 @@ public class FiguresTests
         s.hub.gameGoalEvent.TriggerEvent();
         Assert.Equal(emoji, figure.emojiSprite.spriteName);
         Assert.Equal(0, figure.lastJumpCount);
+    }
+
+    [Fact]
+    public void The_first_Play_takes_the_foot_a_figure_of_each_side_and_the_ball_ready_made()
+    {
+        using var s = new FieldSession(seed: 1);
+        var pool = ObjectPoolingSystem.instance!;
+        int Built(Prefab? template)
+        {
+            foreach (var kind in pool.pooledObjects.Keys) if (kind.objectTemplate == template) return kind.createdCount;
+            return 0;
+        }
+        var balls = BallsContainerData.instance!.balls;
+        var ballTemplate = balls[Math.Clamp(s.progress.ballIndex, 0, balls.Length - 1)].ballPrefab;
+        // Built while the scene loaded, and all back in the pool: nothing is on the field before Play.
+        Assert.Equal((1, 2, 1), (Built(s.match.kickerTemplate), Built(s.match.playerTemplate), Built(ballTemplate)));
+        Assert.Empty(s.match.team_a_players);
+
+        s.StartMatch();
+        Assert.Equal(1, Built(s.match.kickerTemplate));
+        Assert.Equal(1, Built(ballTemplate));
+        int onField = s.match.team_a_players.Count + s.match.team_b_players.Count;
+        Assert.Equal(Math.Max(2, onField), Built(s.match.playerTemplate));
     }
 
     [Fact]
