@@ -165,15 +165,16 @@ public sealed class MetaBot
         if (offer.noThanksButton is not { } refuse || refuse.transform.localScale.X < 0.99f) return Move.Waiting;
         offerAnswered = true;
         itemAnswers++;
+        // Most players watch the video for a free item; some pay gems when they have them; a few say no.
         double r = random.NextDouble();
         var progress = GameProgressData.instance;
-        if (r < 0.4 && offer.claimButton is { } video && video.IsInteractable())
+        if (r < 0.7 && offer.claimButton is { } video && video.IsInteractable())
         {
             videoWait = VideoWaitFrames;
             afterBreak = AfterBreakFrames;
             return host.TryClick(video.gameObject.name) ? Move.Pressed : Move.Waiting;
         }
-        if (r < 0.75 && offer.use_gems && offer.claimGemsButton is { } gems && progress.currencyHard >= GameSettingsData.current.rewardItemHardPrice)
+        if (r < 0.85 && offer.use_gems && offer.claimGemsButton is { } gems && progress.currencyHard >= GameSettingsData.current.rewardItemHardPrice)
             return host.TryClick(gems.gameObject.name) ? Move.Pressed : Move.Waiting;
         return host.TryClick(refuse.gameObject.name) ? Move.Pressed : Move.Waiting;
     }
