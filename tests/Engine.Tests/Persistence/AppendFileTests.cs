@@ -40,8 +40,8 @@ public class AppendFileTests
         using var folder = new TempFolder();
         string victim = folder.File("victim.txt");
         File.WriteAllText(victim, "precious");
-        SpecialFiles.Link(folder.File("events.jsonl"), victim);
-        SpecialFiles.Pipe(folder.File("progression.jsonl"));
+        NonFileEntries.Link(folder.File("events.jsonl"), victim);
+        NonFileEntries.Pipe(folder.File("progression.jsonl"));
 
         var link = Assert.Throws<IOException>(() => AppendFile.Append(folder.File("events.jsonl"), Line("{}"), 1 << 20));
         Assert.Contains("link", link.Message);
@@ -58,7 +58,7 @@ public class AppendFileTests
         using var host = new HeadlessHost(folder.path);
         string victim = folder.File("victim.txt");
         File.WriteAllText(victim, "precious");
-        SpecialFiles.Link(folder.File(JsonLinesAnalyticsService.FileName), victim);
+        NonFileEntries.Link(folder.File(JsonLinesAnalyticsService.FileName), victim);
         using var log = Log.Capture();
 
         var analytics = new JsonLinesAnalyticsService();

@@ -19,17 +19,17 @@ public class HostileEntryTests
     // Moved aside: it cannot be a save at all; it is renamed (a link stays a link, its target untouched).
     private static readonly Dictionary<string, Entry> entries = new()
     {
-        ["named pipe"] = new((path, _) => SpecialFiles.Pipe(path), JsonFileStatus.Damaged, keptInPlace: false),
-        ["link to /dev/zero"] = new((path, _) => SpecialFiles.Link(path, "/dev/zero"), JsonFileStatus.Damaged, keptInPlace: false),
+        ["named pipe"] = new((path, _) => NonFileEntries.Pipe(path), JsonFileStatus.Damaged, keptInPlace: false),
+        ["link to /dev/zero"] = new((path, _) => NonFileEntries.Link(path, "/dev/zero"), JsonFileStatus.Damaged, keptInPlace: false),
         ["link to a pipe"] = new((path, folder) =>
         {
-            SpecialFiles.Pipe(folder.File("pipe"));
-            SpecialFiles.Link(path, folder.File("pipe"));
+            NonFileEntries.Pipe(folder.File("pipe"));
+            NonFileEntries.Link(path, folder.File("pipe"));
         }, JsonFileStatus.Damaged, keptInPlace: false),
-        ["socket"] = new((path, folder) => folder.Hold(SpecialFiles.Socket(path)), JsonFileStatus.Damaged, keptInPlace: false),
+        ["socket"] = new((path, folder) => folder.Hold(NonFileEntries.Socket(path)), JsonFileStatus.Damaged, keptInPlace: false),
         ["folder"] = new((path, _) => Directory.CreateDirectory(path), JsonFileStatus.Damaged, keptInPlace: false),
-        ["link to itself"] = new((path, _) => SpecialFiles.Link(path, path), JsonFileStatus.Unreadable, keptInPlace: true),
-        ["dangling link"] = new((path, folder) => SpecialFiles.Link(path, folder.File("unplugged-drive/save.json")), JsonFileStatus.Unreadable, keptInPlace: true),
+        ["link to itself"] = new((path, _) => NonFileEntries.Link(path, path), JsonFileStatus.Unreadable, keptInPlace: true),
+        ["dangling link"] = new((path, folder) => NonFileEntries.Link(path, folder.File("unplugged-drive/save.json")), JsonFileStatus.Unreadable, keptInPlace: true),
     };
 
     public static TheoryData<string> Entries => new(entries.Keys);
@@ -84,7 +84,7 @@ public class HostileEntryTests
         string elsewhere = folder.File("elsewhere.json"), path = folder.File("Record.json");
         JsonFile.Save(elsewhere, new SampleRecord { level = 4 });
         byte[] before = File.ReadAllBytes(elsewhere);
-        SpecialFiles.Link(path, elsewhere);
+        NonFileEntries.Link(path, elsewhere);
 
         var record = new SampleRecord();
         Assert.Equal(JsonFileStatus.Read, JsonFile.Load(path, record));
@@ -92,7 +92,7 @@ public class HostileEntryTests
         record.level = 5;
         Assert.True(JsonFile.Save(path, record));
 
-        Assert.False(SpecialFiles.IsLink(path));
+        Assert.False(NonFileEntries.IsLink(path));
         Assert.Equal(before, File.ReadAllBytes(elsewhere));
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
@@ -105,8 +105,8 @@ public class HostileEntryTests
         string victim = folder.File("victim.txt"), path = folder.File("Record.json");
         File.WriteAllText(victim, "precious");
         // The fixed name older versions wrote through, and one in today's pattern.
-        SpecialFiles.Link(path + ".tmp", victim);
-        SpecialFiles.Link(path + AtomicFile.TemporaryMarker + "0123456789abcdef", victim);
+        NonFileEntries.Link(path + ".tmp", victim);
+        NonFileEntries.Link(path + AtomicFile.TemporaryMarker + "0123456789abcdef", victim);
         File.WriteAllText(folder.File("notes.tmp-mine"), "a file of the player's own");
 
         Assert.True(JsonFile.Save(path, new SampleRecord { level = 6 }));

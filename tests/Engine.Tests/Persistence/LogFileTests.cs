@@ -66,7 +66,7 @@ public class LogFileTests
         using var folder = new TempFolder();
         string victim = folder.File("victim.txt");
         File.WriteAllText(victim, "precious");
-        SpecialFiles.Link(folder.File(LogFile.FileName), victim);
+        NonFileEntries.Link(folder.File(LogFile.FileName), victim);
         var stderr = new StringWriter();
         var before = Console.Error;
         Console.SetError(stderr);

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Engine.Tests.Persistence;
 
 /// <summary>Makes the things other than files that can stand where a save should be.</summary>
-internal static class SpecialFiles
+internal static class NonFileEntries
 {
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int NativeMkfifo(string path, int mode);
