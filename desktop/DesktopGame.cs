@@ -130,7 +130,11 @@ public sealed class DesktopGame : IDisposable
         SaveWindowState();
         string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms"
             + Environment.NewLine + startup.Summary();
-        if (script is not null) script.frameReport = report;
+        if (script is not null)
+        {
+            script.frameReport = report;
+            script.drawAllocations = (renderer.framesDrawn, renderer.framesAllocating);
+        }
         if (options.screenshotPath is not null)
         {
             Console.Error.WriteLine(report);

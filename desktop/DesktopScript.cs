@@ -23,4 +23,7 @@ public abstract class DesktopScript
 
     /// <summary>The run's frame times and drawing breakdown, set when the run ends.</summary>
     public string frameReport { get; internal set; } = "";
+
+    /// <summary>Frames drawn in the run, and how many of them allocated while drawing; set when the run ends.</summary>
+    public (int drawn, int allocating) drawAllocations { get; internal set; }
 }

@@ -21,9 +21,18 @@ public sealed class FrameRenderer : IDisposable
     private long sceneTicks, uiTicks;
     private int drawnFrames;
 
+    /// <summary>Frames drawn so far.</summary>
+    public int framesDrawn => drawnFrames;
+
+    /// <summary>
+    /// Drawn frames that allocated managed memory on the drawing thread. New screens and texts may, once;
+    /// a frame like the last one must not.
+    /// </summary>
+    public int framesAllocating { get; private set; }
+
     /// <summary>Where drawing time went, for the screenshot run's report.</summary>
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics)");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -47,6 +56,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         // The content's pictures are painted as soon as the game has loaded its catalogues.
         if (content.Refresh())
         {
@@ -64,6 +74,7 @@ public sealed class FrameRenderer : IDisposable
         sceneTicks += t1 - t0;
         uiTicks += t2 - t1;
         drawnFrames++;
+        if (GC.GetAllocatedBytesForCurrentThread() != allocatedBefore) framesAllocating++;
     }
 
     /// <summary>

@@ -18,21 +18,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         public bool beforeFog;
     }
 
-    private sealed class ByDistance : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.distance.CompareTo(a.distance);
-    }
-
-    private sealed class NearFirst : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => a.distance.CompareTo(b.distance);
-    }
-
     /// <summary>World radius past which an opaque mesh counts as a floor, and the sort key floors start at.</summary>
     private const float HugeRadius = 30f, FloorsLast = 1e12f;
 
-    private static readonly ByDistance farFirst = new();
-    private static readonly NearFirst nearFirst = new();
+    // Sorted as spans with these delegates made once: sorting an array through a comparer object makes a
+    // delegate of its Compare on every call, two allocations a frame.
+    private static readonly Comparison<Transparent> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
+    private static readonly Comparison<Transparent> nearFirst = static (a, b) => a.distance.CompareTo(b.distance);
 
     private readonly LitShader lit = new();
     private readonly GpuMeshes meshes = new();
@@ -238,7 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (radius > floorRadius && r.mesh is null && r.primitive == PrimitiveType.Plane) KeepFloor(r, radius);
             opaque[opaqueCount++] = new Transparent { renderer = r, distance = key, beforeFog = beforeFog };
         }
-        Array.Sort(opaque, 0, opaqueCount, nearFirst);
+        opaque.AsSpan(0, opaqueCount).Sort(nearFirst);
         // Opaque surfaces replace what is behind them: blending would only read the picture back for nothing.
         Rlgl.DisableColorBlend();
         DrawBatched();
@@ -344,7 +336,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent(in ViewSetup view)
     {
         if (transparentCount == 0) return;
-        Array.Sort(transparent, 0, transparentCount, farFirst);
+        transparent.AsSpan(0, transparentCount).Sort(farFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
         {

@@ -34,6 +34,9 @@ public class WindowTourTests
             Assert.True(tour.aimingLinePoints >= 2, "no aiming line was shown while dragging");
             Assert.True(tour.goalScored, "no goal was scored");
             Assert.True(tour.levelDecided, "the level was not decided");
+            // Drawing allocates on a new screen or text at most: a per-frame allocation shows in most frames.
+            var (drawn, allocating) = tour.drawAllocations;
+            Assert.True(drawn > 0 && allocating * 50 <= drawn, $"{allocating} of {drawn} drawn frames allocated");
             AssertEverySpritePainted(log);
             Assert.NotEmpty(tour.pictures);
             AssertPortraitPictures(tour.pictures);
