@@ -32,13 +32,13 @@ public static class FieldFigures
         {
             var root = new GameObject("Skin_" + skin.skinName, parent);
             var painter = root.AddComponent<PlayerColorBehaviour>();
-            painter.feet = MeshPart(root, "Feet", feet, material);
-            painter.socks = MeshPart(root, "Socks", socks, material);
-            painter.legs = MeshPart(root, "Legs", legs, material);
-            painter.stick = MeshPart(root, "Arms", arms, material);
-            painter.shorts = MeshPart(root, "Shorts", shorts, material);
-            painter.body = MeshPart(root, "Shirt", shirt, material);
-            painter.neck = MeshPart(root, "Neck", neck, material);
+            painter.feet = FieldMeshes.Part(root, "Feet", feet, material);
+            painter.socks = FieldMeshes.Part(root, "Socks", socks, material);
+            painter.legs = FieldMeshes.Part(root, "Legs", legs, material);
+            painter.stick = FieldMeshes.Part(root, "Arms", arms, material);
+            painter.shorts = FieldMeshes.Part(root, "Shorts", shorts, material);
+            painter.body = FieldMeshes.Part(root, "Shirt", shirt, material);
+            painter.neck = FieldMeshes.Part(root, "Neck", neck, material);
             painter.head = Primitive(root, "Head", Ball, new Vector3(0, 3.98f * h, 0), new Vector3(0.9f), material);
             painter.hair = Hair(root, skin.hairStyle, 3.98f * h, material);
             // Just in front of the shirt's chest and back, where its section is deepest.
@@ -82,14 +82,6 @@ public static class FieldFigures
     private static MeshRenderer Primitive(GameObject root, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var r = Primitive(root, name, PrimitiveType.Sphere, position, scale, material);
-        r.mesh = mesh;
-        return r;
-    }
-
-    private static MeshRenderer MeshPart(GameObject root, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, root.transform);
-        var r = MeshRenderer.Add(go, PrimitiveType.Cube, material);
         r.mesh = mesh;
         return r;
     }

@@ -15,6 +15,16 @@ public sealed class FieldMeshes
     private readonly List<int> triangles = new();
     private readonly List<Color> colors = new();
 
+    /// <summary>A child of <paramref name="parent"/> drawing <paramref name="mesh"/> in <paramref name="material"/>.</summary>
+    public static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name, parent.transform);
+        // The primitive is never drawn: a renderer with a mesh draws, bounds and shadows by the mesh.
+        var r = MeshRenderer.Add(go, PrimitiveType.Cube, material);
+        r.mesh = mesh;
+        return r;
+    }
+
     /// <summary>Adds an axis-aligned box around <paramref name="center"/>, <paramref name="size"/> across.</summary>
     public FieldMeshes Box(Vector3 center, Vector3 size)
     {

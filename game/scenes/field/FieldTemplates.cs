@@ -152,12 +152,12 @@ public static class FieldTemplates
     private static PlayerColorBaseBehaviour KickingLeg(GameObject spinner)
     {
         var kit = spinner.AddComponent<PlayerColorBaseBehaviour>();
-        kit.shorts = MeshPart(spinner, "Thigh", Thigh, FieldMaterials.Boot);
-        kit.legs = MeshPart(spinner, "Leg", Leg, FieldMaterials.Boot);
+        kit.shorts = FieldMeshes.Part(spinner, "Thigh", Thigh, FieldMaterials.Boot);
+        kit.legs = FieldMeshes.Part(spinner, "Leg", Leg, FieldMaterials.Boot);
         // A kit's socks match its shirt: the painter's shirt part is the sock here.
-        kit.body = MeshPart(spinner, "Sock", Sock, FieldMaterials.Boot);
-        MeshPart(spinner, "Boot", Boot, FieldMaterials.Boot);
-        MeshPart(spinner, "Sole", Sole, FieldMaterials.BootSole);
+        kit.body = FieldMeshes.Part(spinner, "Sock", Sock, FieldMaterials.Boot);
+        FieldMeshes.Part(spinner, "Boot", Boot, FieldMaterials.Boot);
+        FieldMeshes.Part(spinner, "Sole", Sole, FieldMaterials.BootSole);
         return kit;
     }
 
@@ -189,22 +189,14 @@ public static class FieldTemplates
         // As wide as the collider: twice its radius of 0.88.
         spin.transform.localScale = new Vector3(1.76f);
         root.AddComponent<BallSpinBehaviour>().spin = spin.transform;
-        ball.mesh1 = MeshPart(spin, "Panels", mainMesh, definition.material1);
-        ball.mesh2 = MeshPart(spin, "SecondPanels", accentMesh, definition.material2);
+        ball.mesh1 = FieldMeshes.Part(spin, "Panels", mainMesh, definition.material1);
+        ball.mesh2 = FieldMeshes.Part(spin, "SecondPanels", accentMesh, definition.material2);
 
         ball.trail = Trail(root, "Trail", TrailLook.Plain, new Color(1f, 1f, 1f, 0.7f), 0.25f);
         ball.fireTrail = Trail(root, "FireTrail", TrailLook.Fire, new Color(1f, 0.55f, 0.1f, 0.9f), 0.4f);
         ball.fireTrail.SetActive(false);
         ball.SetMaterials();
         return root;
-    }
-
-    private static MeshRenderer MeshPart(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, parent.transform);
-        var r = MeshRenderer.Add(go, PrimitiveType.Sphere, material);
-        r.mesh = mesh;
-        return r;
     }
 
     private static GameObject Trail(GameObject root, string name, TrailLook look, Color color, float time)
