@@ -187,4 +187,13 @@ public static class UiKit
         listener.Response.AddListener(response);
         return listener;
     }
+
+    /// <summary>Listeners on <paramref name="host"/> for the rewarded video's three events, answered by <paramref name="answers"/>.</summary>
+    public static void ListenToRewardedVideo(GameObject host, IRewardedVideoAnswers answers)
+    {
+        var hub = GameEventsContainer.instance;
+        Listen(host, hub?.rewardedVideoAdRewardedEvent, answers.OnRewardedAdRewarded);
+        Listen(host, hub?.rewardedVideoAdAvailabilityChangeEvent, answers.OnRewardedAdAvailabilityChange);
+        Listen(host, hub?.rewardedVideoAdFailedEvent, answers.OnRewardedAdFailed);
+    }
 }

@@ -12,7 +12,7 @@ namespace Game;
 /// leave ("NO THANK YOU", or "COLLECT" once all nine are open). Times are frames:
 /// P = playerSpawnTime × FPS, Z = cameraZoomTime × FPS, A = gameWaveTransitionTime × FPS.
 /// </summary>
-public sealed partial class ChestRoomPopupBehaviour : Behaviour
+public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoAnswers
 {
     public const string NoThankYouCaption = "NO THANK YOU";
     public const string CollectCaption = "COLLECT";

@@ -11,7 +11,7 @@ namespace Game;
 /// once, whatever order the presses and advert notices come in. Times are frames: Z = cameraZoomTime × FPS,
 /// F = canvasFadeTime × FPS, M = canvasMoveTime × FPS, N = noThanksWaitTime × FPS.
 /// </summary>
-public sealed partial class NewItemPopupBehaviour : Behaviour
+public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAnswers
 {
     public const string BallHeadline = "You unlocked a new ball!";
     public const string SkinHeadline = "You unlocked a new skin!";

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The layout of the popup after a lost level: the gold the level still paid and the cup stage played.</summary>
-public sealed class ContinueLayoutBehaviour : Behaviour
+public sealed class ContinueLayoutBehaviour : Behaviour, IRewardedVideoAnswers
 {
     /// <summary>Replays through its own component.</summary>
     public Button? continueAdsButton;

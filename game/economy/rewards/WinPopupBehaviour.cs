@@ -9,7 +9,7 @@ namespace Game;
 /// reveals the plain claim button only after a pause. It pays only through the video here; the claim
 /// button pays through its own component. <see cref="WinPayout"/> keeps either from paying a second time.
 /// </summary>
-public sealed class WinPopupBehaviour : Behaviour
+public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
 {
     public const string YouWonPrefix = "YOU WON ";
 

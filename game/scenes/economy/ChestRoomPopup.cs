@@ -59,10 +59,7 @@ public static class ChestRoomPopup
         room.menuButtonText = EconomyWidgets.Caption(room.menuButton);
         canvas.backButton = room.menuButton;
 
-        var hub = GameEventsContainer.instance;
-        Listen(root, hub?.rewardedVideoAdRewardedEvent, room.OnRewardedAdRewarded);
-        Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, room.OnRewardedAdAvailabilityChange);
-        Listen(root, hub?.rewardedVideoAdFailedEvent, room.OnRewardedAdFailed);
+        ListenToRewardedVideo(root, room);
         return root;
     }
 

@@ -48,10 +48,7 @@ public static class NewItemPopup
         popup.particle.effect = "fireworks";
         popup.particle.burstCount = 60;
 
-        var hub = GameEventsContainer.instance;
-        Listen(root, hub?.rewardedVideoAdRewardedEvent, popup.OnRewardedAdRewarded);
-        Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, popup.OnRewardedAdAvailabilityChange);
-        Listen(root, hub?.rewardedVideoAdFailedEvent, popup.OnRewardedAdFailed);
+        ListenToRewardedVideo(root, popup);
         return root;
     }
 }

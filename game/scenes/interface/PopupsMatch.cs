@@ -43,10 +43,7 @@ public static class PopupsMatch
         Body(card, 20f, 820f, 100f, "Play this level again?", 54f);
         layout.continueAdsButton = PopupWidgets.Action<AdPlayingButtonColorBehaviour, GameContinueAdsButtonBehaviour>(card, "ReplayButton", "REPLAY", -170f, "icon/replay");
         layout.homeButton = PopupWidgets.Action<NoButtonColorBehaviour, GameHomeButtonBehaviour>(card, "HomeButton", "HOME", -370f, "icon/home");
-        var hub = GameEventsContainer.instance;
-        Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, layout.OnRewardedAdAvailabilityChange);
-        Listen(root, hub?.rewardedVideoAdFailedEvent, layout.OnRewardedAdFailed);
-        Listen(root, hub?.rewardedVideoAdRewardedEvent, layout.OnRewardedAdRewarded);
+        ListenToRewardedVideo(root, layout);
         return root;
     }
 

@@ -34,10 +34,7 @@ public static class RewardPopups
         // The back key claims, and only once the claim has grown in: before the reveal it does nothing.
         canvas.backButton = popup.claimRewardButton;
 
-        var hub = GameEventsContainer.instance;
-        Listen(root, hub?.rewardedVideoAdAvailabilityChangeEvent, popup.OnRewardedAdAvailabilityChange);
-        Listen(root, hub?.rewardedVideoAdFailedEvent, popup.OnRewardedAdFailed);
-        Listen(root, hub?.rewardedVideoAdRewardedEvent, popup.OnRewardedAdRewarded);
+        ListenToRewardedVideo(root, popup);
         return root;
     }
 
