@@ -1,7 +1,13 @@
 using System.Collections;
 using System.Reflection;
-using Engine;
-using Game;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+using Game.Scenes;
+using Game.Sim;
 
 namespace Bench;
 

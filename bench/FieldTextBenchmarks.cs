@@ -1,7 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Desktop;
-using Engine;
+using Desktop.Rendering;
+using Desktop.Window;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Bench;
 
@@ -30,7 +33,7 @@ public class FieldTextBenchmarks
         if (!window.Open("field text benchmark", new WindowState())) throw new InvalidOperationException("no window (run under xvfb-run)");
         fonts = new FontLibrary(glyphs);
         var material = new Material("FieldText") { shaderName = "UIText" };
-        Game.GUISettingsData.instance = new Game.GUISettingsData { fontMaterialInGame = material };
+        Game.UI.Theme.GUISettingsData.instance = new Game.UI.Theme.GUISettingsData { fontMaterialInGame = material };
         settled = Word("PERFECT\nGOAAAL!!\n3x", material);
         changing = Word("PERFECT\nGOAAAL!!\n0x", material);
         texts = new FieldTexts(fonts, window);
@@ -56,7 +59,7 @@ public class FieldTextBenchmarks
     {
         window.BeginFrame();
         window.EnterGameArea();
-        texts.Draw(text, text.GetScreenRect(), new Engine.Color(1f, 0.4f, 0.8f), 1f, window.width, window.height);
+        texts.Draw(text, text.GetScreenRect(), new Engine.Core.Color(1f, 0.4f, 0.8f), 1f, window.width, window.height);
         texts.EndFrame();
         window.LeaveGameArea();
         window.EndFrame();

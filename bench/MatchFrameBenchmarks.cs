@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform;
+using Game.Scenes;
+using Game.Sim;
 
 namespace Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Desktop;
+using Desktop.Rendering;
 
 namespace Bench;
 
@@ -21,7 +21,7 @@ public class MeshBatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var shapes = new[] { Primitives.Cube(), Primitives.Build(Engine.PrimitiveType.Sphere), Primitives.Build(Engine.PrimitiveType.Cylinder) };
+        var shapes = new[] { Primitives.Cube(), Primitives.Build(Engine.Rendering.PrimitiveType.Sphere), Primitives.Build(Engine.Rendering.PrimitiveType.Cylinder) };
         for (int i = 0; i < Parts; i++)
         {
             parts[i] = shapes[i % shapes.Length];

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using OrlathTools.Pooling;
 
 namespace Bench;
 

@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
+using Game.Content;
+using Game.Core;
+using Game.Data;
 
 namespace Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game;
+using Engine.Audio;
+using Game.Content;
+using Game.Data;
+using Game.Platform;
 
 namespace Bench;
 

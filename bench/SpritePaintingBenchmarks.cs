@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Desktop;
+using Desktop.Art;
 
 namespace Bench;
 

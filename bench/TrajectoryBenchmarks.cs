@@ -1,8 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Actors;
+using Game.Core;
+using Game.Scenes;
+using Game.Sim;
 
 namespace Bench;
 

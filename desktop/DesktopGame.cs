@@ -1,6 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Engine;
+using Desktop.Audio;
+using Desktop.Rendering;
+using Desktop.Startup;
+using Desktop.Window;
+using Engine.Audio;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
 using Raylib_cs;
 
 namespace Desktop;
@@ -42,7 +49,7 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
-    public static int Run(DesktopOptions options) => Run(options, Game.GameScenes.RegisterAll, "Loading");
+    public static int Run(DesktopOptions options) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading");
 
     /// <summary>Runs whatever scenes <paramref name="registerScenes"/> registers, starting with <paramref name="firstScene"/>.</summary>
     /// <returns>0 after a normal end; 1 when no window opened, the screenshot failed or the content is broken.</returns>
@@ -53,7 +60,7 @@ public sealed class DesktopGame : IDisposable
             using var game = new DesktopGame(options, script);
             return game.Play(registerScenes, firstScene);
         }
-        catch (Game.ContentException e)
+        catch (Game.Content.ContentException e)
         {
             // The game's own data is broken: one line naming the file and the field, as the headless run reports it.
             Log.Record(LogLevel.Error, e.Message);
@@ -69,7 +76,7 @@ public sealed class DesktopGame : IDisposable
         host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
         var saved = LoadWindowState();
         var art = new EarlyArt();
-        if (!window.Open(Engine.Application.productName, saved))
+        if (!window.Open(Engine.Core.Application.productName, saved))
         {
             art.Dispose();
             Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
@@ -89,7 +96,7 @@ public sealed class DesktopGame : IDisposable
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !closeRequested && !Engine.Application.quitRequested && framesLeft != 0 && script?.finished != true)
+        while (!Raylib.WindowShouldClose() && !closeRequested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true)
         {
             long start = clock.ElapsedTicks;
             // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
@@ -199,7 +206,7 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Waits out the rest of the frame, polling the window system about once a millisecond.</summary>
     private void WaitForNextFrame(Stopwatch clock, long frameStart)
     {
-        int fps = Engine.Application.targetFrameRate;
+        int fps = Engine.Core.Application.targetFrameRate;
         fps = fps <= 0 || fps > MaxFrameRate ? MaxFrameRate : fps;
         double frameSeconds = 1.0 / fps;
         while (true)
@@ -241,12 +248,12 @@ public sealed class DesktopGame : IDisposable
             string path = ScreenshotFolder.NewFile(folder, DateTime.Now);
             if (!window.SaveScreenshot(path)) throw new IOException("the picture could not be written");
             Log.Info("Screenshot saved to " + path);
-            Game.NoticeToastBehaviour.Show("SCREENSHOT SAVED IN " + ScreenshotFolder.ForDisplay(folder) + "\n" + Path.GetFileName(path));
+            Game.UI.Hud.NoticeToastBehaviour.Show("SCREENSHOT SAVED IN " + ScreenshotFolder.ForDisplay(folder) + "\n" + Path.GetFileName(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Could not save a screenshot in {folder}: {e.Message}");
-            Game.NoticeToastBehaviour.Show("SCREENSHOT NOT SAVED\n" + ScreenshotFolder.ForDisplay(folder) + " cannot be written");
+            Game.UI.Hud.NoticeToastBehaviour.Show("SCREENSHOT NOT SAVED\n" + ScreenshotFolder.ForDisplay(folder) + " cannot be written");
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class DesktopOptions
 
     /// <summary>Where the saves and the log are, for the help text.</summary>
     public static string FolderHelp(string dataFolder) =>
-        $"data folder: {Path.GetFullPath(dataFolder)}{Environment.NewLine}log file:    {Path.Combine(Path.GetFullPath(dataFolder), Engine.LogFile.FileName)} (the older part in {Engine.LogFile.FileName}.1)";
+        $"data folder: {Path.GetFullPath(dataFolder)}{Environment.NewLine}log file:    {Path.Combine(Path.GetFullPath(dataFolder), Engine.Persistence.LogFile.FileName)} (the older part in {Engine.Persistence.LogFile.FileName}.1)";
 
     public string? dataDir;
     public int? seed;
@@ -26,7 +26,7 @@ public sealed class DesktopOptions
     public int? frames;
     public int? simulateLevels;
     /// <summary>The bot that plays a simulation.</summary>
-    public Game.FieldBot.Skill bot = Game.FieldBot.Skill.Planner;
+    public Game.Sim.FieldBot.Skill bot = Game.Sim.FieldBot.Skill.Planner;
     private bool botGiven;
     public bool help;
 
@@ -109,7 +109,7 @@ public sealed class DesktopOptions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"cannot write the screenshot to {screenshotPath}: {Engine.SaveProblems.Describe(e)}";
+            error = $"cannot write the screenshot to {screenshotPath}: {Engine.Persistence.SaveProblems.Describe(e)}";
             return false;
         }
     }

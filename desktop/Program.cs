@@ -1,4 +1,7 @@
-using Engine;
+using Desktop.Startup;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
 
 namespace Desktop;
 
@@ -18,7 +21,7 @@ public static class Program
         if (!options.PrepareScreenshotFolder(out error)) return Refuse(error);
         using var log = LogFile.Start(dataFolder);
         Log.Record(LogLevel.Info, $"{Application.productName} {Application.version} started ({string.Join(' ', args)}); data folder {Path.GetFullPath(dataFolder)}");
-        if (options.simulateLevels is int levels) return Game.Simulation.Run(levels, options.seed ?? 1, options.dataDir, Console.Out, options.bot);
+        if (options.simulateLevels is int levels) return Game.Sim.Simulation.Run(levels, options.seed ?? 1, options.dataDir, Console.Out, options.bot);
         return DesktopGame.Run(options);
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Ball icons from their pattern (numbered as the game's ball patterns) and two colours, shaded as a sphere.</summary>
 public static class BallArt

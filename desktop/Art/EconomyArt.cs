@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Icons of the meta game: the shop's pile of gold, the bag of gems, the upgrade arrow, the collections and team buttons.</summary>
 public static class EconomyArt

@@ -1,7 +1,7 @@
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Emoji faces from a face colour and named eyes and mouth (see the game's emoji descriptions).</summary>
 public static class EmojiArt

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// Team flags from their authored description: a layout (numbered as the game's flag patterns) and a

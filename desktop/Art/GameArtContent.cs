@@ -1,7 +1,7 @@
-using Engine;
-using Game;
+using Engine.Core;
+using Game.Data;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>The art descriptions of the running game, read from its catalogues once they are loaded.</summary>
 public sealed class GameArtContent : IArtContent

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>The authored descriptions the pictures are painted from (teams, balls, skins, emojis).</summary>
 public interface IArtContent

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>The game's fixed icons (currencies, items, menu buttons), painted on square canvases.</summary>
 public static class IconArt

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// The pictures of the league and cup screens ("league/" + name). Banners, ribbons, stage cups, frames and

@@ -1,7 +1,7 @@
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>The loading screen's picture: a ball flying into a goal on a round pitch, with motion lines.</summary>
 public static class LoadingArt

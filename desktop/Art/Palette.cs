@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Colour helpers for the painters.</summary>
 public static class Palette

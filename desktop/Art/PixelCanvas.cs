@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// A small RGBA picture painted on the CPU with anti-aliased signed-distance shapes. Coordinates are

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Signed-distance shapes for the procedural art, in normalised coordinates (0..1, y down).</summary>
 public static class Shapes

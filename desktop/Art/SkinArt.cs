@@ -1,7 +1,7 @@
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>Skin icons: head and shoulders of a figure with its skin tone, hair colour and style and its build.</summary>
 public static class SkinArt

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// Knows how to paint every sprite name of the game: "icon/…" (or the bare icon name), "flag/" + team,

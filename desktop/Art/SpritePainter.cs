@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// Paints pictures on background threads ahead of their first use, so the start never waits for art it

@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>A painted picture ready for its texture page: 8-bit RGBA rows, top row first.</summary>
 public sealed class SpritePixels

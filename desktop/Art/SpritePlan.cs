@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// One picture ready to paint: its size in pixels and a painter that needs nothing but the canvas

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
-namespace Desktop;
+namespace Desktop.Art;
 
 /// <summary>
 /// The pictures that teach the control ("help/" + name): small top-down sketches of the pitch for the help

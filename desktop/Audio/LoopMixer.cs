@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Audio;
 
-namespace Desktop;
+namespace Desktop.Audio;
 
 /// <summary>
 /// Sums looping clips (the music) sample by sample, without a gap at the loop point. Every voice glides to

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Engine;
+using Engine.Audio;
+using Engine.Core.Logging;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Audio;
 
 /// <summary>
 /// Plays the game's synthesised clips through Raylib. A one-shot clip becomes one sound the first time it

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Physics;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Soft round shadows on the ground under small shadow casters (figures, the ball). The parts of one

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Smooths the jagged edges of the 3D view as its picture is copied into the window: each pixel's
@@ -100,7 +100,7 @@ public sealed class EdgeSmoothing : IDisposable
         if (p.shader.Id == 0 || !Raylib.IsShaderValid(p.shader) || p.shader.Id == Rlgl.GetShaderIdDefault())
         {
             p.failed = true;
-            Engine.Log.Error("The edge smoothing program did not compile; the 3D view is shown without it");
+            Engine.Core.Logging.Log.Error("The edge smoothing program did not compile; the 3D view is shown without it");
             return false;
         }
         p.texel = Raylib.GetShaderLocation(p.shader, "texel");

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Everything in the 3D view that is not a lit mesh: the aiming line (a bright dashed ribbon), trails
@@ -74,8 +75,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
             if (len < 1e-5f) continue;
             float ta = walked / total, tb = (walked + len) / total;
             float wa = Mathf.Lerp(line.startWidth, line.endWidth, ta), wb = Mathf.Lerp(line.startWidth, line.endWidth, tb);
-            var ca = Engine.Color.Lerp(line.startColor, line.endColor, ta);
-            var cb = Engine.Color.Lerp(line.startColor, line.endColor, tb);
+            var ca = Engine.Core.Color.Lerp(line.startColor, line.endColor, ta);
+            var cb = Engine.Core.Color.Lerp(line.startColor, line.endColor, tb);
             Ribbon.Segment(view.position, a, b, wa * 2.6f, wb * 2.6f, RlColor.From(ca.WithAlpha(MathF.Max(ca.a, 0.6f)), 0.3f), RlColor.From(cb.WithAlpha(MathF.Max(cb.a, 0.6f)), 0.3f));
             float period = DashLength + GapLength;
             float start = -((walked - dashPhase) % period + period) % period;
@@ -86,8 +87,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
                 var p0 = Vector3.Lerp(a, b, s0 / len);
                 var p1 = Vector3.Lerp(a, b, s1 / len);
                 float k0 = (walked + s0) / total, k1 = (walked + s1) / total;
-                var c0 = Engine.Color.Lerp(line.startColor, line.endColor, k0);
-                var c1 = Engine.Color.Lerp(line.startColor, line.endColor, k1);
+                var c0 = Engine.Core.Color.Lerp(line.startColor, line.endColor, k0);
+                var c1 = Engine.Core.Color.Lerp(line.startColor, line.endColor, k1);
                 Ribbon.Segment(view.position, p0, p1, Mathf.Lerp(line.startWidth, line.endWidth, k0) * 1.3f, Mathf.Lerp(line.startWidth, line.endWidth, k1) * 1.3f, Bright(c0), Bright(c1));
             }
             walked += len;
@@ -103,8 +104,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
     }
 
     /// <summary>Dashes stay bright whatever the line's fade: lifted toward white and nearly opaque.</summary>
-    private static Raylib_cs.Color Bright(Engine.Color c) =>
-        RlColor.From(new Engine.Color(c.r + (1f - c.r) * 0.35f, c.g + (1f - c.g) * 0.35f, c.b + (1f - c.b) * 0.35f, MathF.Max(c.a, 0.9f)));
+    private static Raylib_cs.Color Bright(Engine.Core.Color c) =>
+        RlColor.From(new Engine.Core.Color(c.r + (1f - c.r) * 0.35f, c.g + (1f - c.g) * 0.35f, c.b + (1f - c.b) * 0.35f, MathF.Max(c.a, 0.9f)));
 
     private static void DrawTrail(in ViewSetup view, TrailRenderer trail)
     {
@@ -127,8 +128,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
             }
             else
             {
-                ca = RlColor.From(Engine.Color.Lerp(trail.startColor, trail.endColor, ta));
-                cb = RlColor.From(Engine.Color.Lerp(trail.startColor, trail.endColor, tb));
+                ca = RlColor.From(Engine.Core.Color.Lerp(trail.startColor, trail.endColor, ta));
+                cb = RlColor.From(Engine.Core.Color.Lerp(trail.startColor, trail.endColor, tb));
             }
             // Samples run oldest first; the newest end is the widest.
             Ribbon.Segment(view.position, prev, p, wa, wb, ca, cb);
@@ -140,10 +141,10 @@ public sealed unsafe class EffectsRenderer : IDisposable
     private static Raylib_cs.Color FireColor(float age)
     {
         // Young flame is yellow-white, old flame dark red and transparent.
-        var young = new Engine.Color(1f, 0.95f, 0.55f, 0.95f);
-        var mid = new Engine.Color(1f, 0.5f, 0.1f, 0.8f);
-        var old = new Engine.Color(0.7f, 0.1f, 0.05f, 0f);
-        return RlColor.From(age < 0.4f ? Engine.Color.Lerp(young, mid, age / 0.4f) : Engine.Color.Lerp(mid, old, (age - 0.4f) / 0.6f));
+        var young = new Engine.Core.Color(1f, 0.95f, 0.55f, 0.95f);
+        var mid = new Engine.Core.Color(1f, 0.5f, 0.1f, 0.8f);
+        var old = new Engine.Core.Color(0.7f, 0.1f, 0.05f, 0f);
+        return RlColor.From(age < 0.4f ? Engine.Core.Color.Lerp(young, mid, age / 0.4f) : Engine.Core.Color.Lerp(mid, old, (age - 0.4f) / 0.6f));
     }
 
     private void DrawText(TextMesh text)
@@ -192,7 +193,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
     ];
 
     /// <summary>The ring of a 3D text: dark around light text, white around dark, a little see-through.</summary>
-    public static Raylib_cs.Color RingColor(Engine.Color text)
+    public static Raylib_cs.Color RingColor(Engine.Core.Color text)
     {
         bool light = text.r * 0.3f + text.g * 0.59f + text.b * 0.11f > 0.5f;
         return light ? new Raylib_cs.Color((byte)16, (byte)18, (byte)36, (byte)(220 * text.a)) : new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(230 * text.a));

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Desktop.Window;
+using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The texts drawn over the field (those in the theme's in-game text material: goal and result texts, the
@@ -56,7 +57,7 @@ public sealed class FieldTexts : IDisposable
 
     /// <summary>True for a text styled for drawing over the field.</summary>
     public static bool IsFieldText(Text text)
-        => text.material is { } m && ReferenceEquals(m, Game.GUISettingsData.instance?.fontMaterialInGame);
+        => text.material is { } m && ReferenceEquals(m, Game.UI.Theme.GUISettingsData.instance?.fontMaterialInGame);
 
     /// <summary>The drawn size for the game's scale <paramref name="s"/> of a text: the same at 0 and at 1, a little more between.</summary>
     public static float Pop(float s) => s >= 1f || s <= 0f ? s : s * (1f + PopSwell * (1f - s));
@@ -66,7 +67,7 @@ public sealed class FieldTexts : IDisposable
     /// on a screen <paramref name="screenWidth"/> × <paramref name="screenHeight"/>. True when a picture was made this
     /// call (the drawing target and clipping were switched and set back to the whole game area).
     /// </summary>
-    public bool Draw(Text text, Rect r, Engine.Color color, float scale, int screenWidth, int screenHeight)
+    public bool Draw(Text text, Rect r, Engine.Core.Color color, float scale, int screenWidth, int screenHeight)
     {
         if (scale <= 1e-3f) return false;
         float size = text.fontSize * Canvas.scaleFactor;
@@ -114,7 +115,7 @@ public sealed class FieldTexts : IDisposable
     }
 
     /// <summary>The ring, shadow and fill straight onto the screen, at the popped size about the box's centre.</summary>
-    private void DrawDirect(Text text, in Rectangle full, float cx, float cy, float pop, Engine.Color color, int screenWidth)
+    private void DrawDirect(Text text, in Rectangle full, float cx, float cy, float pop, Engine.Core.Color color, int screenWidth)
     {
         var box = new Rectangle(cx - full.Width * pop / 2f, cy - full.Height * pop / 2f, full.Width * pop, full.Height * pop);
         var block = TextBlock.Fit(fonts, text.chars, text.fontSize * Canvas.scaleFactor * pop, box.Width, box.Height, screenWidth);
@@ -122,7 +123,7 @@ public sealed class FieldTexts : IDisposable
         DrawStyled(text, block, box, color);
     }
 
-    private void DrawStyled(Text text, in TextBlock block, in Rectangle box, Engine.Color color)
+    private void DrawStyled(Text text, in TextBlock block, in Rectangle box, Engine.Core.Color color)
     {
         var chars = text.chars;
         var fill = RlColor.From(color);
@@ -135,7 +136,7 @@ public sealed class FieldTexts : IDisposable
     }
 
     /// <summary>The ring: dark navy around light text, white around dark text.</summary>
-    public static Raylib_cs.Color RingColor(Engine.Color fill)
+    public static Raylib_cs.Color RingColor(Engine.Core.Color fill)
     {
         bool light = fill.r * 0.3f + fill.g * 0.59f + fill.b * 0.11f > 0.45f;
         byte a = (byte)Math.Clamp(MathF.Round(fill.a * 255f), 0f, 255f);
@@ -172,7 +173,7 @@ public sealed class FieldTexts : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var box = new Rectangle(-e.offset.X, -e.offset.Y, full.Width, full.Height);
-        DrawStyled(text, block, box, new Engine.Color(e.ink.R / 255f, e.ink.G / 255f, e.ink.B / 255f, 1f));
+        DrawStyled(text, block, box, new Engine.Core.Color(e.ink.R / 255f, e.ink.G / 255f, e.ink.B / 255f, 1f));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         // Kept as a plain texture: a software rasteriser finishes everything drawn so far in the frame before it

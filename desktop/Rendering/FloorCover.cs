@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Which rows of the picture a flat floor covers from edge to edge: there the sky, drawn last where nothing

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The interface font: the first bold system TrueType font found from a short list, else Raylib's own.

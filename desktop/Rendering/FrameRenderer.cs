@@ -1,8 +1,13 @@
-using System.Numerics;
-using Engine;
+using Desktop.Art;
+using Desktop.Startup;
+using Desktop.Window;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>Draws one frame: the 3D view into its own picture at the render resolution, scaled into the game area, then the interface over it.</summary>
 public sealed class FrameRenderer : IDisposable
@@ -90,7 +95,7 @@ public sealed class FrameRenderer : IDisposable
         // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
         if (!hasView) smoothing.Prepare();
         // The high graphics setting smooths the view's edges, which needs the view as a picture of its own.
-        bool smooth = hasView && (Game.PlayerSettingsData.instance?.hgGraphicsOn ?? true) && smoothing.available;
+        bool smooth = hasView && (Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true) && smoothing.available;
         if (w == window.width && h == window.height && !smooth)
         {
             window.EnterGameArea();

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of meshes: the primitives once at start, game-built meshes once per version. Nothing is
@@ -12,14 +12,14 @@ public sealed unsafe class GpuMeshes : IDisposable
     private readonly Raylib_cs.Mesh[] primitives = new Raylib_cs.Mesh[6];
     private readonly MeshBounds[] primitiveBounds = new MeshBounds[6];
     private readonly MeshData[] primitiveData = new MeshData[6];
-    private readonly Dictionary<Engine.Mesh, (int version, Raylib_cs.Mesh gpu, MeshBounds bounds, MeshData data)> built = new();
-    private readonly List<Engine.Mesh> stale = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, (int version, Raylib_cs.Mesh gpu, MeshBounds bounds, MeshData data)> built = new();
+    private readonly List<Engine.Rendering.Mesh> stale = new();
 
     public GpuMeshes()
     {
         for (int i = 0; i < primitives.Length; i++)
         {
-            var data = Primitives.Build((Engine.PrimitiveType)i);
+            var data = Primitives.Build((Engine.Rendering.PrimitiveType)i);
             primitives[i] = Upload(data);
             primitiveBounds[i] = MeshBounds.Of(data);
             primitiveData[i] = data;
@@ -34,22 +34,22 @@ public sealed unsafe class GpuMeshes : IDisposable
 
     public const int FineCells = 12;
 
-    public Raylib_cs.Mesh Primitive(Engine.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
+    public Raylib_cs.Mesh Primitive(Engine.Rendering.PrimitiveType type) => primitives[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
     /// <summary>The triangles of a primitive, in its local space.</summary>
-    public MeshData PrimitiveData(Engine.PrimitiveType type) => primitiveData[Math.Clamp((int)type, 0, primitives.Length - 1)];
+    public MeshData PrimitiveData(Engine.Rendering.PrimitiveType type) => primitiveData[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
     /// <summary>The sphere around a primitive, in its local space.</summary>
-    public MeshBounds PrimitiveBounds(Engine.PrimitiveType type) => primitiveBounds[Math.Clamp((int)type, 0, primitives.Length - 1)];
+    public MeshBounds PrimitiveBounds(Engine.Rendering.PrimitiveType type) => primitiveBounds[Math.Clamp((int)type, 0, primitives.Length - 1)];
 
     /// <summary>The GPU copy of a game-built mesh, uploading it if it is new or changed; false for an empty mesh.</summary>
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu) => TryGet(mesh, out gpu, out _);
+    public bool TryGet(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu) => TryGet(mesh, out gpu, out _);
 
-    /// <summary>As <see cref="TryGet(Engine.Mesh, out Raylib_cs.Mesh)"/>, with the sphere around the mesh in its local space.</summary>
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds) => TryGet(mesh, out gpu, out bounds, out _);
+    /// <summary>As <see cref="TryGet(Engine.Rendering.Mesh, out Raylib_cs.Mesh)"/>, with the sphere around the mesh in its local space.</summary>
+    public bool TryGet(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds) => TryGet(mesh, out gpu, out bounds, out _);
 
-    /// <summary>As <see cref="TryGet(Engine.Mesh, out Raylib_cs.Mesh)"/>, with the bounds and the CPU copy of the triangles.</summary>
-    public bool TryGet(Engine.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds, out MeshData data)
+    /// <summary>As <see cref="TryGet(Engine.Rendering.Mesh, out Raylib_cs.Mesh)"/>, with the bounds and the CPU copy of the triangles.</summary>
+    public bool TryGet(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu, out MeshBounds bounds, out MeshData data)
     {
         if (built.TryGetValue(mesh, out var entry) && entry.version == mesh.version)
         {
@@ -67,7 +67,7 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>Frees meshes no renderer drew since the last call (pooled stadium pieces come and go).</summary>
-    public void ForgetExcept(HashSet<Engine.Mesh> used)
+    public void ForgetExcept(HashSet<Engine.Rendering.Mesh> used)
     {
         stale.Clear();
         foreach (var kv in built)

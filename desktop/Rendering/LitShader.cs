@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The surface shaders: a directional light with ambient and a touch of specular, the scene's distance fog,
@@ -273,7 +273,7 @@ public sealed unsafe class LitShader : IDisposable
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
         {
-            if (isValid) Engine.Log.Error("A surface shader did not compile; the 3D view falls back to flat colours");
+            if (isValid) Engine.Core.Logging.Log.Error("A surface shader did not compile; the 3D view falls back to flat colours");
             isValid = false;
         }
         var material = Raylib.LoadMaterialDefault();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>A sphere around a mesh in its local space, for skipping meshes the camera cannot see.</summary>
 public readonly struct MeshBounds

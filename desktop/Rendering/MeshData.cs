@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>Triangle data ready for upload: positions, normals, texture coordinates, optional colours, 16-bit indices.</summary>
 public sealed class MeshData

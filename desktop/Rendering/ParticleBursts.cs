@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The particles of the scene's bursts, simulated here for display only. A burst starts when a particle

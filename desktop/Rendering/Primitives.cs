@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The built-in shapes at the sizes the render model promises: cube 1, sphere 1 across, capsule and

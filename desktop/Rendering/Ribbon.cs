@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>Camera-facing quads for lines, dashes and trails, emitted into Raylib's batch (white texture).</summary>
 public static class Ribbon

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the render model of the live scene: sky, opaque meshes, blob shadows, transparent meshes,
@@ -34,7 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Transparent[] opaque = new Transparent[256];
     private int opaqueCount;
     private int transparentCount;
-    private readonly HashSet<Engine.Mesh> usedMeshes = new();
+    private readonly HashSet<Engine.Rendering.Mesh> usedMeshes = new();
     private readonly List<MeshBatch> batches = new();
     private int drawCalls, triangles;
 
@@ -71,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
         // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work.
-        lit.highDetail = Game.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
+        lit.highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
         SetSceneUniforms(view, light);
 
         view.Begin();
@@ -111,7 +112,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SetSceneUniforms(in ViewSetup view, Light? light)
     {
         Vector3 dir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : SafeNormal(light.transform.forward);
-        var lc = light is null ? new Engine.Color(0.6f, 0.6f, 0.6f) : light.color * light.intensity;
+        var lc = light is null ? new Engine.Core.Color(0.6f, 0.6f, 0.6f) : light.color * light.intensity;
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fc = RenderSettings.fogColor;
         bool exp = RenderSettings.fogMode == FogMode.Exponential;
@@ -141,8 +142,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             last = l == height - 1 ? l : Math.Max(first - 1, l - SkyMargin);
         }
         var c = SurfaceLook.Of(sky).color;
-        var top = new Engine.Color(c.r * 0.82f, c.g * 0.82f, c.b * 0.82f);
-        var horizon = new Engine.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f));
+        var top = new Engine.Core.Color(c.r * 0.82f, c.g * 0.82f, c.b * 0.82f);
+        var horizon = new Engine.Core.Color(MathF.Min(1f, c.r * 1.1f), MathF.Min(1f, c.g * 1.1f), MathF.Min(1f, c.b * 1.1f));
         Rlgl.DrawRenderBatchActive();
         // Matrices are swapped rather than pushed: a pushed model-view matrix makes Raylib transform vertices on the CPU.
         var projection = Rlgl.GetMatrixProjection();
@@ -172,7 +173,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// The sky's rows from <paramref name="y0"/> to <paramref name="y1"/>: brightening from the top toward the horizon
     /// colour at mid-height, even below it.
     /// </summary>
-    private static void SkyBand(int y0, int y1, int width, int height, Engine.Color top, Engine.Color horizon)
+    private static void SkyBand(int y0, int y1, int width, int height, Engine.Core.Color top, Engine.Core.Color horizon)
     {
         int mid = height / 2;
         if (y1 <= y0) return;
@@ -182,8 +183,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             SkyBand(mid, y1, width, height, top, horizon);
             return;
         }
-        var c0 = y0 >= mid ? horizon : Engine.Color.Lerp(top, horizon, y0 / (float)Math.Max(1, mid));
-        var c1 = y0 >= mid ? horizon : Engine.Color.Lerp(top, horizon, y1 / (float)Math.Max(1, mid));
+        var c0 = y0 >= mid ? horizon : Engine.Core.Color.Lerp(top, horizon, y0 / (float)Math.Max(1, mid));
+        var c1 = y0 >= mid ? horizon : Engine.Core.Color.Lerp(top, horizon, y1 / (float)Math.Max(1, mid));
         SkyQuad(0, y0, width, y1 - y0, RlColor.From(c0, 1f) with { A = 255 }, RlColor.From(c1, 1f) with { A = 255 });
     }
 

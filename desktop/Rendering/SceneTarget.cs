@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Desktop.Window;
+using Engine.Core;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The off-screen picture the 3D view is drawn into, at the game's requested render resolution

@@ -1,7 +1,8 @@
-using Engine;
+using Desktop.Art;
+using Engine.Core.Logging;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The procedural pictures packed into texture pages. Pictures are painted on the CPU once, ahead of use

@@ -1,23 +1,22 @@
 using System.Numerics;
-using Engine;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>How a material draws: colour, shading kind and the ground's fog band, read from its properties by name.</summary>
 public readonly struct SurfaceLook
 {
-    public static readonly int BaseColorId = Engine.Shader.PropertyToID("_BaseColor");
-    public static readonly int TintColorId = Engine.Shader.PropertyToID("_TintColor");
-    public static readonly int FogYStartId = Engine.Shader.PropertyToID("_FogYStartPos");
-    public static readonly int SkyTintId = Engine.Shader.PropertyToID("_Tint");
-    public static readonly int FogColorId = Engine.Shader.PropertyToID("_Color_Fog");
+    public static readonly int BaseColorId = Engine.Rendering.Shader.PropertyToID("_BaseColor");
+    public static readonly int TintColorId = Engine.Rendering.Shader.PropertyToID("_TintColor");
+    public static readonly int FogYStartId = Engine.Rendering.Shader.PropertyToID("_FogYStartPos");
+    public static readonly int SkyTintId = Engine.Rendering.Shader.PropertyToID("_Tint");
+    public static readonly int FogColorId = Engine.Rendering.Shader.PropertyToID("_Color_Fog");
 
-    public readonly Engine.Color color;
+    public readonly Engine.Core.Color color;
     /// <summary>x: 1 lit, 0 unlit, −1 sky; y: ground fog radius (0 none); z: distance fog on; w: specular.</summary>
     public readonly Vector4 surface;
     public readonly Vector4 groundFog;
 
-    public SurfaceLook(Engine.Color color, Vector4 surface, Vector4 groundFog)
+    public SurfaceLook(Engine.Core.Color color, Vector4 surface, Vector4 groundFog)
     {
         this.color = color; this.surface = surface; this.groundFog = groundFog;
     }
@@ -26,7 +25,7 @@ public readonly struct SurfaceLook
 
     public static SurfaceLook Of(Material? m)
     {
-        if (m is null) return new SurfaceLook(Engine.Color.white, new Vector4(1, 0, 1, 1), Vector4.Zero);
+        if (m is null) return new SurfaceLook(Engine.Core.Color.white, new Vector4(1, 0, 1, 1), Vector4.Zero);
         var c = m.HasProperty(BaseColorId) ? m.GetColor(BaseColorId) : m.color;
         switch (m.shaderName)
         {
@@ -34,7 +33,7 @@ public readonly struct SurfaceLook
             {
                 if (m.HasProperty(TintColorId)) c *= m.GetColor(TintColorId);
                 float start = m.HasProperty(FogYStartId) ? MathF.Abs(m.GetFloat(FogYStartId)) : 0f;
-                var fog = m.HasProperty(FogColorId) ? m.GetColor(FogColorId) : Engine.Color.clear;
+                var fog = m.HasProperty(FogColorId) ? m.GetColor(FogColorId) : Engine.Core.Color.clear;
                 return new SurfaceLook(c, new Vector4(1, start, 1, 0.2f), new Vector4(fog.r, fog.g, fog.b, fog.a));
             }
             case "Sky":

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.UI;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>Where a text anchor puts a line inside its box, as fractions of the spare width and of the line height.</summary>
 internal static class TextAnchorFractions

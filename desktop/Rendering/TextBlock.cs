@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// How an interface text's lines sit in its box: the line height after fitting (text that would not fit its

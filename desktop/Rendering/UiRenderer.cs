@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Desktop.Window;
+using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws every live canvas back to front: images (plain panels, vector shapes, procedural sprites,
@@ -107,7 +108,7 @@ public sealed class UiRenderer : IDisposable
         clipping = false;
     }
 
-    private void DrawImage(Image image, Rect r, Engine.Color color)
+    private void DrawImage(Image image, Rect r, Engine.Core.Color color)
     {
         var c = RlColor.From(color);
         float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
@@ -231,7 +232,7 @@ public sealed class UiRenderer : IDisposable
         return -2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
     }
 
-    private void DrawText(Text text, Rect r, Engine.Color color)
+    private void DrawText(Text text, Rect r, Engine.Core.Color color)
     {
         var chars = text.chars;
         if (chars.Length == 0) return;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// The camera of one frame: position (with the shake added), axes and the matrices handed to Raylib.

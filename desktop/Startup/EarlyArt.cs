@@ -1,4 +1,7 @@
-namespace Desktop;
+using Desktop.Art;
+using Desktop.Rendering;
+
+namespace Desktop.Startup;
 
 /// <summary>
 /// The art work started before the window opens, so it runs while the window and the runtime get going:
@@ -23,7 +26,7 @@ public sealed class EarlyArt : IDisposable
         try { return glyphs.GetAwaiter().GetResult(); }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "Rasterising the interface font failed; using Raylib's own font");
+            Engine.Core.Logging.Log.Exception(e, "Rasterising the interface font failed; using Raylib's own font");
             return null;
         }
     }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop;
+namespace Desktop.Startup;
 
 /// <summary>Milliseconds since the process started, by the operating system's start time, so the runtime's own start counts too.</summary>
 public static class StartupClock

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.UI;
 
-namespace Desktop;
+namespace Desktop.Startup;
 
 /// <summary>
 /// When the start reached the player: the first frame presented (the loading screen) and the end of the

@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// The desktop's input edge: mouse, keyboard and gamepad read after every poll of the window system and

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>Collects per-frame times in milliseconds and reports their mean and 99th percentile.</summary>
 public sealed class FrameStats

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// The Raylib window: a resizable portrait window, letterboxed to 9:16, F11 for full screen, placed where

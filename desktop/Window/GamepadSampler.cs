@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Input;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// The first gamepad Raylib reports, hot-plugged: it is looked for at every poll, a new one is announced

@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Input;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>The keyboard keys and gamepad buttons the game listens to, in Raylib's numbers and in the engine's.</summary>
 public static class KeyMap

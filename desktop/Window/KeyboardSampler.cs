@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Input;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// Turns the keyboard into key events after each poll of the window system. Presses come from Raylib's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// The largest 9:16 rectangle centred in the window, and the conversion of window pixels (origin top

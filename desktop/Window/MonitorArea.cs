@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>One display's rectangle on the virtual desktop, in pixels.</summary>
 public readonly record struct MonitorArea(int x, int y, int width, int height)

@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Input;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// Turns the left mouse button into the one finger after each poll of the window system (game pixels,

@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// Where F12 pictures go: the user's pictures folder. On Linux that is XDG_PICTURES_DIR from the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// Watches the window going to the background (unfocused or minimised) and coming back. A window that

@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// Where a saved window may come back: on the display it overlaps most (the first display when it

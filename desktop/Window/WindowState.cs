@@ -1,4 +1,4 @@
-namespace Desktop;
+namespace Desktop.Window;
 
 /// <summary>
 /// The window as the player left it, saved in the data folder and restored at the next start: the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Mono PCM samples in [-1, 1] at a sample rate.</summary>
 public sealed class AudioClip

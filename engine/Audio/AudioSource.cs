@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+
+namespace Engine.Audio;
 
 /// <summary>Plays one clip at a time with a volume and pitch. Playing time is counted in scaled time.</summary>
 public sealed class AudioSource : Behaviour

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>What plays sound on a real machine; the desktop provides one, headless runs have none.</summary>
 public interface IAudioOutput

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Persistence;
+
+namespace Engine.Core;
 
 /// <summary>Facts about the running application and requests to its host.</summary>
 public static class Application

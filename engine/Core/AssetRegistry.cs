@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Core;
 
 /// <summary>The loaded data assets. Loading enables an asset; a host reset disables them all.</summary>
 public static class AssetRegistry

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A scene load that runs over several frames; the scene is built at the end of the frame that completes it.</summary>
 public sealed class AsyncOperation

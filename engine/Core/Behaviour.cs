@@ -1,6 +1,9 @@
 using System.Collections;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.Physics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A component with a lifecycle and timed routines. Override the callbacks you need; the frame loop

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Behaviours in registration order that may be added to or removed from while being iterated:

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Designer data that lives outside scenes (records, catalogues, the event hub, the pool).</summary>
 public abstract class DataAsset

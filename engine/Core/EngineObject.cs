@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Base of everything that lives in a scene: a name and destruction at the end of the frame.</summary>
 public abstract class EngineObject

@@ -1,6 +1,12 @@
 using System.Reflection;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Physics = Engine.Physics.Physics;
 
 /// <summary>
 /// The frame order shared by every host: fixed steps (FixedUpdate, physics, contact callbacks) →

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.UI;
+
+namespace Engine.Core;
 
 /// <summary>A node of the scene: a transform, components, a name, a tag, a layer and an active flag.</summary>
 public sealed class GameObject : EngineObject

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The game's randomness, from one seed: a seed makes a run repeatable. What decides play and rewards

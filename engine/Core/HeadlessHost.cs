@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Runs the engine without a window at a fixed 1/60 s per frame: for tests and the simulation.

@@ -1,6 +1,15 @@
 using System.Numerics;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Physics = Engine.Physics.Physics;
+using Input = Engine.Input.Input;
 
 /// <summary>
 /// Owns one run of the engine. Starting a host resets every piece of static engine and game state,

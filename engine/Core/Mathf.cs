@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Float maths in the shape game programmers expect (degrees for angles).</summary>
 public static class Mathf

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A named recipe for a game object. Our scenes are assembled in code, so a template is a factory

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// One repeatable sequence of random numbers (xoshiro128**, our own so results do not change with the

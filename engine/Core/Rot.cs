@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Rotation helpers: Euler angles in degrees, applied z, then x, then y.</summary>
 public static class Rot

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Scenes are assembled in code: each name is registered with a builder. Loading replaces the

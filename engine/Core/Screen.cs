@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The window (or simulated screen) in pixels, and the render resolution the game asked for.</summary>
 public static class Screen

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Static state outside the engine (singleton instances, caches) registers its reset here, so every

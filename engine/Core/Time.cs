@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The engine clock. Set by the frame loop; game code only reads it (and sets <see cref="timeScale"/>).</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Position, rotation and scale of a game object relative to its parent, with the world placement derived.</summary>
 public class Transform : Component

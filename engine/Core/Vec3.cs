@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Direction names and helpers for <see cref="Vector3"/>. The world is laid out as in common game

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// A direction from −1 to 1: keys for each end (−1 or 1 while held, 0 when both or neither are) and an axis

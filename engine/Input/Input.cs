@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// The game's view of input, derived once per frame from the queue the hosts fill (<see cref="InputFeed"/>):

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>What the player last touched: hints and the focus ring follow it.</summary>
 public enum InputDevice { Pointer, Keyboard, Gamepad }

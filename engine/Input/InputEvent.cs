@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 internal enum InputEventKind : byte { PointerDown, PointerMove, PointerUp, PointerCancel, Back, KeyDown, KeyUp, Stick }
 

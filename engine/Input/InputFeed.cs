@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Where hosts put raw input between frames: the pointer (pixels, origin bottom left), keys, gamepad

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Input;
 
 /// <summary>
 /// The events waiting for the next frames, oldest first, in a fixed ring. Back-to-back moves (and stick

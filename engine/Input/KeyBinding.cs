@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// A named action on one or more keys and gamepad buttons, so game code asks for the action and never

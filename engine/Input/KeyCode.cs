@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// The keys and gamepad buttons the engine knows. Hosts translate their own key numbers into these;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>One finger on the screen. Positions are in screen pixels, origin at the bottom left, y up.</summary>
 public struct Touch

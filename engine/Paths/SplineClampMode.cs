@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Paths;
 
 /// <summary>
 /// What a follower does at the end of its path: <see cref="Clamp"/> stops there (and stops playing),

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Paths;
 
 /// <summary>
 /// Walks its object along a <see cref="SplinePath"/> in Update at <see cref="Speed"/> world units per second

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Paths;
 
 /// <summary>
 /// A smooth path through control points (centripetal Catmull-Rom, so it neither overshoots nor loops at

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Appends lines to a growing file of the data folder (analytics, the log) safely: never through a link

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using Engine.Core.Logging;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Replaces a file whole: the bytes go to a temporary file of a name nobody can have planted (created

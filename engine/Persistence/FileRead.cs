@@ -1,7 +1,7 @@
 using System.Buffers;
 using Microsoft.Win32.SafeHandles;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Reads a whole small file the safe way: only a regular file (a link is followed only to one), never

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>What an attempt to read a whole save file found.</summary>
 public enum FileReadOutcome

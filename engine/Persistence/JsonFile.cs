@@ -1,6 +1,8 @@
 using System.Globalization;
+using Engine.Core.Logging;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Save files of records. A write replaces the file whole (<see cref="AtomicFile"/>), at once or through the

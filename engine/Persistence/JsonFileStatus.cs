@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>What reading a save file found.</summary>
 public enum JsonFileStatus

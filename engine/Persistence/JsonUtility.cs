@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Writes records as one-line JSON and reads JSON over existing records. The members are the public

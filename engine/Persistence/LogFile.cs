@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Engine.Core.Logging;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// The log kept in the data folder, the file a player attaches to a bug report: every log line, stamped

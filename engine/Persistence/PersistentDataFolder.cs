@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Persistence;
 
 /// <summary>The per-user data folder of the platform's convention (the engine creates it owner-only).</summary>
 public static class PersistentDataFolder

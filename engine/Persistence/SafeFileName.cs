@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>Turns a name from content or a save into a file name that stays inside its folder.</summary>
 public static class SafeFileName

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Engine.Core.Logging;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// Keeps account of what went wrong with the files of the data folder, so each problem is told once:

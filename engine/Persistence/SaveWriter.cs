@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Persistence;
 
 /// <summary>
 /// Writes save files, either at once or, when <see cref="background"/> is on, on a thread of its own so a

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Persistence;
 
 /// <summary>
 /// The few POSIX calls the managed file API does not offer: opening without blocking (a named pipe

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>An oriented box; it turns and scales with its object.</summary>
 public sealed class BoxCollider : Collider

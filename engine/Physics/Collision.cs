@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A contact that has just started, passed to OnCollisionEnter. The physics step reuses these objects:

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Discrete bodies move a whole step and are then pushed out of what they overlap; continuous bodies are

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// How AddForce/AddTorque read their argument: Force (mass-dependent, over the step), Acceleration

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Lets its object's <see cref="Rigidbody"/> turn only about one axis through an anchor, fixed to the world

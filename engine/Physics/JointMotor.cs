@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Drives a hinge toward <see cref="targetVelocity"/> (degrees per second) with at most <see cref="force"/> of torque.</summary>
 public struct JointMotor

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Pulls a hinge toward <see cref="targetPosition"/> (degrees): torque = spring × error (radians) − damper × angular speed.</summary>
 public struct JointSpring

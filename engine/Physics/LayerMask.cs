@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A set of layers as a 32-bit mask (bit n = layer n).</summary>
 public struct LayerMask

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Surface behaviour of a collider: how much a contact bounces and how much it grips.</summary>
 public sealed class PhysicsMaterial

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 // The sphere bodies: integrate, sweep against obstacles and triggers, push out, bounce and roll.
 internal static partial class PhysicsWorld

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Makes its object (and the colliders on it and its children) move by physics. A kinematic body is

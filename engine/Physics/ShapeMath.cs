@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Distance, overlap and sweep tests between world shapes. Everything here is allocation-free.</summary>
 internal static class ShapeMath

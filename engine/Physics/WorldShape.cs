@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A collider's shape placed in the world for one step. Spheres and capsules are both "rounded": a core

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>One named value of an analytics event: a 64-bit number or a text.</summary>
 public readonly struct AnalyticsParameter

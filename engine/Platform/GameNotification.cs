@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>One reminder as the notifications service holds it.</summary>
 public sealed class GameNotification

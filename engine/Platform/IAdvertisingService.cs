@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// An advertising mediation service. Its notifications may arrive on a thread of the service, never

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The primary analytics service: named events with ordered parameters.</summary>
 public interface IAnalyticsService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The platform leaderboard of the player's total score.</summary>
 public interface ILeaderboardService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Local notifications: a channel and reminders scheduled for a later time.</summary>
 public interface INotificationsService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The second analytics service: progression events with a status and three labels.</summary>
 public interface IProgressionAnalyticsService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The social-network service: only its app-activation report is used.</summary>
 public interface ISocialService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Opens an address in the system browser or mail program.</summary>
 public interface IUrlOpener

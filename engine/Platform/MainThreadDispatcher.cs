@@ -1,7 +1,9 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections;
+using Engine.Core.Logging;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Starts routines handed over from other threads, on the main thread, in the order they were handed

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Platform;
 
 public sealed record NotificationChannel(string Id, string Name, string Description);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// Calls into outside services go through here: whatever a service throws is written to the error log

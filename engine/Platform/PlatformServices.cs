@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// The services the game talks to, each a local implementation unless a test or host puts another in.

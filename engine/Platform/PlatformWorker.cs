@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Engine.Core.Logging;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The one background thread the platform services report from, standing in for an SDK's own thread.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A perspective view from the object's position along its +z axis, with +y up. Screen coordinates are

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Sits on a camera and turns the shakes in progress into <see cref="offset"/> (world units), which the

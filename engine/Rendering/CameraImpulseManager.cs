@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The shakes in progress. Sources add impulses; listeners sum them into an offset. Shakes run on

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Fires camera shakes of an authored strength: <see cref="amplitude"/> world units of offset per unit of

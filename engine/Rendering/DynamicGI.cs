@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Environment lighting. Our renderer derives it from <see cref="RenderSettings"/> every frame, so a refresh only counts.</summary>
 public static class DynamicGI

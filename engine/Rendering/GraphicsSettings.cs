@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>The rendering choices in force; the renderer reads them every frame.</summary>
 public static class GraphicsSettings

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 public enum LightType { Directional, Point }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A polyline drawn as connected flat segments facing the camera. Points are world positions

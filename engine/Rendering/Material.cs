@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>A surface description: a base colour plus colour and number properties by id.</summary>
 public sealed class Material

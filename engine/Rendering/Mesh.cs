@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A triangle mesh built by game code (for shapes the primitives do not cover). Positions and normals are

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>Draws a primitive shape (see <see cref="PrimitiveType"/> for sizes) or, when set, a generated <see cref="Mesh"/>.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>A burst effect. Game code plays it; the desktop renderer draws the particles from <see cref="effect"/>.</summary>
 public sealed class ParticleSystem : Behaviour

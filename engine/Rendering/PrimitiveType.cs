@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Built-in shapes a <see cref="MeshRenderer"/> can draw without a mesh, all centred on the object's origin:

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// A set of rendering choices put in force as a whole (one for the menu view, one for the match view).

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>Scene-wide look: fog and ambient light. Distances are world units from the camera.</summary>
 public static class RenderSettings

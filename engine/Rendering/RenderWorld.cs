@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Everything drawable that is live (enabled on an active object), kept in lists the renderer walks each

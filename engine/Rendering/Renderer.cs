@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in the 3D view. Drawn while enabled and its object is active; its placement

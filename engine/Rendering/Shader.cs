@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Material property names map to small integer ids, as renderers expect.</summary>
 public static class Shader

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// A flat picture that always faces the camera (the emoji over a figure's head). <see cref="spriteName"/>

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Text drawn in the 3D view (shirt numbers). It lies in the object's xy plane and reads correctly from

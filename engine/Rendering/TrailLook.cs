@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How the renderer dresses a trail: a plain ribbon, or a flickering flame.</summary>
 public enum TrailLook { Plain, Fire }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A ribbon left behind a moving object. While <see cref="emitting"/>, the object's world position is

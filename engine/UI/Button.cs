@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.UI;
 
 /// <summary>
 /// A pressable control. It tints <see cref="targetGraphic"/> with the colour of its state and clicks

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The callbacks a button calls, in order, when it is clicked.</summary>
 public sealed class ButtonClickedEvent

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The root of an interface tree. Layout is in reference units: the canvas always contains the

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.UI;
 
 /// <summary>Fades a subtree and switches its input on and off.</summary>
 public sealed class CanvasGroup : Behaviour

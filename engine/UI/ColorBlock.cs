@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.UI;
 
 /// <summary>A button's five state colours, the multiplier applied to them and the fade time between them.</summary>
 public struct ColorBlock

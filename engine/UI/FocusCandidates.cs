@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Which buttons can take the focus, and where the focus goes from one of them. A button can take it

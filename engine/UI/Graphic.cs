@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
 
 /// <summary>Something drawn on a canvas with a colour, filling its <see cref="RectTransform"/>.</summary>
 public abstract class Graphic : Behaviour

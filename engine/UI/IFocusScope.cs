@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A screen or popup root that may name the button the focus starts on when the player works its

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Marks a component that scales its object to fit the layout to the screen (a popup's content on a wide

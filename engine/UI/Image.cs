@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A sprite (by name, drawn procedurally by the renderer) or a plain panel when the sprite is null.</summary>
 public sealed class Image : Graphic

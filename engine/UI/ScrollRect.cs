@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Scrolls <see cref="content"/> inside <see cref="viewport"/> (itself when not set) by dragging.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A line or block of interface text ('\n' breaks lines). The content can be written from a span into

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Input;
 
-namespace Engine;
+namespace Engine.UI;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Input = Engine.Input.Input;
 
 /// <summary>
 /// Turns the pointer into interface presses; runs in the input phase of every frame. Hits follow the

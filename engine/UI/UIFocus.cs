@@ -1,4 +1,10 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.UI;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Input = Engine.Input.Input;
 
 /// <summary>
 /// The keyboard and gamepad way through the interface: one focused button, moved with the arrows (or

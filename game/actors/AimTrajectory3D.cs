@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
 
-namespace OrlathTools;
+namespace Game.Actors;
 
 /// <summary>
 /// The aiming line: from its own position along its forward axis, bouncing off what a ball-sized sphere

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The ball: held still at the foot until the kick, then left to physics and redirected by the players'

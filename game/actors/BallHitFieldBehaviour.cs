@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Sits on a side board and reports the ball hitting it.</summary>
 public class BallHitFieldBehaviour : Behaviour

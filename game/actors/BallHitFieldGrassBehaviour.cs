@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Sits on the grass and reports the ball landing on it.</summary>
 public class BallHitFieldGrassBehaviour : Behaviour

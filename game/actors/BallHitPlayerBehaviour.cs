@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// A player's kick trigger: the ball entering it is sent on along the trigger's facing at kick speed

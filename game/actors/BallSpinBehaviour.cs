@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Scenes.Field;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// Turns the ball's panels as it rolls: every frame by the ground the ball covered, about the axis that

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// Moves the camera rig and turns the main light between the menu view and the match view, and shakes the

@@ -1,7 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>A coin on the pitch: spins while it exists and pays when the ball touches it.</summary>
 public class CoinBehaviour : Behaviour

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Data;
+
+namespace Game.Actors;
 
 /// <summary>What every goal and player contact checks first: nothing counts during a goal or while a shot is set up.</summary>
 internal static class FieldContacts

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// Keeps a walking figure facing a point far ahead that sweeps slowly from side to side, so figures seem to

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The curves and frame fractions every timed routine of the game shares (field, interface, rewards).

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>A goal mouth's trigger: the ball entering it, while contacts count, scores for the side <see cref="Score"/> names.</summary>
 public abstract class GoalTriggerBehaviour : Behaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Keeps a hinged body swinging between two angles by pushing it back whenever it passes one.</summary>
 public class HingeJointSwingBehaviour : Behaviour

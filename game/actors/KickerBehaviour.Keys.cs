@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 // The aiming keys (arrows, A and D, the d-pad, the stick) and the kick key, driving the same drag as a finger:
 // the keys move a drag offset at a steady pace, and the offset aims or slides the foot exactly as a finger

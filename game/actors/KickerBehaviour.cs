@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Game.Core;
+using Game.Data;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The player's kicking foot. Before the kick a sideways drag turns it to aim and the release kicks; after

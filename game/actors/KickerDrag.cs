@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The foot's drag maths. dx is the touch's start x minus its current x in pixels (positive when the finger

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Input;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The match's keys and gamepad buttons, named by what they do. The foot and the match screen ask these,

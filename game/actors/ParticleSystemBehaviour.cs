@@ -1,7 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Keeps its particle effect's object active only while particles are switched on.</summary>
 public class ParticleSystemBehaviour : Behaviour

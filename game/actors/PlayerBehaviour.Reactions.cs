@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Core;
+using OrlathTools.Easing;
 
-namespace Game;
+namespace Game.Actors;
 
 public partial class PlayerBehaviour
 {

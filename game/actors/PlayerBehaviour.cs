@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Paths;
+using Engine.Rendering;
+using Game.Core.Kits;
+using Game.Core;
+using Game.Data;
+using OrlathTools.Pooling;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// One figure on the pitch: a lane player, the goalkeeper or the foot's own figure. Wears a pooled skin

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Core.Kits;
+using Game.Data;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Sits on a skin model and paints it: shirt and shorts in the team's materials, the rest in the side's colour.</summary>
 public class PlayerColorBaseBehaviour : Behaviour

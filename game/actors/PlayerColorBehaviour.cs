@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Rendering;
+using Game.Core.Kits;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>The painter of skins with a neck and, optionally, hair: both in the side's colour.</summary>
 public class PlayerColorBehaviour : PlayerColorBaseBehaviour

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>The kick spin of a leg: one full turn about its local x axis, then a quick ease back to rest.</summary>
 public class RotatorBehaviour : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Moves its body's centre of mass (local units) when it starts.</summary>
 public class SetCenterOfMassBehaviour : Behaviour

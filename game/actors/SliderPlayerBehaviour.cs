@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Moves a scene figure for ever between two world points, <see cref="time"/> seconds each way.</summary>
 public class SliderPlayerBehaviour : Behaviour

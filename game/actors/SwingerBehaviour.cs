@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Swings a body for ever between two rotations, <see cref="time"/> seconds each way.</summary>
 public class SwingerBehaviour : Behaviour

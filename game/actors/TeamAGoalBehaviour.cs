@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Actors;
 
 /// <summary>The player's own goal: the ball entering it scores for the opponents.</summary>
 public class TeamAGoalBehaviour : GoalTriggerBehaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Actors;
 
 /// <summary>The opponents' goal: the ball entering it scores for the player's side.</summary>
 public class TeamBGoalBehaviour : GoalTriggerBehaviour

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>
 /// The shot timer: starts at the kick and counts down in seconds and hundredths; when it runs out it ends

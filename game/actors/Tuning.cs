@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Actors;
 
 /// <summary>Short reads of the tuning record that every field routine needs.</summary>
 internal static class Tuning

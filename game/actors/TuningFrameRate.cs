@@ -1,6 +1,7 @@
-using OrlathTools;
+using Game.Data;
+using OrlathTools.Common;
 
-namespace Game;
+namespace Game.Actors;
 
 /// <summary>Hands the tuning record's FPS to the toolkit's frame-counted animations.</summary>
 public sealed class TuningFrameRate : IFrameRateSource

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content;
 
 /// <summary>An authored content file breaks a rule; the message names the file and the field.</summary>
 public sealed class ContentException : Exception

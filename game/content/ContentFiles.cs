@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The authored JSON files built into the game assembly.</summary>
 public static class ContentFiles

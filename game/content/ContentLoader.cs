@@ -1,7 +1,10 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
+using Game.Platform;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>
 /// Turns the authored JSON into data assets and checks the rules the game relies on. Each method takes

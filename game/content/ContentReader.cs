@@ -3,9 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>
 /// Fills objects from authored JSON by their public fields. Every field must be present and every

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Persistence;
+using Game.Data;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The rules authored content must keep so the game can rely on it.</summary>
 internal static class ContentValidator

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>
 /// The game's data assets built from the authored content. <see cref="LoadAll"/> creates fresh assets

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Paths;
+using Game.Actors;
+using Game.Core.Commands;
+using Game.Data;
+using Game.Platform;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Core;
 
 // Building and clearing the field.
 public partial class GameController

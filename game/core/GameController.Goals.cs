@@ -1,6 +1,8 @@
-using Engine;
+using Game.Actors;
+using Game.Economy.Rewards;
+using Game.Platform;
 
-namespace Game;
+namespace Game.Core;
 
 // Shots, goals, gold and the end of a match.
 public partial class GameController

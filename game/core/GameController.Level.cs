@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Game.Core.Commands;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Core;
 
 // What the match asks of level generation and the scenery, in one place.
 public partial class GameController

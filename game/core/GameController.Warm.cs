@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Actors;
+using Game.Data;
+
+namespace Game.Core;
 
 public partial class GameController
 {
@@ -24,7 +27,7 @@ public partial class GameController
             pool.PoolObject(pool.GetObject(ballPrefab));
     }
 
-    private static PlayerBehaviour? WarmFigure(OrlathTools.ObjectPoolingSystem pool, Engine.Prefab template, bool teamA)
+    private static PlayerBehaviour? WarmFigure(OrlathTools.Pooling.ObjectPoolingSystem pool, Engine.Core.Prefab template, bool teamA)
     {
         var figure = pool.GetObject(template).GetComponent<PlayerBehaviour>();
         if (figure is null) return null;
@@ -33,7 +36,7 @@ public partial class GameController
         return figure;
     }
 
-    private static void GiveBack(OrlathTools.ObjectPoolingSystem pool, PlayerBehaviour? figure)
+    private static void GiveBack(OrlathTools.Pooling.ObjectPoolingSystem pool, PlayerBehaviour? figure)
     {
         if (figure is null) return;
         figure.ReturnSkin();

@@ -1,8 +1,12 @@
 using System.Collections;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Actors;
+using Game.Data;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Runs one level: builds the field, counts goals, pays gold per goal, decides the match and hands over to

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Holds one effect template for scene use; nothing in the game's code reads it.</summary>
 public sealed class GameEffectsContainer : DataAsset

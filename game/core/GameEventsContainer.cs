@@ -1,7 +1,7 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Every game-wide broadcast event, one field each. Code raises <c>instance.someEvent.TriggerEvent()</c>;

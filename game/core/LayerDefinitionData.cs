@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
+using Game.Data;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// One lane of a field-cells level, laid across the pitch at a fixed depth. Its public fields, in this

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Core;
 
 public sealed partial class LevelController
 {

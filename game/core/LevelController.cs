@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Game.Core.Commands;
+using Game.Data;
+using Game.Scenery;
+using Game.Scenes.Field;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Decides what the next level looks like, restores the current one at start and keeps the opponent

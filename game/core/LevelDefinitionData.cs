@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Core.Commands;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A single-path level template: its authored movement script and the script drawn from it.</summary>
 public sealed class LevelDefinitionData : DataAsset

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The catalogue of single-path level templates.</summary>
 public sealed class LevelsContainerData : DataAsset

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The match's own frame count. The pause popup and the continue offer stop time (time scale 0), but routines
@@ -20,7 +20,7 @@ public static class MatchClock
     public static int step => running ? 1 : 0;
 
     /// <summary>The match clock for the toolkit's tweens: the figures' animations wait while the match is paused.</summary>
-    public static readonly OrlathTools.IFrameClock frames = new TweenClock();
+    public static readonly OrlathTools.Common.IFrameClock frames = new TweenClock();
 
     /// <summary>A frame-counted wait in match frames: the counter starts at 0 and the wait ends once it exceeds the limit.</summary>
     public static System.Collections.IEnumerator Wait(float limit)
@@ -28,7 +28,7 @@ public static class MatchClock
         for (int n = 0; n <= limit; n += step) yield return null;
     }
 
-    private sealed class TweenClock : OrlathTools.IFrameClock
+    private sealed class TweenClock : OrlathTools.Common.IFrameClock
     {
         public int step => MatchClock.step;
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Paths;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>An authored path shape: control points in the path object's local space, open or closed.</summary>
 public sealed class SplineDefinition

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A lane given to one side while a field-cells level is drawn.</summary>
 public struct TeamLayers

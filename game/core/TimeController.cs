@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Stops and restarts the game clock: popups that pause the match set the time scale to 0.</summary>
 public class TimeController : Behaviour

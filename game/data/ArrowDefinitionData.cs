@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The single-colour materials that paint head, limbs and socks of each side's figures.</summary>
 public sealed class ArrowDefinitionData : DataAsset

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Audio;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The sound bank. List slots hold variants, one picked at random per use; each slot has a volume

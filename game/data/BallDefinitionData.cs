@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>One ball of the ball catalogue, with its unlock state saved in its own file.</summary>
 public sealed class BallDefinitionData : DataAsset

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The surface drawing of a ball; balls are drawn from this and their two colours.</summary>
 public enum BallPattern

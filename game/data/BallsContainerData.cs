@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The ball catalogue.</summary>
 public sealed class BallsContainerData : DataAsset

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// How many entries each catalogue indexed by the progress record holds; 0 means not known, and the

@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Game.Content;
+using Game.Core;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// Holds the data assets so each is loaded and has set its instance, then loads the saved state in

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>How one emoji sprite ("emoji/" + name) is drawn.</summary>
 public sealed class EmojiDefinition

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>How a flag's colours are laid out; flags are drawn from this and the colour list.</summary>
 public enum FlagPattern

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Persistence;
+using Game.Content.Levels;
+using Game.Core;
+using OrlathTools.Variables;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The player's progress. The fields without [NonSerialized] form GameProgressData.json, in this order;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Content;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The designer's tuning record. Durations are in seconds; timed routines turn them into frame counts

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>How one instrument of the music sounds: an oscillator or a drum under an envelope.</summary>
 public sealed class InstrumentDescription

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The display name of one league tier.</summary>
 public sealed class LeagueSetting

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Audio;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// The music: its authored content and, once a worker thread has read and synthesised it when the game

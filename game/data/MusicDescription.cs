@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The authored music: the instruments, the loops built from them and how they are mixed.</summary>
 public sealed class MusicDescription

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>
 /// One line of a music track. A tuned line writes its notes bar by bar; a chord line plays the track's

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>One seamless music loop: its tempo, grid, chords and lines.</summary>
 public sealed class MusicTrackDescription

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The text of one local reminder notification.</summary>
 public sealed class NotificationSetting

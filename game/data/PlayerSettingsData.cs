@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The player's options; every change is saved at once.</summary>
 public sealed class PlayerSettingsData : DataAsset

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>One body model of the skin catalogue, with its unlock state saved in its own file.</summary>
 public sealed class PlayerSkinDefinitionData : DataAsset

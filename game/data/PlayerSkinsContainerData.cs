@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The player skin catalogue.</summary>
 public sealed class PlayerSkinsContainerData : DataAsset

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>Where the game's save files live.</summary>
 public static class SaveFiles

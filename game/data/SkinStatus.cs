@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The saved state of one player skin: its whole status file.</summary>
 public sealed class SkinStatus

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Data;
 
 /// <summary>How one sound effect is synthesised: a wave swept in pitch under an attack/decay envelope.</summary>
 public sealed class SoundDescription

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Core.Kits;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>One football team of the team catalogue.</summary>
 public sealed class TeamDefinitionData : DataAsset

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Data;
 
 /// <summary>The team catalogue.</summary>
 public sealed class TeamsContainerData : DataAsset

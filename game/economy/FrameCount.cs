@@ -1,6 +1,8 @@
-using Engine;
+using Game.Actors;
+using Game.Data;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.Economy;
 
 /// <summary>
 /// The frame-counted timing of the reward screens: a duration of s seconds is N = s × FPS frames (a

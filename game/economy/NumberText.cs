@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.UI;
 
-namespace Game;
+namespace Game.Economy;
 
 /// <summary>Writes numbers into interface texts without allocating (counters change every frame).</summary>
 public static class NumberText

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Economy;
 
 /// <summary>
 /// Closing buttons of the economy popups call HidePopup, which closes whatever is on top. A second call from

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Platform;
+
+namespace Game.Economy;
 
 /// <summary>
 /// The rewarded video a popup has asked for. A payout counts only when this popup asked for a video and has

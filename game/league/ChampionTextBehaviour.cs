@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>"Earth cups won: " and the number of cups completed, kept up to date as levels change.</summary>
 public class ChampionTextBehaviour : Behaviour

@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// A row of goal marks for one side during a match: one per goal needed to end the level, the scored

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// One cell of the league ladder: the league's banner, tier name and number, the cups won by the time it

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// How the ladder of leagues is shown: the levels of a league, its tier name, its number inside the tier,

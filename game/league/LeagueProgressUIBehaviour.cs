@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The league strip: one numbered cell per level of the player's league (4, 8 or 12), the finished ones

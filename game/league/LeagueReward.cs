@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.League;
 
 /// <summary>The reward for reaching a league: its base amounts plus one percent of them per league reached.</summary>
 public static class LeagueReward

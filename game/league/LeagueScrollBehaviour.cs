@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Transitions;
+using OrlathTools.Easing.Commands;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The league ladder, the content of the league popup: fifty cells (leagues 0 to 49) taken from the pool on

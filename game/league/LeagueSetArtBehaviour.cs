@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>The player's league banner on its own: colours, tier name and number, redrawn whenever it is enabled.</summary>
 public class LeagueSetArtBehaviour : Behaviour

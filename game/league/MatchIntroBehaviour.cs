@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Actors;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// Pops its object (the match caption) in at kick-off, holds it a moment and shrinks it away, each time the

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>The match caption: both teams' short names and flags, and the name of the cup stage being played.</summary>
 public class MatchPanelBehaviour : Behaviour

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI.Transitions;
+using Game.UI;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The new-league popup, after a won final that completed the league: pays the reward for the league just

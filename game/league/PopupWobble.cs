@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Platform;
+using Game.UI.Transitions;
+using OrlathTools.Easing;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The celebration popups' wobble, queued on a popup's own tween runner: a pause of canvasMoveTime that ends

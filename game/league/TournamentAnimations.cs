@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.UI.Theme;
+using OrlathTools.Easing.Commands;
+using OrlathTools.Easing;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The frame-counted animations of the league strip, the league ladder and the cup bracket. A wait of N

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// Text drawn straight on the tournament colours (strip cells, bracket slots, ladder cells): a dark ink that

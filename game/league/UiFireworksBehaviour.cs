@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// Fireworks drawn with the interface, for the celebration popups: a few bursts of sparks, one after the

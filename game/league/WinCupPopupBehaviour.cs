@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The cup-won popup, after a won final that keeps the player in the same league: the player's team, and

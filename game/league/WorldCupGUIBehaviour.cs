@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>
 /// The cup bracket: four stage slots (qualifying, quarter-final, semi-final, final) joined by connectors.

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.League;
 
 /// <summary>A text with the display name of the cup stage about to be played.</summary>
 public class WorldCupTextBehaviour : Behaviour

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.UI;
+using Game.Economy;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Shows what the simulated mediation service is doing: the full-screen sponsored break with its

@@ -1,8 +1,9 @@
 using System.Collections;
-using Engine;
-using OrlathTools;
+using Engine.Platform;
+using Game.Core;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Platform;
 
 public sealed partial class AdsController
 {

@@ -1,7 +1,11 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Game.Content.Platform;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// The game's only door to the advertising service. Interstitials and the banner are used from level

@@ -1,7 +1,9 @@
-using Engine;
-using OrlathTools;
+using Engine.Audio;
+using Engine.Core;
+using Game.Data;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Plays the game's sound effects on pooled one-shot carriers, only while the player has sound on. The

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core.Logging;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Work that needs no game state (synthesising sound) run on a worker thread so start-up does not wait

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Platform;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 public sealed partial class GameTrackingData
 {

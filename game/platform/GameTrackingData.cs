@@ -1,7 +1,10 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform;
+using Game.Data;
+using OrlathTools.Common;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Turns the game's notable moments into analytics events: each operation sends one event with a

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>The game's haptic vocabulary, passed to <see cref="PlatformController.HapticFeedback"/>.</summary>
 public enum HapticType

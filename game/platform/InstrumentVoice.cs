@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Renders one note of the music into a loop buffer: tuned oscillators (band-limited saw and square, so

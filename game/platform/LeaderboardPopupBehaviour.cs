@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Text;
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
+using Game.Economy;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>The local leaderboard's screen: the best total score and the last reports, with a close button.</summary>
 public sealed class LeaderboardPopupBehaviour : Behaviour

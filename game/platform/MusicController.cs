@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Audio;
+using Engine.Core;
+using Game.Data;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Plays the music under the sound effects: the home menu's loop or the match's, handed over with an

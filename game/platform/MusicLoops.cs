@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Audio;
+using Game.Content;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>What the music worker hands over: the music content read and its loops by track name.</summary>
 public sealed record MusicLoops(MusicDescription description, Dictionary<string, AudioClip> loops)

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Note names and chord symbols of the authored music, read as MIDI note numbers (60 = middle C,

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Platform;
 
 /// <summary>
 /// Reads a track's lines into the notes of one pass of the loop. The same reading checks the content at

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Audio;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Builds the music loops from their descriptions: every note rendered into a circular buffer exactly one

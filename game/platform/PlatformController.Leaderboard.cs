@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Platform;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 public sealed partial class PlatformController
 {

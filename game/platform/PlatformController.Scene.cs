@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Rendering;
+using Game.Core;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Platform;
 
 public sealed partial class PlatformController
 {

@@ -1,6 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Game.Actors;
+using Game.Data;
+using Game.UI;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Connects the game to the device: frame rate and the animation frame unit, analytics and social start,
@@ -39,7 +44,7 @@ public sealed partial class PlatformController : Behaviour
         instance = this;
         Application.targetFrameRate = TargetFrameRate;
         if (GameSettingsData.instance is { } tuning) tuning.FPS = AnimationFPS;
-        OrlathTools.ToolkitFrames.source ??= TuningFrameRate.Instance;
+        OrlathTools.Common.ToolkitFrames.source ??= TuningFrameRate.Instance;
         Input.multiTouchEnabled = false;
         PlatformCall.Run(static () => ActivateSocial(), "Social activation");
     }

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Platform;
 
 /// <summary>One note of a music loop, on the track's step grid.</summary>
 public readonly record struct ScoreNote(InstrumentDescription instrument, int part, int startStep, int lengthSteps, int midi, float velocity)

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Audio;
+using Engine.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// Makes the sound bank's clips from their descriptions: mono PCM, each clip exactly as long as its

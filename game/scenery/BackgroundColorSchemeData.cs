@@ -1,7 +1,7 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>One scene colour scheme: the sky and fog colour, and the ground tint.</summary>
 [AssetMenu("Orlath_Custom/Game/Background/BackgroundColorScheme")]

@@ -1,7 +1,7 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>The scene colour schemes, one per level in turn.</summary>
 [AssetMenu("Orlath_Custom/Game/Background/BackgroundColorSchemeContainer")]

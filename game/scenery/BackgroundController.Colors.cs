@@ -1,7 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Scenery;
 
 public sealed partial class BackgroundController
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Scenery;
 
 public sealed partial class BackgroundController
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>
 /// The scenery: the procedurally grown stadium around the pitch, the choice of playing field, and the

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Game.Content.Levels;
+using Game.Core;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>The game scene's level generation assets and its scenery (stadium, colours, pitch patterns).</summary>
 public static class LevelSceneBuilder

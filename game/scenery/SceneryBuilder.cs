@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Content.Scenery;
+using Game.Content;
+using Game.Data;
+using Game.Scenes.Field;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>
 /// Builds the scenery of the game scene: the colour schemes, the stadium's scenery controller with its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>A wall behind the stands, moved outwards as layers are added; pops in whenever it is enabled.</summary>
 public sealed class StadiumBackWallBehaviour : StadiumPieceBehaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>A block of stands; the generator pops it in when an upgrade makes it visible.</summary>
 public sealed class StadiumBenchBehaviour : StadiumPieceBehaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Scenes.Field;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>
 /// The spectators of one block of stands, baked into a single static mesh: a row of seated figures

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>Layout of the procedurally grown stadium. Distances are world units from the pitch centre.</summary>
 [AssetMenu("Orlath_Custom/Game/Background/StadiumSetting")]

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>
 /// A pooled piece of the stadium (bench block or wall): a visible mesh child sized by the generator, and a

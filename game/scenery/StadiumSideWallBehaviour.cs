@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scenery;
 
 /// <summary>A wall beside the stands; pops in whenever it is enabled.</summary>
 public sealed class StadiumSideWallBehaviour : StadiumPieceBehaviour

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Game.Core;
 
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>
 /// The listeners of the match controller and the clock. Built after every other builder:

@@ -1,7 +1,7 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>Adds scene listeners with their event set before they wake, so none logs "Event is not set".</summary>
 public static class EventWiringHelpers

@@ -1,7 +1,16 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Actors;
+using Game.Content;
+using Game.Core;
+using Game.Scenery;
+using Game.Scenes.Field;
+using Game.Scenes.Interface;
+using Game.Scenes.Rewards;
+using OrlathTools.Common;
+using OrlathTools.Easing;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>
 /// The game scene, assembled in code: first the data assets, then one small builder per area. Reading the

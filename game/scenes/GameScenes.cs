@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>The game's two scenes: "Loading" (the first one) and "Game".</summary>
 public static class GameScenes

@@ -1,8 +1,18 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.UI;
+using Game.Content;
+using Game.Platform;
+using Game.Scenery;
+using Game.Scenes.Interface;
+using Game.UI.Buttons;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>The first scene: the loading frame, the privacy consent screen and the loading picture.</summary>
 public static class LoadingScene

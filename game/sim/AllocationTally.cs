@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>Managed bytes allocated by a kind of frame: in all, per frame, at most in one, and how many frames allocated at all.</summary>
 public sealed class AllocationTally

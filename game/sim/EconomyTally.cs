@@ -1,6 +1,8 @@
-using OrlathTools;
+using Game.Core;
+using Game.Data;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Counts gold and gems earned and spent where the progress record's balances change: every change raises

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Scenes.Field;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Plays shots through the real input path, one pointer action per frame: it samples drag offsets, keeps

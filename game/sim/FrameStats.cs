@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// The cost of engine frames: update time in microseconds (mean, 99th percentile from a fixed histogram,

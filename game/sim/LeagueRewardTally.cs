@@ -1,4 +1,7 @@
-namespace Game;
+using Game.League;
+using Game.UI.Controller;
+
+namespace Game.Sim;
 
 /// <summary>
 /// What the new-league popups paid during a simulated run, as each reports it: counted once per opening,

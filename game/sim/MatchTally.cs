@@ -1,6 +1,8 @@
-using OrlathTools;
+using Game.Core;
+using Game.Data;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>Counts what happens in the matches the bot plays, by listening to the game's own events.</summary>
 public sealed class MatchTally : IDisposable

@@ -1,6 +1,16 @@
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
+using Game.Economy.Chests;
+using Game.Economy.Collections;
+using Game.Economy.Items;
+using Game.Economy.Shop;
+using Game.Scenes.Economy;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Plays the meta game through the real buttons, as a player would between matches: opens chests (now and

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Actors;
+using Game.Core;
+using Game.Scenes.Field;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// How a new player aims once the help screen has taught him: at the nearest team-mate ahead (he sends the ball

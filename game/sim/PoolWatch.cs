@@ -1,6 +1,6 @@
-using OrlathTools;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Watches the object pool frame by frame: per kind, the most objects out at once and the most lying in

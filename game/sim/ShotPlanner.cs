@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Paths;
+using Engine.Physics;
+using Game.Actors;
+using Game.Core;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Predicts where a kicked ball goes: straight runs between bounces off the boards and goals (sphere casts
@@ -12,7 +16,7 @@ public sealed class ShotPlanner
 {
     /// <summary>World radius of the ball at full size.</summary>
     public const float BallRadius = 1.1f;
-    private const int Mask = OrlathTools.AimTrajectory3D.AimLayerMask;
+    private const int Mask = AimTrajectory3D.AimLayerMask;
     private const float Step = 0.5f;
     private const float MaxLength = 160f;
     private const int MaxBounces = 8;
@@ -137,7 +141,7 @@ public sealed class ShotPlanner
             if (!hit) { seconds = time + (travelled + run) / speed; return Outcome.Nothing; }
             travelled += run;
             pos += dir * run;
-            if (info.collider is not null && info.collider.CompareTag(OrlathTools.AimTrajectory3D.GoalTag))
+            if (info.collider is not null && info.collider.CompareTag(AimTrajectory3D.GoalTag))
             {
                 seconds = time + travelled / speed;
                 return pos.Z > 0f ? Outcome.GoalFor : Outcome.GoalAgainst;

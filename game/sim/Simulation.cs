@@ -1,7 +1,9 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Game.Scenes;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// Runs the real game scenes headless at fixed 1/60 s frames while the bot plays a number of levels, and

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>The figures of one simulation run, written as one JSON object.</summary>
 public sealed class SimulationResult

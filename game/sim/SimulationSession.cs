@@ -1,9 +1,18 @@
 using System.Diagnostics;
 using System.Reflection;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Input;
+using Game.Core.Replay;
+using Game.Core;
+using Game.Data;
+using Game.Scenery;
+using Game.Scenes;
+using Game.UI.Controller;
+using Game.UI.Transitions;
+using OrlathTools.Events;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Sim;
 
 /// <summary>
 /// One simulated player going through the real screens: accepts the consent screen, presses the menu's play

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Platform;
+using Game.UI.Hud;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Opens a configured address through the platform's opener (an argument list, never a shell). When it cannot

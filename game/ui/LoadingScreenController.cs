@@ -1,7 +1,16 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.Scenery;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The first scene: sets the frame-rate figures, shows the privacy consent screen on the first launches

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Economy.Rewards;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Building blocks for the screens and popups assembled in code. Positions and sizes are reference

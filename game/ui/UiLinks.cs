@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The addresses the interface opens (content/ui/links.json): web pages and the support mail link.</summary>
 public sealed class UiLinks

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Platform;
+
+namespace Game.UI;
 
 /// <summary>The interface's sounds; silent when the audio controller is not in the scene (the loading screen).</summary>
 internal static class UiSounds

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Animators;
 
 /// <summary>
 /// Spins its object about up to three of its own axes. A speed of 1 turns about 100 degrees per second;

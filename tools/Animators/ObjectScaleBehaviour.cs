@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace OrlathTools;
+namespace OrlathTools.Animators;
 
 /// <summary>
 /// Makes its object pulse around unit scale: once up to <see cref="maxScale"/>, then back and forth between

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Common;
 
 /// <summary>
 /// Where a designer finds this asset type when creating a new asset, e.g. "Orlath_Custom/Tools/ObjectPoolingID".

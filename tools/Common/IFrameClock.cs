@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Common;
 
 /// <summary>
 /// How far frame-counted animations move on in the current frame: 1 on a frame their time runs, 0 on one it

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Common;
 
 /// <summary>Supplies the animation frame rate (the tuning asset's FPS) to the toolkit's frame-counted waits.</summary>
 public interface IFrameRateSource

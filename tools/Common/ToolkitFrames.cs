@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Common;
 
 /// <summary>
 /// The frame rate the toolkit converts seconds with. The toolkit cannot see the game's tuning asset, so the

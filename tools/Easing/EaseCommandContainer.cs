@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using OrlathTools.Common;
+using OrlathTools.Easing.Commands;
 
-namespace OrlathTools;
+namespace OrlathTools.Easing;
 
 /// <summary>
 /// One shared instance of every easing curve, so code can name a curve without holding its own reference.

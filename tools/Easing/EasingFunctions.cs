@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Easing;
 
 /// <summary>
 /// Formulas of the sine, circular, exponential, elastic and bounce curves, in single precision.

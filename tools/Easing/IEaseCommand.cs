@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Easing;
 
 /// <summary>
 /// An easing curve as a shareable asset: maps a time fraction (0 start, 1 end) to a progress.

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Events;
 
 /// <summary>
 /// An ordered list of parameterless callbacks (target and method), configured when the scene is built

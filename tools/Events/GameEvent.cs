@@ -1,7 +1,7 @@
 using System.Buffers;
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Events;
 
 /// <summary>
 /// A game-wide happening that any code may raise; every registered listener is called synchronously,

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Events;
 
 /// <summary>
 /// A scene component that answers one <see cref="GameEvent"/> with the callbacks configured in the scene,

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Events;
 
 /// <summary>A listener held by code rather than by a scene object; code registers and unregisters it.</summary>
 public class GameScriptEventListener : IGameEventListener

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Events;
 
 /// <summary>Anything that can be registered with a <see cref="GameEvent"/>.</summary>
 public interface IGameEventListener

@@ -1,7 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>The part the one-shot carriers share: play something, then hand the object back to the pool after a wait.</summary>
 public abstract class CarrierBehaviour : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>
 /// The hand-back wait of a one-shot carrier as a reusable routine body: it yields for F + 1 frames, then

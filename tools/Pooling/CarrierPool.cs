@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>Where a carrier goes when its play is over.</summary>
 internal static class CarrierPool

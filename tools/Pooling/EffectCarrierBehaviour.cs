@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Rendering;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>Plays the particle system on its object and can hand the object back to the pool afterwards.</summary>
 public class EffectCarrierBehaviour : CarrierBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>Marks a template or object as poolable and names its kind.</summary>
 public class ObjectPoolingBehaviour : Behaviour

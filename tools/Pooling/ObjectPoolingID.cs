@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>One kind of pooled object: the template its objects are built from. The asset itself is the pool's key.</summary>
 [AssetMenu("Orlath_Custom/Tools/ObjectPoolingID")]

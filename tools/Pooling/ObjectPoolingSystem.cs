@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using OrlathTools.Common;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>
 /// Recycles scene objects: per kind, a last-in-first-out stack of inactive objects owned by the pool.

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Audio;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>Plays one sound from the audio source on its object and can hand the object back to the pool afterwards.</summary>
 public class SoundCarrierBehaviour : CarrierBehaviour

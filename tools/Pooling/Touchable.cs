@@ -1,6 +1,6 @@
-using Engine;
+using Engine.UI;
 
-namespace OrlathTools;
+namespace OrlathTools.Pooling;
 
 /// <summary>An invisible touch target: a text element that is left empty, so it draws nothing but still takes the pointer.</summary>
 public class Touchable : Text

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using OrlathTools.Common;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens;
 
 // The frame-counted routines behind the steps; callers may also start them directly on any component. With a
 // clock a routine counts only the frames the clock lets through, so it waits while that clock stands still.

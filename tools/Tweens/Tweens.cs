@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using OrlathTools.Common;
+using OrlathTools.Easing;
+using OrlathTools.Tweens.Sequences;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens;
 
 /// <summary>
 /// A queue of animation steps run one after the other as routines on an owner component.

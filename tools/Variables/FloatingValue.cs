@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Variables;
 
 /// <summary>A shared number several components can point at; no clamping, no events.</summary>
 public class FloatingValue : DataAsset

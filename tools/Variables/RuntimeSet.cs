@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace OrlathTools;
+namespace OrlathTools.Variables;
 
 /// <summary>A shared list that holds each (equal) item at most once.</summary>
 public class RuntimeSet<T> : DataAsset

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace OrlathTools;
+namespace OrlathTools.Variables;
 
 /// <summary>
 /// Wraps an array so that it is written as a JSON object with the single member <c>Array</c>,

@@ -1,5 +1,5 @@
 using System.Numerics;
 
-namespace OrlathTools;
+namespace OrlathTools.Variables;
 
 public sealed class Vector3Set : RuntimeSet<Vector3> { }

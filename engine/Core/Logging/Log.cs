@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core.Logging;
 
 /// <summary>
 /// The game's log. Lines go to every sink (standard error by default); tests add a capture sink and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core.Logging;
 
 /// <summary>Collects log lines until disposed.</summary>
 public sealed class LogCapture : IDisposable

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core.Logging;
 
 /// <summary>One written log line.</summary>
 public readonly record struct LogEntry(LogLevel level, string message);

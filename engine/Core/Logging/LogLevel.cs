@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Core.Logging;
 
 public enum LogLevel { Info, Warning, Error }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core.Routines;
 
 /// <summary>One running routine: a stack of enumerators, the innermost on top. Pooled and reused.</summary>
 internal sealed class Routine

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core.Routines;
 
 /// <summary>Refers to one started routine; stays valid (and reports not running) after the routine ends.</summary>
 public readonly struct RoutineHandle

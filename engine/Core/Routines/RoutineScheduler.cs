@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core.Routines;
 
 /// <summary>Runs every routine once per frame, in the order they were started.</summary>
 internal static class RoutineScheduler

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// Appends one JSON object a line to a file of the data folder (UTF-8 without a byte-order mark, as the

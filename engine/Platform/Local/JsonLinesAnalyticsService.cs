@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// The local primary analytics service: every event becomes one line of <see cref="FileName"/> in the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// The local second analytics service: each progression event is one line of <see cref="FileName"/>:

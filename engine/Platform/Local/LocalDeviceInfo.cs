@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Platform.Local;
 
 /// <summary>This machine: memory as the runtime sees it, the host's screen, the application version.</summary>
 public sealed class LocalDeviceInfo : IDeviceInfo

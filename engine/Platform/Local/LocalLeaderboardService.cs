@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// A leaderboard kept in <see cref="FileName"/> of the data folder: per board the best score and the

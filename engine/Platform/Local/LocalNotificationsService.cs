@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Engine.Core;
+using Engine.Persistence;
 
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// Keeps the reminders in <see cref="FileName"/> of the data folder, rewritten whole at every change

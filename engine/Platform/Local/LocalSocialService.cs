@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>A social service that keeps its activation reports in memory.</summary>
 public sealed class LocalSocialService : ISocialService

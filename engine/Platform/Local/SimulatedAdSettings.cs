@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>How the simulated mediation service behaves. Durations are in game frames.</summary>
 public sealed class SimulatedAdSettings

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core.Logging;
+
+namespace Engine.Platform.Local;
 
 public sealed partial class SimulatedMediationService
 {

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// Our own stand-in for an advertising mediation service. Adverts are "sponsored breaks": a full-screen

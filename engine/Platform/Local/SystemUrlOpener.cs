@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
+using Engine.Core.Logging;
 
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>
 /// Opens web and mail addresses with the system's opener program, passing the address as the single

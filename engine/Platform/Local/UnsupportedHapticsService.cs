@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform.Local;
 
 /// <summary>A machine without a vibration motor, such as a desktop computer.</summary>
 public sealed class UnsupportedHapticsService : IHapticsService

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game;
+namespace Game.Content.Economy;
 
 /// <summary>Reads and checks the economy's authored content: the chest room's prize pool.</summary>
 public static class EconomyContent

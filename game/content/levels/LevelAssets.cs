@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core.Commands;
+using Game.Core;
+
+namespace Game.Content.Levels;
 
 /// <summary>The data assets of level generation built from the authored level content.</summary>
 public sealed class LevelAssets

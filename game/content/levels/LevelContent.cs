@@ -1,8 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Game.Content.Scenery;
+using Game.Core.Commands;
+using Game.Core;
+using Game.Scenes.Field;
 
-namespace Game;
+namespace Game.Content.Levels;
 
 /// <summary>
 /// Reads and checks the authored level content: lanes, lane and single paths, level templates and the layouts

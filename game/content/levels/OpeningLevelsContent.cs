@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core.Opening;
+using Game.Core;
+
+namespace Game.Content.Levels;
 
 /// <summary>Reads and checks the authored layouts of the first levels (levels/opening_levels.json).</summary>
 public static class OpeningLevelsContent

@@ -1,7 +1,10 @@
 using System.Text.RegularExpressions;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.Platform.Local;
 
-namespace Game;
+namespace Game.Content.Platform;
 
 /// <summary>
 /// How the game reaches its advertising service: the application key and the behaviour of our simulated

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Engine;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Content.Scenery;
 
 /// <summary>Reads and checks the authored scenery: the colour schemes and the stadium layout.</summary>
 public static class SceneryContent

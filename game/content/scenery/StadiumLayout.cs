@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Content.Scenery;
 
 /// <summary>The authored stadium: the generator's layout plus where it stands and how big its pieces are.</summary>
 public sealed class StadiumLayout

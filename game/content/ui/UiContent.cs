@@ -1,8 +1,12 @@
 using System.Reflection;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Rendering;
+using Game.UI.Theme;
+using Game.UI;
 
-namespace Game;
+namespace Game.Content.UI;
 
 /// <summary>
 /// Reads the interface's authored content: the colour theme (ui/theme.json) and the link addresses

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Actors;
+
+namespace Game.Core.Commands;
 
 /// <summary>Sets the follower's speed to the drawn factor of the player's base speed.</summary>
 public sealed class ChangeSpeedSplineCommand : ISplineCommand

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Commands;
 
 /// <summary>One authored script entry: a command kind and the ranges its value and its length are drawn from.</summary>
 public sealed class CommandData

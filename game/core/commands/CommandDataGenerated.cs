@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Commands;
 
 /// <summary>One drawn script entry: the command with the value and length it plays this time.</summary>
 public sealed class CommandDataGenerated

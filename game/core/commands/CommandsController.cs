@@ -1,6 +1,7 @@
-using Engine;
+using Game.Actors;
+using Game.Data;
 
-namespace Game;
+namespace Game.Core.Commands;
 
 /// <summary>
 /// Plays the drawn movement script of a single-path level for a group of players, one step per call of

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Commands;
 
 public sealed class CubicEaseInSplineCommand : EaseSplineCommand
 {

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Actors;
+
+namespace Game.Core.Commands;
 
 /// <summary>Sets the follower's speed to the drawn value, in world units per second.</summary>
 public sealed class DefaultSplineCommand : ISplineCommand

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Actors;
+
+namespace Game.Core.Commands;
 
 /// <summary>
 /// Eases the follower's speed from where it is to a factor of the player's base speed; the kinds differ

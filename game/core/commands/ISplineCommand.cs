@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Actors;
 
-namespace Game;
+namespace Game.Core.Commands;
 
 /// <summary>
 /// One kind of movement command of a single-path level. The asset is shared by every player it drives,

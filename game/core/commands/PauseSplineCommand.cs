@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Actors;
+
+namespace Game.Core.Commands;
 
 /// <summary>Stands the player still for the command's frames.</summary>
 public sealed class PauseSplineCommand : ISplineCommand

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Actors;
+
+namespace Game.Core.Commands;
 
 /// <summary>Turns the player round once, however long the command lasts.</summary>
 public sealed class ReverseSplineCommand : ISplineCommand

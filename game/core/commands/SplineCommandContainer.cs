@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core.Commands;
 
 /// <summary>One asset of every movement command kind; scripts name their commands by kind.</summary>
 public sealed class SplineCommandContainer : DataAsset

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core.Kits;
 
 /// <summary>
 /// How far apart two shirt colours look: the CIEDE2000 difference of their CIELAB colours, for normal

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Rendering;
+using Game.Data;
 
-namespace Game;
+namespace Game.Core.Kits;
 
 /// <summary>The materials a side's figures wear: shirt and shorts.</summary>
 public readonly record struct TeamKit(Material dress, Material shorts)

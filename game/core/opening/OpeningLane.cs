@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Opening;
 
 /// <summary>One lane player of an opening level: the lane, the side, the lane path and the walking speed.</summary>
 public sealed class OpeningLane

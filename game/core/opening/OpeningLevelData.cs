@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Opening;
 
 /// <summary>
 /// The authored layout of one of the first levels: a field-cells level whose lanes are set by hand rather than

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.Core.Replay;
 
 /// <summary>
 /// The last frames of a set of transforms (local position, rotation and scale each), with the match time

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.Core.Replay;
 
 /// <summary>
 /// The instant replay of the last goal. While a match is played it keeps the last seconds of the ball, the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.Core.Replay;
 
 /// <summary>
 /// What belongs to the live match and would spoil the clip: the ball's trails and the aiming line. Put away

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Actors;
 
-namespace Game;
+namespace Game.Core.Replay;
 
 /// <summary>
 /// The transforms a replay follows: the ball, the foot, its leg and its emoji, and for every figure its body,

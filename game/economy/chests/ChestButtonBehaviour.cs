@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Theme;
+using Game.UI;
 
-namespace Game;
+namespace Game.Economy.Chests;
 
 /// <summary>
 /// One chest of the room. Opened with a key it pays its prize through the room, then shrinks away and shows

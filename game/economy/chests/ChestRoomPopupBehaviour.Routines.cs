@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Actors;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Transitions;
+using Game.UI;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Economy.Chests;
 
 // The room's animations: the gold count, the coin bursts, the keys' colours and the buttons' pop-ins.
 // Every loop counts frames d from 0 while d ≤ its length and then sets the exact end value.

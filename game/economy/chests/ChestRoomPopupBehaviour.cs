@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Economy.Rewards;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.Economy.Chests;
 
 /// <summary>
 /// The bonus room after a won cup: nine closed chests and three keys. Each key opens one chest, whose gold

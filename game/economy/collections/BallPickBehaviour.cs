@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Data;
+using Game.Platform;
+
+namespace Game.Economy.Collections;
 
 /// <summary>The ball picker of the collections popup.</summary>
 public sealed class BallPickBehaviour : ItemPickBehaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Economy.Collections;
 
 /// <summary>One ball of the ball picker.</summary>
 public sealed class BallPickButtonBehaviour : ItemPickButtonBehaviour

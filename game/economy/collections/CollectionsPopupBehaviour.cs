@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Platform;
+using Game.UI.Transitions;
+using Game.UI;
 
-namespace Game;
+namespace Game.Economy.Collections;
 
 /// <summary>The collections popup: a skins tab and a balls tab; it always opens on the skins.</summary>
 public sealed class CollectionsPopupBehaviour : Behaviour

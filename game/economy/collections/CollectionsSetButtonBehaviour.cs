@@ -1,4 +1,7 @@
-namespace Game;
+using Game.UI.Buttons;
+using Game.UI;
+
+namespace Game.Economy.Collections;
 
 /// <summary>Closes the collections popup.</summary>
 public class CollectionsSetButtonBehaviour : ButtonBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.Economy.Collections;
 
 /// <summary>A picker: the item in use, large with its name, above the buttons of every item of its catalogue.</summary>
 public abstract class ItemPickBehaviour : Behaviour

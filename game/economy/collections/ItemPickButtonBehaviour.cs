@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Buttons;
+using Game.UI;
 
-namespace Game;
+namespace Game.Economy.Collections;
 
 /// <summary>
 /// One item in a picker: an unlocked item shows its picture and name and is chosen when pressed; a locked

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Data;
+using Game.Platform;
+
+namespace Game.Economy.Collections;
 
 /// <summary>The skin picker of the collections popup.</summary>
 public sealed class SkinPickBehaviour : ItemPickBehaviour

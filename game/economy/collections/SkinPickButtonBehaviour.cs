@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Economy.Collections;
 
 /// <summary>One skin of the skin picker.</summary>
 public sealed class SkinPickButtonBehaviour : ItemPickButtonBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.Economy.Collections;
 
 /// <summary>
 /// A tab of a tabbed popup. The open tab is the one that cannot be pressed, so its disabled colour is the

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Economy.Gold;
 
 /// <summary>The menu panel with the saved gold and gems; pressing it opens the shop.</summary>
 public sealed class CurrencyPanelBehaviour : Behaviour

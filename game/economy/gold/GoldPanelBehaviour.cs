@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.Economy.Gold;
 
 /// <summary>
 /// The in-match gold counter. On every credit it shows "+N", sends its coin pictures flying from a fixed

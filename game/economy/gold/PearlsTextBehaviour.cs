@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.Economy.Gold;
 
 /// <summary>A single text with the saved gold (not the gems).</summary>
 public sealed class PearlsTextBehaviour : Behaviour

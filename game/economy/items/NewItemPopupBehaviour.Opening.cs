@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Data;
+using Game.Platform;
+using OrlathTools.Easing.Commands;
+using OrlathTools.Easing;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.Economy.Items;
 
 // The opening animation: the progress screen, then the reward screen growing in, the picture wobbling
 // while it grows, fireworks, the name and the buttons one after another, the refusal last.

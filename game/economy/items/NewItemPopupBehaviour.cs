@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Data;
+using Game.Economy.Rewards;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI;
+using OrlathTools.Tweens;
 
-namespace Game;
+namespace Game.Economy.Items;
 
 /// <summary>
 /// The reward offered after a new league: a still-locked COMMON ball or skin, or a pack of gems when none is

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>The layout of the popup after a lost level: the gold the level still paid and the cup stage played.</summary>
 public sealed class ContinueLayoutBehaviour : Behaviour, IRewardedVideoAnswers

@@ -1,7 +1,13 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>Shown once the rewarded video has paid: counts the shown gold from the single to the doubled amount.</summary>
 public sealed class DoubleGoldPopupBehaviour : Behaviour

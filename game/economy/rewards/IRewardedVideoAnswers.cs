@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>A popup that offers a rewarded video and answers the advert's three events.</summary>
 public interface IRewardedVideoAnswers

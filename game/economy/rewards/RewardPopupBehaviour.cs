@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>Confirms the item or currency the new-item popup has just granted.</summary>
 public sealed class RewardPopupBehaviour : Behaviour

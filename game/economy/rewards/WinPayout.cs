@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>
 /// The gold of one won level, paid exactly once: either the plain claim pays winScreenGold, or the rewarded

@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.Economy.Rewards;
 
 /// <summary>
 /// The win popup: counts the level's gold up from 0, offers to double it with a rewarded video, and

@@ -1,6 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.UI;
 
-namespace Game;
+namespace Game.Economy.Shop;
 
 /// <summary>The shop: turns gems into a pile of gold. The buy button is pressable only while the gems cover the price.</summary>
 public sealed class ShopBehaviour : Behaviour

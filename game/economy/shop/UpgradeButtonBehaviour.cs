@@ -1,6 +1,10 @@
-using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Buttons;
+using Game.UI;
 
-namespace Game;
+namespace Game.Economy.Shop;
 
 /// <summary>
 /// A button that buys the next level of an upgrade for gold. Short of gold, it opens the shop and pays

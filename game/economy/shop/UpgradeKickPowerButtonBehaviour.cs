@@ -1,6 +1,8 @@
-using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
 
-namespace Game;
+namespace Game.Economy.Shop;
 
 /// <summary>Buys one more percent of kick speed for the player's side.</summary>
 public class UpgradeKickPowerButtonBehaviour : UpgradeButtonBehaviour

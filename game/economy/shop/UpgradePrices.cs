@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.Economy.Shop;
 
 /// <summary>
 /// Prices of the next upgrade level: per-level price × (level + 1), capped. Worked in 64 bits so a huge

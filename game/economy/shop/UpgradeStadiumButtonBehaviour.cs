@@ -1,6 +1,9 @@
-using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Platform;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Economy.Shop;
 
 /// <summary>Buys one more percent of match gold and one more block of stands.</summary>
 public class UpgradeStadiumButtonBehaviour : UpgradeButtonBehaviour

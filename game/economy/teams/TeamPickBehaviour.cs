@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.Economy.Teams;
 
 /// <summary>The team picker's header: the flag and full name of the player's team.</summary>
 public sealed class TeamPickBehaviour : Behaviour

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.UI.Buttons;
 
-namespace Game;
+namespace Game.Economy.Teams;
 
 /// <summary>One team of the team picker: pressing makes it the player's team and keeps it off the opponents' ladder.</summary>
 public sealed class TeamPickButtonBehaviour : ButtonBehaviour

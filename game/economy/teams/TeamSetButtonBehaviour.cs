@@ -1,4 +1,10 @@
-namespace Game;
+using Game.Core;
+using Game.Platform;
+using Game.Scenery;
+using Game.UI.Buttons;
+using Game.UI;
+
+namespace Game.Economy.Teams;
 
 /// <summary>Confirms the team: closes the picker and puts the team on the match panel, the pitch and the stadium's colours.</summary>
 public class TeamSetButtonBehaviour : ButtonBehaviour

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.Economy;
+using Game.Economy.Chests;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>The chest room as a template for the interface controller: gold counter, three keys, nine chests, the two ways on.</summary>
 public static class ChestRoomPopup

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Game.Data;
+using Game.Economy.Collections;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>The collections popup as a template for the interface controller: a skins tab and a balls tab, each a picker.</summary>
 public static class CollectionsPopup

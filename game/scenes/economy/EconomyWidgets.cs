@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Theme;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>Pieces the economy popups share: an amount beside its currency icon, a picker cell, a button's caption, the in-use tick.</summary>
 internal static class EconomyWidgets

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Economy.Shop;
+using Game.Scenes.Interface;
+using Game.UI.Buttons;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>
 /// The home panel's ways into the meta game: collections and the team at the left and right edges, with the two

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
+using Game.Economy.Items;
+using Game.Economy;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>The new-item offer as a template for the interface controller: an opening screen, then the reward with its three answers.</summary>
 public static class NewItemPopup

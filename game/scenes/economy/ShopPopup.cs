@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Economy.Shop;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>The shop as a template for the interface controller: a pile of gold for gems.</summary>
 public static class ShopPopup

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Game.Data;
+using Game.Economy.Teams;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Economy;
 
 /// <summary>The team picker as a template for the interface controller: the player's team on top, every team's flag below.</summary>
 public static class TeamPickPopup

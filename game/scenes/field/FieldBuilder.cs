@@ -1,8 +1,14 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Actors;
+using Game.Content;
+using Game.Core;
+using Game.Data;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The match's part of the game scene: data loader, pitch and grass, side and end boards, both goals,

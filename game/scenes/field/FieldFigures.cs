@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The skin models: figures made of primitives whose proportions and hair come from the skin catalogue.

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Actors;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The two goals on the aiming line's goal layer (13): a trigger tagged "Goal" behind each goal line, walled

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// Where things stand on the pitch, in world units. The player's goal is at −z behind the foot, the

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The field's own surfaces (team, side and ball materials come from the catalogues). Nothing repaints them;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// Builds small meshes out of boxes and rounded solids of revolution, so a pair of legs or arms is one renderer

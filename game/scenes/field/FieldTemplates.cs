@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Paths;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The pooled templates of the field: a lane figure, the kicking foot with its leg and kick trigger, a ball

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Data;
 
-namespace Game;
+namespace Game.Scenes.Field;
 
 /// <summary>
 /// The ball's two meshes: a sphere sewn from the 12 pentagons and 20 hexagons of a classic football, each

@@ -1,8 +1,19 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Core;
+using Game.League;
+using Game.Scenes.League;
+using Game.UI.Buttons;
+using Game.UI.Controller;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>
 /// The match screen (aiming prompt, kick-off caption, goal and time-out texts) and its heads-up panel (score panel with

@@ -1,7 +1,15 @@
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Content.UI;
+using Game.Core;
+using Game.Scenes.Economy;
+using Game.Scenes.League;
+using Game.UI.Controller;
+using Game.UI.Hud;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>
 /// The interface of the game scene: the root canvas with the interface controller, the match screen,

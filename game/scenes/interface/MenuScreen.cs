@@ -1,8 +1,18 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Scenes.Economy;
+using Game.Scenes.League;
+using Game.UI.Buttons;
+using Game.UI.Controller;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>
 /// The home menu (title and play button) and its heads-up panel (the league and cup cards, settings, help,
@@ -45,7 +55,7 @@ public static class MenuScreen
 
         var panel = Stretched("HomePanel", hud.transform);
         var home = panel.AddComponent<HomeHUDBehaviour>();
-        home.canvasGroup = panel.AddComponent<Engine.CanvasGroup>();
+        home.canvasGroup = panel.AddComponent<Engine.UI.CanvasGroup>();
         play.onClick.AddListener(home.OnPlayButtonPressed);
         // The panel fades away on Play; it is back whenever a level is set up (a new start, a win, a loss).
         Listen(hud.gameObject, hub?.gameStartEvent, () => ShowHomePanel(home));

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>Rows shared by the popups: option switches and full-width action buttons (canvas units).</summary>
 internal static class PopupWidgets

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Economy.Rewards;
+using Game.UI.Buttons;
+using Game.UI.Controller;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>The popups of a match (pause, continue after a loss, leave confirmation) and the leave-the-game confirmation.</summary>
 public static class PopupsMatch

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Game.UI.Buttons;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>Short notices: the rate-us offer and the failed-advert message.</summary>
 public static class PopupsNotices

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Buttons;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>The settings popup, the privacy settings popup, help and credits, as templates for the interface controller.</summary>
 public static class PopupsSettings

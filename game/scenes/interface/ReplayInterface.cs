@@ -1,8 +1,16 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Replay;
+using Game.Core;
+using Game.UI.Controller;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Interface;
 
 /// <summary>
 /// The instant replay in the scene: its controller and the listeners that feed it, the popup over a replay
@@ -66,7 +74,7 @@ public static class ReplayInterface
     {
         var root = Stretched("ReplayPopupCanvas", parent);
         root.SetActive(false);
-        var group = root.AddComponent<Engine.CanvasGroup>();
+        var group = root.AddComponent<Engine.UI.CanvasGroup>();
         var canvas = root.AddComponent<CanvasBehaviour>();
         canvas.canvasGroup = group;
         canvas.transitionType = TransitionType.FADE;

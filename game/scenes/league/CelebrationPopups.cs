@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.League;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.League;
 
 /// <summary>The two popups that follow a won final: the cup won (same league) and the new league (with its reward).</summary>
 public static class CelebrationPopups

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.League;
+using Game.Scenes.Interface;
+using Game.UI.Buttons;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.League;
 
 /// <summary>The league popup: the ladder of fifty leagues in a scroll view, with its pooled cell template.</summary>
 public static class LeaguePopups

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.League;
+using Game.UI.Hud;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.League;
 
 /// <summary>
 /// The league and cup widgets the screens place: a league banner (shield and ribbon), the league strip, the

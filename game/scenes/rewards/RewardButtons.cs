@@ -1,6 +1,7 @@
-using Engine;
+using Engine.UI;
+using Game.UI.Buttons;
 
-namespace Game;
+namespace Game.Scenes.Rewards;
 
 /// <summary>Puts the interface's claim components on the reward popups' claim buttons.</summary>
 internal static class RewardButtons

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
-using static Game.UiKit;
+using Engine.Core;
+using Engine.UI;
+using Game.Economy.Rewards;
+using Game.Scenes.League;
+using Game.UI.Theme;
+using static Game.UI.UiKit;
 
-namespace Game;
+namespace Game.Scenes.Rewards;
 
 /// <summary>The level-end reward popups as templates for the interface controller: win, double gold, item reward.</summary>
 public static class RewardPopups

@@ -1,7 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Game.Content.Platform;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI.Theme;
+using Game.UI.Transitions;
+using Game.UI;
 
-namespace Game;
+namespace Game.Scenes.Rewards;
 
 /// <summary>
 /// The platform side of the game scene: the device, advert, sound and music controllers with the main-thread

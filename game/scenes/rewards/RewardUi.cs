@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.Scenes.Rewards;
 
 /// <summary>Small layout helpers for the money widgets and the platform overlays (reference canvas units).</summary>
 internal static class RewardUi

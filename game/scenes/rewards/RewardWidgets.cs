@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Economy.Gold;
+using Game.Scenes.Interface;
+using Game.UI.Buttons;
 
-namespace Game;
+namespace Game.Scenes.Rewards;
 
 /// <summary>
 /// The money widgets, for the screens that show them: the in-match gold panel with its coin pictures,

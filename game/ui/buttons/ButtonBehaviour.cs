@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>A small button component: the click of the button on its object calls <see cref="OnButtonPressed"/>.</summary>
 public abstract class ButtonBehaviour : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Closes the league screen (the top popup).</summary>
 public class CloseLeagueButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the cross-promotion link.</summary>
 public class CrossPromoButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Data;
+using Game.Platform;
+
+namespace Game.UI.Buttons;
 
 /// <summary>Debug: wipes the saved progress; its second handler opens the store page.</summary>
 public class DEBUGResetButtonBehaviour : ButtonBehaviour

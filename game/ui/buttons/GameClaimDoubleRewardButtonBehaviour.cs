@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Economy.Rewards;
+
+namespace Game.UI.Buttons;
 
 /// <summary>The double-gold popup's claim: the doubled gold was paid with the advert, so it only closes every popup and moves on, once per win.</summary>
 public class GameClaimDoubleRewardButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Replays the lost level from the continue offer.</summary>
 public class GameContinueAdsButtonBehaviour : ButtonBehaviour

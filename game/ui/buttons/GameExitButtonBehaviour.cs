@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Leaves the match as a lost level (as the home button).</summary>
 public class GameExitButtonBehaviour : ButtonBehaviour

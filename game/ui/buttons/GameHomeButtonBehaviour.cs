@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Gives the level up and goes home.</summary>
 public class GameHomeButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the pause popup during a match.</summary>
 public class GamePauseButtonBehaviour : ButtonBehaviour

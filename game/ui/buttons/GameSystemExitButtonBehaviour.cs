@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Confirms leaving: the application goes to the background.</summary>
 public class GameSystemExitButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the help popup.</summary>
 public class HelpButtonBehaviour : ButtonBehaviour

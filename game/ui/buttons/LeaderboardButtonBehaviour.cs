@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Platform;
+
+namespace Game.UI.Buttons;
 
 /// <summary>Shows the platform leaderboard.</summary>
 public class LeaderboardButtonBehaviour : ButtonBehaviour

@@ -1,7 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>
 /// Opens one configured address. With <see cref="immediateWithoutInterface"/> and no interface controller

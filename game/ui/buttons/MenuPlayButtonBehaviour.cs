@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Starts a level from the home menu.</summary>
 public class MenuPlayButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the collections.</summary>
 public class PickCollectionsButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the team choice.</summary>
 public class PickTeamButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>The rate-us popup's button: opens the store page and closes the popup.</summary>
 public class RateUpPopupButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the store page to rate the game.</summary>
 public class RateUsButtonBehaviour : ButtonBehaviour

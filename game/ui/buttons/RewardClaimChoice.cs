@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Data;
+using Game.UI.Controller;
+
+namespace Game.UI.Buttons;
 
 /// <summary>What follows a claimed level reward: the rate-us check or an interstitial, else the league or cup popup.</summary>
 internal static class RewardClaimChoice

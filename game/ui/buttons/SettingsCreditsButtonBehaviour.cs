@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the credits popup.</summary>
 public class SettingsCreditsButtonBehaviour : ButtonBehaviour

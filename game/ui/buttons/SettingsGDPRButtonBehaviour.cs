@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the privacy settings popup.</summary>
 public class SettingsGDPRButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the configured privacy-policy address.</summary>
 public class SettingsPrivacyButtonBehaviour : LinkButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the configured support address.</summary>
 public class SettingsRequestButtonBehaviour : LinkButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the configured terms-of-use address.</summary>
 public class SettingsTermsButtonBehaviour : LinkButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Opens the shop.</summary>
 public class ShopButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Data;
+
+namespace Game.UI.Buttons;
 
 /// <summary>The consent screen's start button: records the consent, switches personal adverts on and loads the game.</summary>
 public class StartPlayingButtonBehaviour : ButtonBehaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Platform;
+
+namespace Game.UI.Buttons;
 
 /// <summary>Debug: opens the advertising test suite.</summary>
 public class TestAdsButtonBehaviour : ButtonBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Buttons;
 
 /// <summary>Keeps the vibration switch on screen only where the device can vibrate.</summary>
 public class VibrationSettingsButtonBehaviour : Behaviour

@@ -1,7 +1,12 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Controller;
 
 // Switching between the menu and the match, the first screen, the win screen and what follows a level.
 public partial class InterfaceController

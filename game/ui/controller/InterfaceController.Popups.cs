@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Transitions;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.UI.Controller;
 
 // The popup stack: opening, closing, the queue, and one open/close pair per popup template.
 public partial class InterfaceController

@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core.Logging;
+using Game.Actors;
+using Game.Platform;
+using Game.Scenery;
 
-namespace Game;
+namespace Game.UI.Controller;
 
 // Calls into the other subsystems; each is skipped when that part of the game is not in the scene.
 public partial class InterfaceController

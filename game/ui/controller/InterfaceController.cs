@@ -1,7 +1,15 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Transitions;
+using OrlathTools.Events;
 
-namespace Game;
+namespace Game.UI.Controller;
 
 /// <summary>
 /// Decides what the player sees: the home menu or the match, the stack of open popups, the queue of

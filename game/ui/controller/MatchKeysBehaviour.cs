@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Core.Replay;
 
-namespace Game;
+namespace Game.UI.Controller;
 
 /// <summary>
 /// The interface's side of the match keys. While a match is in play the arrows and Enter belong to the

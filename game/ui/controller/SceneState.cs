@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Controller;
 
 /// <summary>What the player is looking at: a match or the home menu.</summary>
 public enum SceneState

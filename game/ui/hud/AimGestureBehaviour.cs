@@ -1,7 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>
 /// The moving picture of the first match's aiming prompt: on its pad a hand drags sideways under a ball while the

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>
 /// A hint worded for the device the player used last: "DRAG TO AIM" for the mouse, the keys' or the pad's

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>Says so in a toast when a gamepad is plugged in or pulled out while the game runs.</summary>
 public sealed class GamepadNoticeBehaviour : Behaviour

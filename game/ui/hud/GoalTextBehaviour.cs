@@ -1,6 +1,12 @@
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>The big text that pops up over the field after a goal, a win or a loss.</summary>
 public class GoalTextBehaviour : Behaviour

@@ -1,7 +1,12 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>The home screen's heads-up panel: which buttons the player's level has unlocked, and its fade on Play.</summary>
 public class HomeHUDBehaviour : Behaviour

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>"Level N" from the progress record.</summary>
 public class LevelTextBehaviour : Behaviour

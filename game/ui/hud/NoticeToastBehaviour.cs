@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>
 /// A short message over everything, for what the player should know but need not act on: a save that

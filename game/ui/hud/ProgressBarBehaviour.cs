@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Data;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>
 /// The league progress bar on the home menu and the win popup: how far the player is through the current

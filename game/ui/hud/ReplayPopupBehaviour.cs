@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Replay;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>The popup over a replay: its progress bar follows the clip and the red dot blinks, as on a broadcast.</summary>
 public sealed class ReplayPopupBehaviour : Behaviour

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>The overall score on the home menu.</summary>
 public class ScoreMenuTextBehaviour : Behaviour

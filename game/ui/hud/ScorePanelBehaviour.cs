@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>The match score panel's team names and flags.</summary>
 public class ScorePanelBehaviour : Behaviour

@@ -1,6 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Theme;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>One side's goals in the match score panel.</summary>
 public class ScoreTextBehaviour : Behaviour

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>
 /// The aiming tutorial: a prompt text, a rotate pair of images and a slider pair with a hand sweeping

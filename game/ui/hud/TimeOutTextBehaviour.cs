@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>"TIME OUT!" popping up when a shot's time has run out.</summary>
 public class TimeOutTextBehaviour : Behaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Hud;
 
 /// <summary>"Game version: …" from the application's version string.</summary>
 public class VersionTextBehaviour : Behaviour

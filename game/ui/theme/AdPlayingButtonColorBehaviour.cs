@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Buttons that play a rewarded advert.</summary>
 public class AdPlayingButtonColorBehaviour : ButtonStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>A panel background.</summary>
 public class BackgroundColorBehaviour : ImageStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The background of a popup's title bar.</summary>
 public class BackgroundTopPanelColorBehaviour : ImageStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>An ordinary button in the theme's default colours; its target image is whitened too.</summary>
 public class ButtonColorBehaviour : ButtonStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>
 /// A themed button of the button family: besides its own image and state colours (see

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>A popup's close cross: drawn in the icon colour, darkening like a default button when pressed.</summary>
 public class CloseButtonColorBehaviour : ThemedButtonBehaviour

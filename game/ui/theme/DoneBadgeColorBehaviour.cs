@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The badge of something done.</summary>
 public class DoneBadgeColorBehaviour : ImageStylerBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>
 /// The colour theme: every colour and the font of the interface. Styling components read it once when

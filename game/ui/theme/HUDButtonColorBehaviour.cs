@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Buttons drawn over the field (pause, settings): the theme's HUD button colours.</summary>
 public class HUDButtonColorBehaviour : Behaviour

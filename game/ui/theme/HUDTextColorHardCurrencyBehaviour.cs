@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>A gem amount drawn over the field.</summary>
 public class HUDTextColorHardCurrencyBehaviour : TextStylerBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>An icon in the theme's icon colour.</summary>
 public class IconColorBehaviour : Behaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Paints the image of its own object in one theme colour when it is created.</summary>
 public abstract class ImageStylerBehaviour : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The background of an information box.</summary>
 public class InfoBackgroundColorBehaviour : ImageStylerBehaviour

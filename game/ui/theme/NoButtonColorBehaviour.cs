@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Refusing buttons' colours.</summary>
 public class NoButtonColorBehaviour : ButtonStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The play button's colours.</summary>
 public class PlayButtonColorBehaviour : ButtonStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The track of a progress bar.</summary>
 public class ProgressBarBackgroundColorBehaviour : ImageStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The fill of a progress bar.</summary>
 public class ProgressBarColorBehaviour : ImageStylerBehaviour

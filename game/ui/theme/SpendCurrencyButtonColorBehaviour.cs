@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Buttons that spend gold or gems.</summary>
 public class SpendCurrencyButtonColorBehaviour : ButtonStylerBehaviour

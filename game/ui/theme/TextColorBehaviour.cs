@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Panel text.</summary>
 public class TextColorBehaviour : TextStylerBehaviour

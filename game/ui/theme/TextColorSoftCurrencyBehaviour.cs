@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>A gold amount on a panel.</summary>
 public class TextColorSoftCurrencyBehaviour : TextStylerBehaviour

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Gives the text of its own object the theme font, a font material and a theme colour when it is created.</summary>
 public abstract class TextStylerBehaviour : Behaviour

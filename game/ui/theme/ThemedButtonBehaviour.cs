@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>
 /// Paints a button from the theme when it is created: its own image white, and the state colours of

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The game's name: the title colour, drawn on its own plate.</summary>
 public class TitleTextColorBehaviour : TextStylerBehaviour

@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>
 /// The on/off switch of the settings popups: a coloured track and a knob that slides between

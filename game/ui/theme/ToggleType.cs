@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>The player option an on/off switch stands for.</summary>
 public enum ToggleType

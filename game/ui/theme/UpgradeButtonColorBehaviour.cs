@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Upgrade buttons' colours.</summary>
 public class UpgradeButtonColorBehaviour : ButtonStylerBehaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>Confirming buttons' colours.</summary>
 public class YesButtonColorBehaviour : ButtonStylerBehaviour

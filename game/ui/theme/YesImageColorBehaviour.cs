@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game;
+namespace Game.UI.Theme;
 
 /// <summary>An image in the confirming colour.</summary>
 public class YesImageColorBehaviour : ImageStylerBehaviour

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Audio;
 
 namespace Desktop.Tests;
 

@@ -1,7 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.Scenes.Field;
+using Game.UI.Controller;
 
 namespace Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Desktop.Audio;
+
 namespace Desktop.Tests;
 
 public class SoundDeviceTests

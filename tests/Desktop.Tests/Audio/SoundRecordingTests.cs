@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Engine;
-using Game;
+using Engine.Audio;
+using Game.Data;
+using Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Desktop.Tests;

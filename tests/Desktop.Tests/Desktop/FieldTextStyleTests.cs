@@ -1,4 +1,5 @@
-using Engine;
+using Desktop.Rendering;
+using Engine.Core;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Desktop.Rendering;
+using Engine.Rendering;
 
 namespace Desktop.Tests;
 
@@ -49,7 +50,7 @@ public class GeometryTests
     [Fact]
     public void Game_meshes_lose_broken_triangles_and_bad_numbers_but_keep_the_rest()
     {
-        var mesh = new Engine.Mesh
+        var mesh = new Engine.Rendering.Mesh
         {
             vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Vector3(float.NaN, 0, 0)],
             triangles = [0, 1, 2, 0, 2, 9, 1, 3, 2, 5],

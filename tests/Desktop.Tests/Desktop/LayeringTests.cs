@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Desktop.Tests;
 
@@ -22,20 +25,20 @@ public class LayeringTests
         // A white block below the emoji: a mesh edge is as sharp as the picture it is drawn into.
         var block = new GameObject("Block");
         block.transform.position = new Vector3(0f, -5f, 0f);
-        MeshRenderer.Add(block, PrimitiveType.Cube, new Material("Block") { color = Engine.Color.white });
+        MeshRenderer.Add(block, PrimitiveType.Cube, new Material("Block") { color = Engine.Core.Color.white });
 
         var canvas = GameObject.CreateUI("Canvas");
         ((RectTransform)canvas.transform).Stretch();
         canvas.AddComponent<Canvas>();
         var panel = GameObject.CreateUI("Panel", canvas.transform);
         ((RectTransform)panel.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
-        panel.AddComponent<Image>().color = new Engine.Color(1f, 0f, 0f);
+        panel.AddComponent<Image>().color = new Engine.Core.Color(1f, 0f, 0f);
         var label = GameObject.CreateUI("Label", canvas.transform);
         ((RectTransform)label.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -500f), new Vector2(1000f, 300f));
         var text = label.AddComponent<Text>();
         text.text = "WWWWW";
         text.fontSize = 260f;
-        text.color = new Engine.Color(0f, 0f, 1f);
+        text.color = new Engine.Core.Color(0f, 0f, 1f);
     };
 
     private static PngFile Picture(int renderWidth, int renderHeight)

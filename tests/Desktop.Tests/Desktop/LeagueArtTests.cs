@@ -1,4 +1,4 @@
-using Engine;
+using Desktop.Art;
 
 namespace Desktop.Tests;
 

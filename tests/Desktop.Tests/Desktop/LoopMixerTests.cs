@@ -1,4 +1,5 @@
-using Engine;
+using Desktop.Audio;
+using Engine.Audio;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Desktop.Rendering;
+using Engine.Core;
 
 namespace Desktop.Tests;
 

@@ -47,8 +47,8 @@ public class OptionsTests
         var o = DesktopOptions.Parse(["--simulate", "12", "--help"], out _);
         Assert.True(o!.help);
         Assert.Equal(12, o.simulateLevels);
-        Assert.Equal(Game.FieldBot.Skill.Planner, o.bot);
-        Assert.Equal(Game.FieldBot.Skill.Novice, DesktopOptions.Parse(["--simulate", "6", "--bot", "Novice"], out _)!.bot);
+        Assert.Equal(Game.Sim.FieldBot.Skill.Planner, o.bot);
+        Assert.Equal(Game.Sim.FieldBot.Skill.Novice, DesktopOptions.Parse(["--simulate", "6", "--bot", "Novice"], out _)!.bot);
     }
 
     private static (int exit, string stdout, string stderr) RunMain(params string[] args)
@@ -104,7 +104,7 @@ public class OptionsTests
             Assert.Equal(0, exit);
             Assert.Contains("\"levels_played\":1", stdout);
             string first = File.ReadLines(Path.Combine(data, "ricochet-cup.log")).First();
-            Assert.EndsWith($"[info] Ricochet Cup {Engine.Application.version} started (--simulate 1 --data-dir {data}); data folder {data}", first);
+            Assert.EndsWith($"[info] Ricochet Cup {Engine.Core.Application.version} started (--simulate 1 --data-dir {data}); data folder {data}", first);
         }
         finally
         {
@@ -123,7 +123,7 @@ public class OptionsTests
         try
         {
             var options = new DesktopOptions { dataDir = Path.Combine(Path.GetTempPath(), "rc-content-" + Guid.NewGuid().ToString("N")) };
-            exit = DesktopGame.Run(options, () => Engine.SceneManager.Register("Broken", _ => Game.UiContent.LoadLinks("{}")), "Broken");
+            exit = DesktopGame.Run(options, () => Engine.Core.SceneManager.Register("Broken", _ => Game.Content.UI.UiContent.LoadLinks("{}")), "Broken");
         }
         finally
         {

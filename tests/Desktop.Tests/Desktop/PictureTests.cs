@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Desktop.Tests;
 
@@ -30,17 +33,17 @@ public class PictureTests
     /// <summary>A white block turned 30° on black, lit from the camera: its slanted edges cross many rows.</summary>
     private static void SlantedBlock(bool highGraphics)
     {
-        Game.PlayerSettingsData.instance = new Game.PlayerSettingsData { hgGraphicsOn = highGraphics };
+        Game.Data.PlayerSettingsData.instance = new Game.Data.PlayerSettingsData { hgGraphicsOn = highGraphics };
         var eye = new GameObject("Camera") { tag = Camera.MainCameraTag };
         eye.transform.position = new Vector3(0f, 0f, -10f);
-        eye.AddComponent<Camera>().backgroundColor = Engine.Color.black;
+        eye.AddComponent<Camera>().backgroundColor = Engine.Core.Color.black;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.transform.rotation = Rot.LookRotation(Vector3.UnitZ);
         var block = new GameObject("Block");
         block.transform.localScale = new Vector3(4f, 4f, 0.1f);
         block.transform.rotation = Rot.Euler(0f, 0f, 30f);
-        MeshRenderer.Add(block, PrimitiveType.Cube, new Material("Block") { color = Engine.Color.white, shaderName = "Unlit" });
+        MeshRenderer.Add(block, PrimitiveType.Cube, new Material("Block") { color = Engine.Core.Color.white, shaderName = "Unlit" });
     }
 
     /// <summary>Pixels between the background's and the block's brightness along the middle rows.</summary>
@@ -68,13 +71,13 @@ public class PictureTests
     private static void TwoTexts()
     {
         var inGame = new Material("FieldText") { shaderName = "UIText" };
-        Game.GUISettingsData.instance = new Game.GUISettingsData { fontMaterialInGame = inGame };
+        Game.UI.Theme.GUISettingsData.instance = new Game.UI.Theme.GUISettingsData { fontMaterialInGame = inGame };
         var canvas = GameObject.CreateUI("Canvas");
         ((RectTransform)canvas.transform).Stretch();
         canvas.AddComponent<Canvas>();
         var back = GameObject.CreateUI("Back", canvas.transform);
         ((RectTransform)back.transform).Stretch();
-        back.AddComponent<Image>().color = new Engine.Color(0.5f, 0.5f, 0.5f);
+        back.AddComponent<Image>().color = new Engine.Core.Color(0.5f, 0.5f, 0.5f);
         Word(canvas.transform, "FieldWord", 400f, inGame);
         Word(canvas.transform, "PlainWord", -400f, null);
     }
@@ -86,7 +89,7 @@ public class PictureTests
         var text = go.AddComponent<Text>();
         text.text = "GOAL";
         text.fontSize = 200f;
-        text.color = new Engine.Color(1f, 0.85f, 0.2f);
+        text.color = new Engine.Core.Color(1f, 0.85f, 0.2f);
         text.material = material;
     }
 

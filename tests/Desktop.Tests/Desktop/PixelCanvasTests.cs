@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using static Desktop.Shapes;
+using Desktop.Art;
+using Engine.Core;
+using static Desktop.Art.Shapes;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,8 @@
-using Engine;
-using Game;
+using Engine.Core;
+using Engine.Persistence;
+using Game.Data;
+using Game.Scenes;
+using Game.UI.Controller;
 
 namespace Desktop.Tests;
 

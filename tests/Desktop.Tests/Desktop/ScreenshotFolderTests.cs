@@ -1,3 +1,5 @@
+using Desktop.Window;
+
 namespace Desktop.Tests;
 
 public class ScreenshotFolderTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Tests;

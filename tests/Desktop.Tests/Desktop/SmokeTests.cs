@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using static Desktop.Tests.GameProcess;
 
 namespace Desktop.Tests;

@@ -1,3 +1,6 @@
+using Desktop.Art;
+using Desktop.Rendering;
+
 namespace Desktop.Tests;
 
 public class SpritePainterTests
@@ -8,7 +11,7 @@ public class SpritePainterTests
     {
         Interlocked.Increment(ref painted);
         also?.Invoke();
-        c.Fill(Shapes.Circle(0.5f, 0.5f, 0.4f), Engine.Color.red);
+        c.Fill(Shapes.Circle(0.5f, 0.5f, 0.4f), Engine.Core.Color.red);
     });
 
     [Fact]

@@ -1,4 +1,5 @@
-using Engine;
+using Desktop.Startup;
+using Engine.Core;
 
 namespace Desktop.Tests;
 
@@ -16,8 +17,8 @@ public class StartupFiguresTests
             Assert.Equal(100, figures.firstFrameMs);
             Assert.False(figures.done); // nothing on screen yet
 
-            Game.GameScenes.RegisterAll();
-            host.LoadScene(Game.GameScenes.Loading);
+            Game.Scenes.GameScenes.RegisterAll();
+            host.LoadScene(Game.Scenes.GameScenes.Loading);
             // A fresh install shows the consent screen: its start button takes a press.
             host.RunFrames(3);
             figures.AfterPresent(250);

@@ -1,4 +1,5 @@
-using Engine;
+using Desktop.Art;
+using Engine.Core;
 
 namespace Desktop.Tests;
 

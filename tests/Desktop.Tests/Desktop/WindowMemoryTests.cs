@@ -1,3 +1,4 @@
+using Desktop.Window;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -37,13 +38,13 @@ public class WindowMemoryTests
         {
             var options = new DesktopOptions { dataDir = data, seed = 1 };
             var first = new Resize(600, 900, 40, 30);
-            Assert.Equal(0, DesktopGame.Run(options, Game.GameScenes.RegisterAll, "Loading", first));
+            Assert.Equal(0, DesktopGame.Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", first));
             Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (first.startedWith.w, first.startedWith.h));
             string saved = File.ReadAllText(Path.Combine(data, WindowState.FileName));
             Assert.Contains("\"width\":600", saved);
 
             var second = new Resize(0, 0, 0, 0);
-            Assert.Equal(0, DesktopGame.Run(options, Game.GameScenes.RegisterAll, "Loading", second));
+            Assert.Equal(0, DesktopGame.Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", second));
             Assert.Equal((600, 900, 40, 30), second.startedWith);
         }
         finally

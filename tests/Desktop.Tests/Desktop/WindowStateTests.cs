@@ -1,3 +1,5 @@
+using Desktop.Window;
+
 namespace Desktop.Tests;
 
 public class WindowStateTests
@@ -42,14 +44,14 @@ public class WindowStateTests
         try
         {
             string path = Path.Combine(folder, WindowState.FileName);
-            Engine.JsonFile.Save(path, new WindowState { x = 12, y = 34, width = 600, height = 1000, fullscreen = true });
+            Engine.Persistence.JsonFile.Save(path, new WindowState { x = 12, y = 34, width = 600, height = 1000, fullscreen = true });
             var read = new WindowState();
-            Assert.Equal(Engine.JsonFileStatus.Read, Engine.JsonFile.Load(path, read));
+            Assert.Equal(Engine.Persistence.JsonFileStatus.Read, Engine.Persistence.JsonFile.Load(path, read));
             Assert.Equal((12, 34, 600, 1000, true), (read.x, read.y, read.width, read.height, read.fullscreen));
 
             File.WriteAllText(path, "{\"width\": \"wide\"");
             var fresh = new WindowState();
-            Assert.Equal(Engine.JsonFileStatus.Damaged, Engine.JsonFile.Load(path, fresh));
+            Assert.Equal(Engine.Persistence.JsonFileStatus.Damaged, Engine.Persistence.JsonFile.Load(path, fresh));
             Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight, false), (fresh.width, fresh.height, fresh.hasPosition));
         }
         finally

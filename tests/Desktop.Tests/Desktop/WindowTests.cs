@@ -1,4 +1,6 @@
 using System.Numerics;
+using Desktop.Rendering;
+using Desktop.Window;
 
 namespace Desktop.Tests;
 

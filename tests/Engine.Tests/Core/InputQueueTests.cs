@@ -1,7 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
 
 namespace Engine.Tests.Core;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Input = Engine.Input.Input;
 
 /// <summary>Input that arrives between two frames is handed to the frames in order, one press, release or key each.</summary>
 public class InputQueueTests

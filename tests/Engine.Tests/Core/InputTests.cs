@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Input;
 
 namespace Engine.Tests.Core;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Input = Engine.Input.Input;
 
 public class InputTests
 {

@@ -1,5 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core.Routines;
+using Engine.Core;
 
 namespace Engine.Tests.Core;
 

@@ -1,4 +1,9 @@
 using System.Text;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.Platform.Local;
+using Engine.Platform;
 
 namespace Engine.Tests.Persistence;
 

@@ -1,3 +1,6 @@
+using Engine.Core.Logging;
+using Engine.Persistence;
+
 namespace Engine.Tests.Persistence;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using System.Text;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
 
 namespace Engine.Tests.Persistence;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Persistence;
 
 namespace Engine.Tests.Persistence;
 

@@ -1,3 +1,6 @@
+using Engine.Core.Logging;
+using Engine.Persistence;
+
 namespace Engine.Tests.Persistence;
 
 /// <summary>The log in the data folder, the file a player sends with a bug report.</summary>

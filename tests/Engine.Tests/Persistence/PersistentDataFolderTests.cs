@@ -1,3 +1,5 @@
+using Engine.Persistence;
+
 namespace Engine.Tests.Persistence;
 
 public class PersistentDataFolderTests

@@ -1,3 +1,6 @@
+using Engine.Core.Logging;
+using Engine.Persistence;
+
 namespace Engine.Tests.Persistence;
 
 /// <summary>A save that keeps failing is told once per cause and file, and once to the player; recovering re-arms it.</summary>

@@ -1,3 +1,7 @@
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Persistence;
+
 namespace Engine.Tests.Persistence;
 
 /// <summary>Saves handed to the background writer: reads see them at once, the disk gets each whole, and nothing queued is lost.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Tests.PhysicsTests;
 
@@ -29,7 +30,7 @@ public class BallSweepTests
             rb.velocity = dir * speed;
             for (int i = 0; i < 100; i++)
             {
-                Engine.Physics.Simulate(Step);
+                Engine.Physics.Physics.Simulate(Step);
                 var p = rb.position;
                 Assert.True(field.Contains(p), $"shot {shot} ({speed:F0} u/s, yaw {yaw:F2}, pitch {pitch:F2}) left the field at step {i}: {p}");
             }
@@ -125,12 +126,12 @@ public class BallSweepTests
     {
         using var host = new HeadlessHost();
         var field = new Field(boardLayer: 10);
-        Engine.Physics.IgnoreLayerCollision(8, 10);
+        Engine.Physics.Physics.IgnoreLayerCollision(8, 10);
         Physics_gravityOff();
         var rb = field.Ball(new Vector3(0, 1, 0), new Vector3(0, 0, 60), layer: 8);
         host.RunFrames(40);
         Assert.True(rb.position.Z > Field.HalfLength + 1f);
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(10, 8));
+        Assert.True(Engine.Physics.Physics.GetIgnoreLayerCollision(10, 8));
     }
 
     [Fact]
@@ -152,5 +153,5 @@ public class BallSweepTests
         Assert.True(rb.velocity.Z < 0f && field.Contains(rb.position));
     }
 
-    private static void Physics_gravityOff() => Engine.Physics.gravity = Vector3.Zero;
+    private static void Physics_gravityOff() => Engine.Physics.Physics.gravity = Vector3.Zero;
 }

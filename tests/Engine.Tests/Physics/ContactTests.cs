@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Tests.PhysicsTests;
 
@@ -12,7 +13,7 @@ public class ContactTests
     {
         using var host = new HeadlessHost();
         var field = new Field();
-        Engine.Physics.gravity = Vector3.Zero;
+        Engine.Physics.Physics.gravity = Vector3.Zero;
         var rb = field.Ball(new Vector3(0, 1, 0), new Vector3(0, 0, speed));
         host.RunUntil(() => rb.velocity.Z < 0f, 120);
         Assert.True(rb.velocity.Z < 0f);
@@ -25,7 +26,7 @@ public class ContactTests
     {
         using var host = new HeadlessHost();
         var field = new Field();
-        Engine.Physics.gravity = Vector3.Zero;
+        Engine.Physics.Physics.gravity = Vector3.Zero;
         var rb = field.Ball(new Vector3(0, 1, 0), new Vector3(60, 0, 60));
         host.RunUntil(() => rb.velocity.X < 0f, 60);
         Assert.Equal(-60f, rb.velocity.X, 1f);
@@ -97,7 +98,7 @@ public class ContactTests
     {
         using var host = new HeadlessHost();
         var field = new Field();
-        Engine.Physics.gravity = Vector3.Zero;
+        Engine.Physics.Physics.gravity = Vector3.Zero;
         var front = field.boards[3].gameObject.AddComponent<ContactRecorder>();
         var back = field.boards[2].gameObject.AddComponent<ContactRecorder>();
         var rb = field.Ball(new Vector3(0, 1, 0), new Vector3(0, 0, 50));
@@ -166,7 +167,7 @@ public class ContactTests
         var rb = go.AddComponent<Rigidbody>();
         rb.angularDrag = 0f;
         rb.AddTorque(new Vector3(0, 1, 0), ForceMode.VelocityChange);
-        for (int i = 0; i < 50; i++) Engine.Physics.Simulate(0.02f);
+        for (int i = 0; i < 50; i++) Engine.Physics.Physics.Simulate(0.02f);
         Assert.Equal(-0.5f * 9.81f * 1f, go.transform.position.Y, 0.2f);
         Assert.Equal(1f, rb.angularVelocity.Y, 0.001f);
         Assert.Equal(Rot.Euler(0, 57.2958f, 0), go.transform.rotation, new QuaternionTolerance(1e-3f));

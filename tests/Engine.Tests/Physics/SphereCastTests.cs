@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Tests.PhysicsTests;
 
@@ -21,7 +22,7 @@ public class SphereCastTests
     {
         using var host = new HeadlessHost();
         var target = Target(shape, new Vector3(0, 1, 10));
-        bool hit = Engine.Physics.SphereCast(new Vector3(0, 1, 0), radius, Vector3.UnitZ, out var info, 50f);
+        bool hit = Engine.Physics.Physics.SphereCast(new Vector3(0, 1, 0), radius, Vector3.UnitZ, out var info, 50f);
         Assert.True(hit);
         Assert.Same(target, info.collider);
         Assert.Equal(distance, info.distance, 0.01f);
@@ -44,14 +45,14 @@ public class SphereCastTests
     {
         using var host = new HeadlessHost();
         Field.Box("Post", new Vector3(1.2f, 0, 10), Vector3.One);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out var hit, 50f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out var hit, 50f));
         // The sphere's side meets the post's near edge at x = 0.7: 0.7² + dz² = 0.88².
         float dz = MathF.Sqrt(0.88f * 0.88f - 0.7f * 0.7f);
         Assert.Equal(9.5f - dz, hit.distance, 0.01f);
         Assert.Equal(0.7f, hit.point.X, 0.01f);
         Assert.Equal(9.5f, hit.point.Z, 0.01f);
         Assert.Equal(-0.7f / 0.88f, hit.normal.X, 0.01f);
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
     }
 
     [Fact]
@@ -61,11 +62,11 @@ public class SphereCastTests
         Field.Box("Near", new Vector3(0, 0, 5), Vector3.One, layer: 3);
         var far = Field.Box("Far", new Vector3(0, 0, 10), Vector3.One, layer: 13);
         const int aimMask = 9216; // layers 10 and 13
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out var hit, 50f, aimMask));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out var hit, 50f, aimMask));
         Assert.Same(far, hit.collider);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out hit, 50f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out hit, 50f));
         Assert.Equal("Near", hit.collider!.name);
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out _, 50f, 1 << 4));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.88f, Vector3.UnitZ, out _, 50f, 1 << 4));
     }
 
     [Fact]
@@ -74,14 +75,14 @@ public class SphereCastTests
         using var host = new HeadlessHost();
         var goal = Field.Box("Goal", new Vector3(0, 0, 5), Vector3.One, trigger: true);
         var wall = Field.Box("Wall", new Vector3(0, 0, 10), Vector3.One);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit, 50f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit, 50f));
         Assert.Same(goal, hit.collider);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out hit, 50f, Engine.Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out hit, 50f, Engine.Physics.Physics.AllLayers, QueryTriggerInteraction.Ignore));
         Assert.Same(wall, hit.collider);
-        Engine.Physics.queriesHitTriggers = false;
-        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f));
+        Engine.Physics.Physics.queriesHitTriggers = false;
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f));
         Assert.Same(wall, hit.collider);
-        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f, Engine.Physics.Physics.AllLayers, QueryTriggerInteraction.Collide));
         Assert.Same(goal, hit.collider);
     }
 
@@ -90,16 +91,16 @@ public class SphereCastTests
     {
         using var host = new HeadlessHost();
         var box = Field.Box("Box", new Vector3(0, 0, 10), Vector3.One);
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 8.9f));
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 9.1f));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 8.9f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 9.1f));
         box.enabled = false;
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
         box.enabled = true;
         box.gameObject.SetActive(false);
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
         box.gameObject.SetActive(true);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
-        Assert.False(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.Zero, out _, 50f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 50f));
+        Assert.False(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.Zero, out _, 50f));
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public class SphereCastTests
         var boards = new List<Collider>();
         for (int i = 0; i < 4; i++)
         {
-            Assert.True(Engine.Physics.SphereCast(ray, r, out var hit, 100f));
+            Assert.True(Engine.Physics.Physics.SphereCast(ray, r, out var hit, 100f));
             boards.Add(hit.collider!);
             var centre = ray.origin + ray.direction * hit.distance;
             Assert.Equal(5f - r, MathF.Abs(centre.X), 0.01f);
@@ -128,7 +129,7 @@ public class SphereCastTests
         using var host = new HeadlessHost();
         Field.Box("Around", Vector3.Zero, new Vector3(4, 4, 4));
         var beyond = Field.Box("Beyond", new Vector3(0, 0, 10), Vector3.One);
-        Assert.True(Engine.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit, 50f));
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit, 50f));
         Assert.Same(beyond, hit.collider);
     }
 
@@ -138,9 +139,9 @@ public class SphereCastTests
         using var host = new HeadlessHost();
         var box = Field.Box("Box", new Vector3(0, 0, 10), new Vector3(2, 2, 2));
         var buffer = new Collider[4];
-        Assert.Equal(1, Engine.Physics.OverlapSphereNonAlloc(new Vector3(0, 0, 8.6f), 0.5f, buffer));
+        Assert.Equal(1, Engine.Physics.Physics.OverlapSphereNonAlloc(new Vector3(0, 0, 8.6f), 0.5f, buffer));
         Assert.Same(box, buffer[0]);
-        Assert.False(Engine.Physics.CheckSphere(new Vector3(0, 0, 8.4f), 0.5f));
+        Assert.False(Engine.Physics.Physics.CheckSphere(new Vector3(0, 0, 8.4f), 0.5f));
         Assert.Equal(new Vector3(0, 0, 9), box.ClosestPoint(new Vector3(0, 0, 3)));
         Assert.Equal(new Vector3(-1, -1, 9), box.bounds.min);
     }

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Tests.PhysicsTests;
+
+// The class shares its folder's name; inside Engine that name would mean the namespace.
+using Physics = Engine.Physics.Physics;
 
 public class TriggerOrderTests
 {

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Core.Logging;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

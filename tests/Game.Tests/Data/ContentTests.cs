@@ -1,4 +1,11 @@
 using System.Text.Json.Nodes;
+using Game.Content.Levels;
+using Game.Content.Platform;
+using Game.Content.Scenery;
+using Game.Content.UI;
+using Game.Content;
+using Game.Core.Commands;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Persistence;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

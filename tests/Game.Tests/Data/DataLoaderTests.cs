@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Game.Content;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

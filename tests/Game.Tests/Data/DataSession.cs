@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Game.Content;
+using Game.Data;
+using Game.Scenes;
+using Game.UI.Controller;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,11 @@
 using System.Diagnostics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Persistence;
+using Game.Core;
+using Game.Data;
+using Game.UI.Controller;
+using Game.UI.Hud;
+using OrlathTools.Variables;
 
 namespace Game.Tests.Data;
 

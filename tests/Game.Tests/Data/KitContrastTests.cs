@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Game.Actors;
+using Game.Content;
+using Game.Core.Kits;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

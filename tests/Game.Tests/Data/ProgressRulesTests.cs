@@ -1,5 +1,8 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Persistence;
+using Game.Core;
+using Game.Data;
+using OrlathTools.Events;
 
 namespace Game.Tests.Data;
 

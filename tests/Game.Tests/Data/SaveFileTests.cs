@@ -1,5 +1,7 @@
 using System.Text;
-using Engine;
+using Engine.Core.Logging;
+using Game.Core;
+using Game.Data;
 
 namespace Game.Tests.Data;
 

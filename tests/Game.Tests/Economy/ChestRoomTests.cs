@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Content.Economy;
+using Game.Economy.Chests;
+using Game.Scenes.Economy;
 
 namespace Game.Tests.Economy;
 

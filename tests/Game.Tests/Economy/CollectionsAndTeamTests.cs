@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Economy.Collections;
+using Game.Economy.Teams;
+using Game.Scenes.Economy;
 
 namespace Game.Tests.Economy;
 

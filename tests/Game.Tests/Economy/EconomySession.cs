@@ -1,6 +1,15 @@
-using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.Platform;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Scenes;
 using Game.Tests.Platform;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
 namespace Game.Tests.Economy;
 

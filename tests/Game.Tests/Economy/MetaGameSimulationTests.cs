@@ -1,6 +1,9 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Engine;
+using Engine.Persistence;
+using Engine.Platform.Local;
+using Game.Data;
+using Game.Sim;
 
 namespace Game.Tests.Economy;
 

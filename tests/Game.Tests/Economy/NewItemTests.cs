@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Data;
+using Game.Economy.Items;
+using Game.Economy.Rewards;
+using Game.Scenes.Economy;
+using Game.Sim;
 
 namespace Game.Tests.Economy;
 

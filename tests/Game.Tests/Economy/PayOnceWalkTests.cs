@@ -1,5 +1,8 @@
 using CsCheck;
-using Engine;
+using Game.Economy.Chests;
+using Game.Economy.Items;
+using Game.Scenes.Economy;
+using Game.Sim;
 
 namespace Game.Tests.Economy;
 

@@ -1,3 +1,6 @@
+using Game.Content.Economy;
+using Game.Content;
+
 namespace Game.Tests.Economy;
 
 public class PrizePoolContentTests

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Economy.Shop;
+using Game.Scenery;
+using Game.Scenes.Economy;
+using Game.UI.Hud;
 
 namespace Game.Tests.Economy;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Core;
+using OrlathTools.Events;
 
 namespace Game.Tests.EventHub;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Actors;
 
 namespace Game.Tests.Field;
 

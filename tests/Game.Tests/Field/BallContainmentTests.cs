@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Physics;
+using Game.Actors;
+using Game.Data;
+using Game.Scenes.Field;
 
 namespace Game.Tests.Field;
 

@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Economy.Gold;
+using Game.League;
+using Game.Platform;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

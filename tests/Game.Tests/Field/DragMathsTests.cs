@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Game.Actors;
+using Game.Core;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

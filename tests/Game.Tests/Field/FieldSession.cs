@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Physics;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Scenes.Field;
+using Game.Scenes;
+using OrlathTools.Events;
 
 namespace Game.Tests.Field;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Actors;
+using Game.Core.Kits;
+using Game.Core;
+using Game.Data;
+using Game.Scenes.Field;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Field;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Game.Data;
+using Game.Scenes.Field;
 
 namespace Game.Tests.Field;
 

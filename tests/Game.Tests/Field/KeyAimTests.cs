@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Actors;
+using Game.Core;
+using Game.Scenes.Interface;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Actors;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Game.Actors;
+using Game.Platform;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

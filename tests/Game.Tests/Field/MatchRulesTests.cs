@@ -1,3 +1,6 @@
+using Game.Actors;
+using Game.Core;
+
 namespace Game.Tests.Field;
 
 public class MatchRulesTests

@@ -1,6 +1,15 @@
 using System.Globalization;
 using System.Text;
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Actors;
+using Game.Core.Replay;
+using Game.Core;
+using Game.Data;
+using Game.Sim;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

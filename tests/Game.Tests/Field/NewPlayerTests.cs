@@ -1,3 +1,6 @@
+using Game.Scenes.Field;
+using Game.Sim;
+
 namespace Game.Tests.Field;
 
 /// <summary>The first level as a new player meets it, aiming the way the prompt and the help screen teach.</summary>

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Actors;
+using Game.Core.Replay;
+using Game.UI.Controller;
 
 namespace Game.Tests.Field;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Actors;
 
 namespace Game.Tests.Field;
 
@@ -12,8 +14,8 @@ public class ShotFlowTests
         s.StartMatch();
         var timerText = GameObject.Find("TimerText")!.GetComponent<TimerTextBehaviour>()!;
         int kickFrame = -1, resetFrame = -1;
-        new OrlathTools.GameScriptEventListener(s.hub.gameKickEvent, () => kickFrame = Time.frameCount).RegisterListener();
-        new OrlathTools.GameScriptEventListener(s.hub.gameBallResetEvent, () => resetFrame = Time.frameCount).RegisterListener();
+        new OrlathTools.Events.GameScriptEventListener(s.hub.gameKickEvent, () => kickFrame = Time.frameCount).RegisterListener();
+        new OrlathTools.Events.GameScriptEventListener(s.hub.gameBallResetEvent, () => resetFrame = Time.frameCount).RegisterListener();
         s.KickWithDrag(-300f);
         Assert.True(timerText.isCounting);
         s.ParkBall();

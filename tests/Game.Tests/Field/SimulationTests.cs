@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Sim;
 
 namespace Game.Tests.Field;
 

@@ -1,6 +1,10 @@
-using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Actors;
+using Game.Core;
+using Game.Data;
+using Game.Sim;
+using Game.UI.Controller;
+using OrlathTools.Events;
 
 namespace Game.Tests.Field;
 

@@ -1,5 +1,10 @@
 using System.Reflection;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Platform;
+using Game.UI.Controller;
+using Game.UI.Theme;
+using Game.UI;
 
 namespace Game.Tests.Interface;
 

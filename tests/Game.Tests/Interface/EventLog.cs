@@ -1,5 +1,5 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Events;
 
 namespace Game.Tests.Interface;
 

@@ -1,5 +1,7 @@
-using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Core;
+using Game.Data;
+using Game.UI.Hud;
 
 namespace Game.Tests.Interface;
 

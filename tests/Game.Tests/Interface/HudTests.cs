@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.League;
+using Game.UI.Hud;
+using Game.UI.Theme;
 
 namespace Game.Tests.Interface;
 

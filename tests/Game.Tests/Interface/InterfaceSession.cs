@@ -1,5 +1,10 @@
-using Engine;
-using OrlathTools;
+using Engine.Audio;
+using Engine.Core;
+using Game.Core;
+using Game.Data;
+using Game.Scenes;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
 namespace Game.Tests.Interface;
 

@@ -1,3 +1,6 @@
+using Game.Data;
+using Game.UI.Controller;
+
 namespace Game.Tests.Interface;
 
 public class LevelEndTests
@@ -27,13 +30,13 @@ public class LevelEndTests
     {
         using var s = new InterfaceSession();
         s.Settle();
-        var panel = Engine.GameObject.Find("HomePanel")!;
+        var panel = Engine.Core.GameObject.Find("HomePanel")!;
         s.host.Click("PlayButton");
         Assert.True(s.host.RunUntil(() => !panel.activeSelf, 120), "the home panel never faded away on Play");
         s.hub.gameSuccessEvent.TriggerEvent();
         Assert.True(s.host.RunUntil(() => s.TopPopup?.name == "WinPopupCanvas", 200), "no win popup");
         Assert.True(panel.activeSelf, "the menu's level, settings and help are gone after a win");
-        Assert.Equal(1f, panel.GetComponent<Engine.CanvasGroup>()!.alpha);
+        Assert.Equal(1f, panel.GetComponent<Engine.UI.CanvasGroup>()!.alpha);
     }
 
     [Fact]

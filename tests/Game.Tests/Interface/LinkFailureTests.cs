@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Platform;
+using Game.UI.Hud;
+using Game.UI;
 
 namespace Game.Tests.Interface;
 

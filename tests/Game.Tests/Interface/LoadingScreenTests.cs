@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Controller;
+using Game.UI;
 
 namespace Game.Tests.Interface;
 

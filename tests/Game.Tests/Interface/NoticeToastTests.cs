@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Game.UI.Hud;
 
 namespace Game.Tests.Interface;
 

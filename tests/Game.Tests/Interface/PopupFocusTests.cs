@@ -1,5 +1,10 @@
 using System.Reflection;
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Controller;
+using Game.UI.Transitions;
 
 namespace Game.Tests.Interface;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Input;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
 
 namespace Game.Tests.Interface;
 

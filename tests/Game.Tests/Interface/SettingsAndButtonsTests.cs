@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Buttons;
+using Game.UI.Theme;
+using Game.UI;
 
 namespace Game.Tests.Interface;
 

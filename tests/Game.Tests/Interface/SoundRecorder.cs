@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Audio;
+using Game.Data;
 
 namespace Game.Tests.Interface;
 

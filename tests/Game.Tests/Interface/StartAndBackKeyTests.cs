@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Game.Data;
+using Game.UI.Controller;
 
 namespace Game.Tests.Interface;
 

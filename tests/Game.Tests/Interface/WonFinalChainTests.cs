@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.UI;
+using Game.Data;
+using Game.UI.Controller;
 
 namespace Game.Tests.Interface;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.League;
+using Game.UI.Controller;
 
 namespace Game.Tests.League;
 

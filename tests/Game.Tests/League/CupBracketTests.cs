@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.League;
+using Game.UI.Controller;
 
 namespace Game.Tests.League;
 

@@ -1,5 +1,9 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.UI;
+using Game.League;
+using Game.Scenes.League;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.League;
 

@@ -1,5 +1,5 @@
 using CsCheck;
-using Engine;
+using Game.League;
 
 namespace Game.Tests.League;
 

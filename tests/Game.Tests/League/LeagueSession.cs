@@ -1,7 +1,14 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
 using Game.Tests.Interface;
 using Game.Tests.Platform;
+using Game.UI.Controller;
+using Game.UI.Theme;
+using Game.UI.Transitions;
 
 namespace Game.Tests.League;
 

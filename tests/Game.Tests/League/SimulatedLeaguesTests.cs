@@ -1,5 +1,9 @@
 using System.Text.Json;
-using Engine;
+using Engine.Platform.Local;
+using Game.Content;
+using Game.Data;
+using Game.League;
+using Game.Sim;
 
 namespace Game.Tests.League;
 

@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Paths;
+using Game.Actors;
+using Game.Core.Commands;
+using Game.Data;
 
 namespace Game.Tests.Levels;
 

@@ -1,4 +1,4 @@
-using OrlathTools;
+using OrlathTools.Events;
 
 namespace Game.Tests.Levels;
 

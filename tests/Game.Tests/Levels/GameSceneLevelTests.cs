@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Game.Core;
+using Game.Data;
+using Game.Scenery;
+using Game.Scenes;
 
 namespace Game.Tests.Levels;
 

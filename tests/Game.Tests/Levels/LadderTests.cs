@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Tests.Levels;
 
 /// <summary>The opponent ladder of a league: drawn anew for every league, never holding the player's team.</summary>

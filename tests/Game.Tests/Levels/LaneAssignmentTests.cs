@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Game.Core;
 
 namespace Game.Tests.Levels;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Paths;
+using Game.Content.Levels;
+using Game.Content;
+using Game.Core.Commands;
+using Game.Core;
+using Game.Scenes.Field;
 
 namespace Game.Tests.Levels;
 

@@ -1,5 +1,9 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Content.Levels;
+using Game.Content;
+using Game.Core;
+using Game.Data;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Levels;
 

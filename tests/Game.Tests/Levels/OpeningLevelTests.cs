@@ -1,4 +1,8 @@
-using Engine;
+using Game.Content.Levels;
+using Game.Content;
+using Game.Core.Opening;
+using Game.Core;
+using Game.Scenes.Field;
 
 namespace Game.Tests.Levels;
 

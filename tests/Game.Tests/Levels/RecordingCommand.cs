@@ -1,3 +1,6 @@
+using Game.Actors;
+using Game.Core.Commands;
+
 namespace Game.Tests.Levels;
 
 /// <summary>A movement command that writes down every call, in order.</summary>

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core.Logging;
+using Game.Core;
+using Game.Data;
 
 namespace Game.Tests.Levels;
 

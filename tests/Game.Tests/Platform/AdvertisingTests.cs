@@ -1,5 +1,8 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Platform;
+using Game.Data;
+using Game.Platform;
+using OrlathTools.Events;
 
 namespace Game.Tests.Platform;
 

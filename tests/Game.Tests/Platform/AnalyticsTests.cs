@@ -1,5 +1,9 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core.Logging;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Game.Core;
+using Game.Platform;
 
 namespace Game.Tests.Platform;
 

@@ -1,4 +1,14 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.Rendering;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.Scenes;
 
 namespace Game.Tests.Platform;
 

@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Game.Platform;
+using Game.UI.Controller;
 
 namespace Game.Tests.Platform;
 

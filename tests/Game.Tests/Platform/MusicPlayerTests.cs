@@ -1,5 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Game.Data;
+using Game.Platform;
 using Game.Tests.Interface;
+using Game.UI.Controller;
 
 namespace Game.Tests.Platform;
 

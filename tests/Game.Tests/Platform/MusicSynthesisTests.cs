@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Data;
+using Game.Platform;
+
 namespace Game.Tests.Platform;
 
 /// <summary>The notation, the score reading and the synthesis of the music loops.</summary>

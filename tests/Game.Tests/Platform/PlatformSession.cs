@@ -1,5 +1,15 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Engine.UI;
+using Game.Content;
+using Game.Core;
+using Game.Data;
+using Game.Scenes.Rewards;
+using Game.UI.Controller;
+using Game.UI.Transitions;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Platform;
 

@@ -1,5 +1,11 @@
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.Platform;
+using Game.Content;
+using Game.Data;
+using Game.Platform;
+using OrlathTools.Events;
 
 namespace Game.Tests.Platform;
 

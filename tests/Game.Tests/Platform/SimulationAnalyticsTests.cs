@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Platform.Local;
+using Game.Sim;
 
 namespace Game.Tests.Platform;
 

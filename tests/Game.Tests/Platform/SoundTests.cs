@@ -1,5 +1,8 @@
-using Engine;
-using OrlathTools;
+using Engine.Audio;
+using Engine.Core;
+using Game.Data;
+using Game.Platform;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Platform;
 

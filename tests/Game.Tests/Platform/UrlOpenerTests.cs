@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Game.Platform;
 
 namespace Game.Tests.Platform;
 

@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Core;
+using Game.Core;
+using Game.Data;
+using Game.Platform;
+using Game.Scenes;
+using Game.UI.Controller;
+using Game.UI;
 
 namespace Game.Tests.Polish;
 

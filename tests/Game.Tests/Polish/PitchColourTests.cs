@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Scenery;
 using Game.Tests.Field;
 
 namespace Game.Tests.Polish;

@@ -1,4 +1,5 @@
-using Engine;
+using Game.Economy.Rewards;
+using Game.Platform;
 using Game.Tests.Platform;
 
 namespace Game.Tests.Rewards;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Economy.Gold;
+using Game.Scenes.Rewards;
 using Game.Tests.Platform;
 
 namespace Game.Tests.Rewards;

@@ -1,5 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Platform.Local;
+using Engine.Platform;
+using Game.Data;
+using Game.Platform;
 using Game.Tests.Interface;
+using Game.UI.Controller;
 
 namespace Game.Tests.Rewards;
 
@@ -85,7 +90,7 @@ public sealed class LevelEndDriver : IDisposable
         if (!host.TryClick(button)) host.Step();
     }
 
-    private void Raise(OrlathTools.GameEvent e)
+    private void Raise(OrlathTools.Events.GameEvent e)
     {
         e.TriggerEvent();
         host.Step();

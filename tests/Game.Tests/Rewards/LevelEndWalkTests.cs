@@ -1,5 +1,6 @@
 using CsCheck;
-using Engine;
+using Game.Data;
+using Game.UI.Controller;
 using static Game.Tests.Rewards.LevelEndInput;
 
 namespace Game.Tests.Rewards;

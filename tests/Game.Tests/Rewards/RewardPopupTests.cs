@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Economy.Rewards;
 using Game.Tests.Platform;
 
 namespace Game.Tests.Rewards;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Economy.Rewards;
 using Game.Tests.Platform;
 
 namespace Game.Tests.Rewards;

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Content.Scenery;
+using Game.Content;
+using Game.Data;
+using Game.Scenery;
+using Game.Scenes.Field;
 
 namespace Game.Tests.Scenery;
 

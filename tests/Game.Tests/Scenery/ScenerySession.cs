@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Content;
+using Game.Core;
+using Game.Data;
+using Game.Scenery;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Scenery;
 

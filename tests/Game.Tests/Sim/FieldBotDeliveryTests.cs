@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Input;
+using Game.Sim;
 using Game.Tests.Field;
 
 namespace Game.Tests.Sim;

@@ -1,5 +1,6 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Game.Sim;
+using OrlathTools.Pooling;
 
 namespace Game.Tests.Sim;
 

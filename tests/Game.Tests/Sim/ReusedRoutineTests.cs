@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Game.Actors;
 
 namespace Game.Tests.Sim;
 

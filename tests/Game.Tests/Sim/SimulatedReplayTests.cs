@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Game.Scenes;
+using Game.Sim;
 
 namespace Game.Tests.Sim;
 

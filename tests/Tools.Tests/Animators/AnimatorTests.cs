@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Animators;
+using OrlathTools.Common;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Animators;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using OrlathTools;
+using OrlathTools.Easing;
 
 namespace Tools.Tests.Easing;
 
@@ -184,14 +184,14 @@ public class EasingCurveTests
     [Fact]
     public void ContainerIsReachableOnceLoaded()
     {
-        using var host = new Engine.HeadlessHost();
+        using var host = new Engine.Core.HeadlessHost();
         Assert.Null(EaseCommandContainer.instance);
-        var loaded = Engine.AssetRegistry.Load(new EaseCommandContainer());
+        var loaded = Engine.Core.AssetRegistry.Load(new EaseCommandContainer());
 
         Assert.Same(loaded, EaseCommandContainer.instance);
         Assert.Equal(0.875f, EaseCommandContainer.instance!.cubicEaseOut.GetValue(0.5f), 5);
 
-        using var next = new Engine.HeadlessHost();
+        using var next = new Engine.Core.HeadlessHost();
         Assert.Null(EaseCommandContainer.instance);
     }
 }

@@ -1,6 +1,6 @@
-using Engine;
-using OrlathTools;
-using Tools.Tests.Support;
+using Engine.Core.Logging;
+using Engine.Core;
+using OrlathTools.Events;
 
 namespace Tools.Tests.Events;
 

@@ -1,6 +1,4 @@
-using Engine;
-using OrlathTools;
-using Tools.Tests.Support;
+using OrlathTools.Events;
 
 namespace Tools.Tests.Events;
 

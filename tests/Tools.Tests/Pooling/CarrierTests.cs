@@ -1,5 +1,8 @@
-using Engine;
-using OrlathTools;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using OrlathTools.Common;
+using OrlathTools.Pooling;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Pooling;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using OrlathTools.Pooling;
 
 namespace Tools.Tests.Pooling;
 

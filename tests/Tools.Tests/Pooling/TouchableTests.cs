@@ -1,5 +1,6 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.UI;
+using OrlathTools.Pooling;
 
 namespace Tools.Tests.Pooling;
 

@@ -1,5 +1,4 @@
-using Engine;
-using OrlathTools;
+using Engine.Core;
 
 namespace Tools.Tests.Support;
 

@@ -1,5 +1,4 @@
-using Engine;
-using OrlathTools;
+using OrlathTools.Common;
 
 namespace Tools.Tests.Support;
 

@@ -1,5 +1,4 @@
-using Engine;
-using OrlathTools;
+using OrlathTools.Easing;
 
 namespace Tools.Tests.Support;
 

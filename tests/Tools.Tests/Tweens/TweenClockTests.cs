@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Common;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Tweens;
@@ -23,7 +23,7 @@ public class TweenClockTests
         var clock = new Clock();
         var target = new GameObject("target");
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(Make.Owner()) { clock = clock };
+        var tweens = new OrlathTools.Tweens.Tweens(Make.Owner()) { clock = clock };
         var linear = new RecordingEase();
         switch (kind)
         {

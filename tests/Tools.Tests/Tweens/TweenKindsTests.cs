@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using OrlathTools.Easing;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Tweens;
@@ -12,8 +14,8 @@ public class TweenKindsTests
     public sealed record Kind(
         string name,
         Func<float[]> read,
-        Action<OrlathTools.Tweens, IEaseCommand, int, Action?> addTo,
-        Action<OrlathTools.Tweens, IEaseCommand, int, int, Action?> addLoop,
+        Action<OrlathTools.Tweens.Tweens, IEaseCommand, int, Action?> addTo,
+        Action<OrlathTools.Tweens.Tweens, IEaseCommand, int, int, Action?> addLoop,
         float[] target,
         float[] loopFrom)
     {
@@ -79,7 +81,7 @@ public class TweenKindsTests
         var kind = Build(name);
         var before = kind.read();
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         kind.addTo(tweens, new RecordingEase(0.5f), 6, log.Mark("end"));
         int s = Time.frameCount;
 
@@ -102,7 +104,7 @@ public class TweenKindsTests
         var owner = Make.Owner();
         var kind = Build(name);
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         kind.addLoop(tweens, new RecordingEase(), 3, 2, log.Mark("end"));
 
         tweens.StartNextSequences();

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core;
+using OrlathTools.Easing;
+using OrlathTools.Tweens.Sequences;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Tweens;
@@ -16,7 +17,7 @@ public class TweenLoopTests
         var owner = Make.Owner();
         var icon = new GameObject("icon");
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddScaleLoop(icon, linear, Vector3.One, Vector3.One * 2f, 4, 2, log.Mark("loop"));
         tweens.AddDelay(0, log.Mark("next"));
 
@@ -46,7 +47,7 @@ public class TweenLoopTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddMoveLoop(new GameObject("o"), linear, Vector3.Zero, Vector3.UnitY, 4, loops, log.Mark("end"));
         int s = Time.frameCount;
 
@@ -64,7 +65,7 @@ public class TweenLoopTests
         var owner = Make.Owner();
         var icon = new GameObject("icon");
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddScaleLoop(icon, linear, Vector3.One, Vector3.One * 2f, 4, 0, log.Mark("loop"));
         tweens.AddDelay(0, log.Mark("next"));
 
@@ -82,7 +83,7 @@ public class TweenLoopTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         var target = new GameObject("o");
         tweens.AddMoveLoop(target, linear, Vector3.Zero, Vector3.UnitY, 2, 2, log.Mark("end"));
         var step = tweens.sequences.Peek();
@@ -104,7 +105,7 @@ public class TweenLoopTests
         var frames = new List<int>();
         int s = Time.frameCount;
 
-        owner.StartRoutine(OrlathTools.Tweens.RotateLoop(new GameObject("o"), linear, Quaternion.Identity,
+        owner.StartRoutine(OrlathTools.Tweens.Tweens.RotateLoop(new GameObject("o"), linear, Quaternion.Identity,
             Rot.Euler(0f, 90f, 0f), 3, () => frames.Add(Time.frameCount - s)));
         host.RunFrames(17);
 

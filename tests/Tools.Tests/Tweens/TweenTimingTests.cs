@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Logging;
+using Engine.Core;
+using OrlathTools.Easing.Commands;
+using OrlathTools.Tweens.Sequences;
 using Tools.Tests.Support;
 
 namespace Tools.Tests.Tweens;
@@ -16,7 +18,7 @@ public class TweenTimingTests
         // Half-strength curve: the blend never reaches the target, so only the final exact set can put it there.
         var ease = new RecordingEase(0.5f);
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddMoveTo(target, ease, new Vector3(10f, 0f, 0f), 10, log.Mark("end"));
 
         int startFrame = Time.frameCount;
@@ -49,7 +51,7 @@ public class TweenTimingTests
         var owner = Make.Owner();
         var log = new CallLog();
         var ease = new RecordingEase();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddDelay(0, log.Mark("a"));
         tweens.AddScaleTo(new GameObject("icon"), ease, Vector3.One * 2f, 4, null);
 
@@ -73,7 +75,7 @@ public class TweenTimingTests
         var log = new CallLog();
         int startFrame = Time.frameCount;
 
-        owner.StartRoutine(OrlathTools.Tweens.Delay(30, log.Mark("done")));
+        owner.StartRoutine(OrlathTools.Tweens.Tweens.Delay(30, log.Mark("done")));
         host.RunFrames(40);
 
         Assert.Equal(startFrame + 31, log.FrameOf("done"));
@@ -87,7 +89,7 @@ public class TweenTimingTests
         var panel = new GameObject("panel");
         var log = new CallLog();
         var ease = new CubicEaseOutCommand();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddDelay(2, log.Mark("wait"));
         tweens.AddScaleTo(panel, ease, Vector3.One * 1.5f, 3, log.Mark("grow"));
         tweens.AddRotateTo(panel, ease, Rot.Euler(0f, 0f, -20f), 3, log.Mark("turn"));
@@ -116,7 +118,7 @@ public class TweenTimingTests
         var owner = Make.Owner();
         var target = new GameObject("target");
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddMoveTo(target, new QuadEaseInCommand(), new Vector3(0f, 5f, 0f), 10, log.Mark("move"));
         tweens.AddDelay(0, log.Mark("after"));
         tweens.StartNextSequences();
@@ -138,7 +140,7 @@ public class TweenTimingTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var target = new GameObject("target");
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddMoveLoop(target, new QuadEaseInCommand(), Vector3.Zero, Vector3.UnitX, 5, 0, null);
         tweens.StartNextSequences();
         host.RunFrames(3);
@@ -157,7 +159,7 @@ public class TweenTimingTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddDelay(1, () =>
         {
             log.calls.Add(("first", Time.frameCount));
@@ -179,7 +181,7 @@ public class TweenTimingTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var log = new CallLog();
-        var tweens = new OrlathTools.Tweens(owner);
+        var tweens = new OrlathTools.Tweens.Tweens(owner);
         tweens.AddDelay(5, log.Mark("never"));
         tweens.StartNextSequences();
         host.Step();
@@ -198,10 +200,10 @@ public class TweenTimingTests
         using var host = new HeadlessHost();
         var owner = Make.Owner();
         var target = new GameObject("target");
-        owner.StartRoutine(OrlathTools.Tweens.MoveTo(target, new BackEaseOutCommand(), new Vector3(10f, 0f, 0f), 20, null));
+        owner.StartRoutine(OrlathTools.Tweens.Tweens.MoveTo(target, new BackEaseOutCommand(), new Vector3(10f, 0f, 0f), 20, null));
         var other = new GameObject("other");
         other.transform.localPosition = new Vector3(10f, 0f, 0f);
-        owner.StartRoutine(OrlathTools.Tweens.MoveTo(other, new BackEaseInCommand(), Vector3.Zero, 20, null));
+        owner.StartRoutine(OrlathTools.Tweens.Tweens.MoveTo(other, new BackEaseInCommand(), Vector3.Zero, 20, null));
 
         for (int i = 0; i < 22; i++)
         {
@@ -218,7 +220,7 @@ public class TweenTimingTests
     {
         using var host = new HeadlessHost();
         using var capture = Log.Capture();
-        var tweens = new OrlathTools.Tweens();
+        var tweens = new OrlathTools.Tweens.Tweens();
         tweens.AddDelay(1, null);
 
         tweens.StartNextSequences();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine;
-using OrlathTools;
+using Engine.Persistence;
+using OrlathTools.Variables;
 
 namespace Tools.Tests.Variables;
 

@@ -1,4 +1,6 @@
-namespace OrlathTools;
+using OrlathTools.Common;
+
+namespace OrlathTools.Easing.Commands;
 
 [AssetMenu("Orlath_Custom/Tweens/Commands/QuadEaseInOutCommand")]
 public sealed class QuadEaseInOutCommand : IEaseCommand

@@ -1,4 +1,6 @@
-namespace OrlathTools;
+using OrlathTools.Common;
+
+namespace OrlathTools.Easing.Commands;
 
 [AssetMenu("Orlath_Custom/Tweens/Commands/QuadEaseOutCommand")]
 public sealed class QuadEaseOutCommand : IEaseCommand

@@ -1,4 +1,6 @@
-namespace OrlathTools;
+using OrlathTools.Common;
+
+namespace OrlathTools.Easing.Commands;
 
 [AssetMenu("Orlath_Custom/Tweens/Commands/QuadraticEaseInCommand")]
 public sealed class QuadraticEaseInCommand : IEaseCommand

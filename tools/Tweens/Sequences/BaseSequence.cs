@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>One step of a <see cref="Tweens"/> queue.</summary>
 public class BaseSequence

@@ -1,4 +1,4 @@
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>A pause of time + 1 frames.</summary>
 public class DelaySequence : BaseSequence

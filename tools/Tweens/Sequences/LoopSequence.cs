@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>
 /// A step that runs a ping-pong routine and counts its passes: it ends after <see cref="loopCount"/> passes,

@@ -1,7 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Ping-pongs a material's colour property. Ends after <see cref="loopCount"/> passes (never when it is 0 or less).</summary>
 public class MaterialColorLoopSequence : LoopSequence

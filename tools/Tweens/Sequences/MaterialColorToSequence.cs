@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Blends a material's colour property to a target.</summary>
 public class MaterialColorToSequence : BaseSequence

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Ping-pongs an object's local position. Ends after <see cref="loopCount"/> passes (never when it is 0 or less).</summary>
 public class MoveLoopSequence : LoopSequence

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Moves an object's local position to a target.</summary>
 public class MoveToSequence : BaseSequence

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Turns an object's local rotation to a target.</summary>
 public class RotateToSequence : BaseSequence

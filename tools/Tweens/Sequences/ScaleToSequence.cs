@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using OrlathTools.Easing;
 
-namespace OrlathTools;
+namespace OrlathTools.Tweens.Sequences;
 
 /// <summary>Scales an object's local scale to a target.</summary>
 public class ScaleToSequence : BaseSequence

@@ -1,6 +1,11 @@
 using System.Collections;
-using Engine;
-using Game;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Core.Replay;
+using Game.Core;
+using Game.Data;
+using Game.UI.Controller;
 
 namespace Desktop.Tests;
 

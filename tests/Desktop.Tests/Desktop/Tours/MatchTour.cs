@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.UI.Controller;
+using Game.UI.Hud;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Scenes.Field;
+using Game.UI.Controller;
 
 namespace Desktop.Tests;
 

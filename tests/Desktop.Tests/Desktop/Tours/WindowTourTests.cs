@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Core.Logging;
+using Engine.Input;
 
 namespace Desktop.Tests;
 
@@ -27,7 +28,7 @@ public class WindowTourTests
         try
         {
             var options = new DesktopOptions { dataDir = data, seed = 5 };
-            int exit = DesktopGame.Run(options, Game.GameScenes.RegisterAll, "Loading", tour);
+            int exit = DesktopGame.Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
             File.WriteAllText(Path.Combine(folder, "timings.txt"), tour.frameReport);
             Assert.True(tour.reachedMatch, "the first launch never reached a match");
@@ -57,10 +58,10 @@ public class WindowTourTests
         using var log = Log.Capture();
         try
         {
-            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
+            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.Scenes.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
             // The last step never gets ready: only the quit request of "Leave game? → YES" ends the run before it times out.
-            Assert.True(Engine.Application.quitRequested, "YES on the leave-game question did not close the window");
+            Assert.True(Engine.Core.Application.quitRequested, "YES on the leave-game question did not close the window");
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
             AssertEverySpritePainted(log);
             AssertPortraitPictures(tour.pictures);
@@ -79,7 +80,7 @@ public class WindowTourTests
         string data = TourData(level: 7);
         try
         {
-            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.GameScenes.RegisterAll, "Loading", tour);
+            int exit = DesktopGame.Run(new DesktopOptions { dataDir = data, seed = 7 }, Game.Scenes.GameScenes.RegisterAll, "Loading", tour);
             Assert.Equal(0, exit);
             Assert.True(tour.missing.Count == 0, "not reached with keys: " + string.Join(", ", tour.missing));
             Assert.Equal(2, tour.replaysSeen);
@@ -108,8 +109,8 @@ public class WindowTourTests
     {
         string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, Game.GameProgressData.FileName), $"{{\"firstTime\":false,\"level\":{level}}}");
-        File.WriteAllText(Path.Combine(data, Game.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
+        File.WriteAllText(Path.Combine(data, Game.Data.GameProgressData.FileName), $"{{\"firstTime\":false,\"level\":{level}}}");
+        File.WriteAllText(Path.Combine(data, Game.Data.PlayerSettingsData.FileName), "{\"privacyAccepted\":true}");
         return data;
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>Shrinks a popup's content on screens wider, for their height, than the layout was drawn for.</summary>
 public class PopupScalerBehaviour : Behaviour, IScreenFitScale

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Core.Replay;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>On the pause popup: the replay row shows only when the match has a goal to show again.</summary>
 public sealed class ReplayOfferBehaviour : Behaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Actors;
+using Game.UI.Controller;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 // Every loop counts frames d from 0: while d ≤ T the value for d / T is applied and the routine waits a
 // frame; then the exact end value. So a transition of T frames shows its start value on the frame it

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>
 /// Closes the gap a hidden row leaves on a popup card (the vibration switch where the device cannot

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using OrlathTools;
+using Engine.Core.Routines;
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Controller;
+using OrlathTools.Pooling;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>
 /// Shows, hides and dims one screen or popup, and tells the interface controller when a transition

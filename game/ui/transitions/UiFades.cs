@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
+using Game.Actors;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>Frame loops shared by the HUD widgets (see <see cref="UiFrames"/> for the counting rule).</summary>
 internal static class UiFades

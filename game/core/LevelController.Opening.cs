@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Opening;
+
+namespace Game.Core;
 
 // The first levels: authored layouts in place of drawn ones.
 public sealed partial class LevelController

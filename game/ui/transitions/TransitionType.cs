@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>How a screen or popup comes in and goes out.</summary>
 public enum TransitionType

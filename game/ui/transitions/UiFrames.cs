@@ -1,6 +1,6 @@
-using Engine;
+using Game.Data;
 
-namespace Game;
+namespace Game.UI.Transitions;
 
 /// <summary>
 /// The interface's frame-counted durations, read from the tuning asset at every use (seconds × FPS).
