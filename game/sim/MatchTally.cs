@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Core;
 using Game.Data;
 using OrlathTools.Events;
@@ -15,6 +16,14 @@ public sealed class MatchTally : IDisposable
     public int earlyWon, earlyLost;
     public int levelsPlayed => levelsWon + levelsLost;
 
+    /// <summary>A goal against this soon after the foot's kick counts as instant: the player had no time to see it coming.</summary>
+    public const float InstantGoalSeconds = 0.5f;
+    /// <summary>Goals against scored within <see cref="InstantGoalSeconds"/> of the foot's kick.</summary>
+    public int instantGoalsAgainst;
+    /// <summary>Levels played and won in each league (index 0: the first league), a level lost and replayed counted each time.</summary>
+    public readonly List<int> leagueLevelsPlayed = new(), leagueLevelsWon = new();
+    private float kickTime = float.NegativeInfinity;
+
     /// <summary>Kicks of the ball in each shot that ended in a goal or a time-out, in order.</summary>
     public readonly List<int> kicksPerShot = new();
 
@@ -24,7 +33,12 @@ public sealed class MatchTally : IDisposable
     {
         Listen(events.gameGoalEvent, () =>
         {
-            if (GameProgressData.instance.goalTeamA) goalsFor++; else goalsAgainst++;
+            if (GameProgressData.instance.goalTeamA) goalsFor++;
+            else
+            {
+                goalsAgainst++;
+                if (Time.time - kickTime <= InstantGoalSeconds) instantGoalsAgainst++;
+            }
             ShotEnded();
         });
         // Listeners registered last are called first, so the level has not moved on yet when these run.
@@ -32,13 +46,19 @@ public sealed class MatchTally : IDisposable
         {
             levelsWon++;
             if (IsEarly()) earlyWon++;
+            CountLeagueLevel(won: true);
         });
         Listen(events.GUICanvasGameContinue, () =>
         {
             levelsLost++;
             if (IsEarly()) earlyLost++;
+            CountLeagueLevel(won: false);
         });
-        Listen(events.gameKickEvent, () => shots++);
+        Listen(events.gameKickEvent, () =>
+        {
+            shots++;
+            kickTime = Time.time;
+        });
         Listen(events.gameBallResetEvent, () =>
         {
             timeouts++;
@@ -49,6 +69,18 @@ public sealed class MatchTally : IDisposable
     private void ShotEnded()
     {
         if (GameController.instance is { } match) kicksPerShot.Add(match.kicksThisShot);
+    }
+
+    private void CountLeagueLevel(bool won)
+    {
+        int league = Math.Max(0, GameProgressData.instance.league);
+        while (leagueLevelsPlayed.Count <= league)
+        {
+            leagueLevelsPlayed.Add(0);
+            leagueLevelsWon.Add(0);
+        }
+        leagueLevelsPlayed[league]++;
+        if (won) leagueLevelsWon[league]++;
     }
 
     private static bool IsEarly() => GameProgressData.instance.level <= EarlyLevels;

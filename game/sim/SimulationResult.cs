@@ -16,6 +16,10 @@ public sealed class SimulationResult
     ];
 
     public int levelsPlayed, levelsWon, levelsLost, goalsFor, goalsAgainst, shots, timeouts, exceptions, errorLogLines;
+    /// <summary>Goals against within half a second of the foot's kick: too quick for the player to have seen them coming.</summary>
+    public int instantGoalsAgainst;
+    /// <summary>Levels played and won in each league, the first league first (replays of a lost level counted each time).</summary>
+    public int[] leagueLevelsPlayed = [], leagueLevelsWon = [];
     /// <summary>Kicks of the ball in a shot (foot and figures), the 99th percentile over shots that ended; and shots past 30 kicks (a ball trapped between figures).</summary>
     public int kicksPerShotP99, shotsOver30Kicks;
     public long frames, finalGold, finalGems;
@@ -93,6 +97,10 @@ public sealed class SimulationResult
         Field(sb, "levels_lost", levelsLost.ToString(c));
         Field(sb, "goals_for", goalsFor.ToString(c));
         Field(sb, "goals_against", goalsAgainst.ToString(c));
+        Field(sb, "instant_goals_against", instantGoalsAgainst.ToString(c));
+        Field(sb, "league_levels_played", List(leagueLevelsPlayed, i => leagueLevelsPlayed[i].ToString(c)));
+        Field(sb, "league_levels_won", List(leagueLevelsWon, i => leagueLevelsWon[i].ToString(c)));
+        Field(sb, "league_win_rates", List(leagueLevelsPlayed, i => (leagueLevelsWon[i] / (double)Math.Max(1, leagueLevelsPlayed[i])).ToString("0.###", c)));
         Field(sb, "shots", shots.ToString(c));
         Field(sb, "timeouts", timeouts.ToString(c));
         Field(sb, "kicks_per_shot_p99", kicksPerShotP99.ToString(c));
@@ -150,6 +158,18 @@ public sealed class SimulationResult
         if (error is not null) Field(sb, "error", Quote(error), last: true);
         sb.Append('}');
         return sb.ToString();
+    }
+
+    /// <summary>A JSON array of one value per entry of <paramref name="entries"/>.</summary>
+    private static string List(int[] entries, Func<int, string> value)
+    {
+        var sb = new StringBuilder(entries.Length * 6 + 2).Append('[');
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append(value(i));
+        }
+        return sb.Append(']').ToString();
     }
 
     private static void Field(StringBuilder sb, string name, string value, bool last = false)

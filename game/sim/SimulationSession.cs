@@ -99,6 +99,9 @@ public sealed class SimulationSession
         result.levelsLost = tally.levelsLost;
         result.goalsFor = tally.goalsFor;
         result.goalsAgainst = tally.goalsAgainst;
+        result.instantGoalsAgainst = tally.instantGoalsAgainst;
+        result.leagueLevelsPlayed = tally.leagueLevelsPlayed.ToArray();
+        result.leagueLevelsWon = tally.leagueLevelsWon.ToArray();
         result.shots = tally.shots;
         result.timeouts = tally.timeouts;
         result.TakeKicks(tally.kicksPerShot);

@@ -20,7 +20,8 @@ public class SimulationTests
         "levels_played", "levels_won", "levels_lost", "goals_for", "goals_against", "shots", "timeouts", "frames",
         "steady_frames", "exceptions", "error_log_lines", "final_level", "final_gold", "final_gems",
         "early_levels_played", "early_levels_won", "pool_objects_max", "pool_out_max", "pool_objects_created",
-        "pool_created_level50", "pool_unbounded_kinds", "replays", "replay_frames",
+        "pool_created_level50", "pool_unbounded_kinds", "replays", "replay_frames", "instant_goals_against",
+        "league_levels_played", "league_levels_won", "league_win_rates",
     ];
 
     [Fact]
@@ -46,6 +47,13 @@ public class SimulationTests
         Assert.Equal(2, json.GetProperty("early_levels_played").GetInt32());
         Assert.Equal(0, json.GetProperty("exceptions").GetInt32());
         Assert.True(json.GetProperty("shots").GetInt32() >= 3);
+        Assert.InRange(json.GetProperty("instant_goals_against").GetInt32(), 0, json.GetProperty("goals_against").GetInt32());
+        // Two first-league levels: one league in the report, its levels those of the run.
+        var played = json.GetProperty("league_levels_played").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        var won = json.GetProperty("league_levels_won").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal([2], played);
+        Assert.Equal([json.GetProperty("levels_won").GetInt32()], won);
+        Assert.Equal(won[0] / 2.0, json.GetProperty("league_win_rates")[0].GetDouble(), 3);
         // The session watches every fourth goal again; the frames in the middle of those replays are measured.
         int goals = json.GetProperty("goals_for").GetInt32() + json.GetProperty("goals_against").GetInt32();
         Assert.True(json.GetProperty("replays").GetInt32() >= 1 || goals < 4, $"{goals} goals and no replay");
