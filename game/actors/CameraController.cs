@@ -104,6 +104,7 @@ public class CameraController : Behaviour
 
     public void ShakeCamera(CameraShakeType type)
     {
+        if (PlayerSettingsData.motionReduced) return;
         var source = type switch
         {
             CameraShakeType.LIGHT => lightImpulse,

@@ -19,6 +19,8 @@ public sealed class PlayerSettingsData : DataAsset
     public bool hgGraphicsOverriden = false;
     public bool privacyAccepted = true;
     public bool personalAdsOn = true;
+    /// <summary>Holds the camera still and the highlights steady: no shakes, blinks or pulses.</summary>
+    public bool reduceMotionOn = false;
 
     /// <summary>Stores the instance and reads the file at once, before any other start-up step.</summary>
     public override void OnEnable()
@@ -37,6 +39,10 @@ public sealed class PlayerSettingsData : DataAsset
     public void SetVibrate(bool on) { vibrateOn = on; Save(); }
     public void SetPersonalAds(bool on) { personalAdsOn = on; Save(); }
     public void PrivacyAccepted(bool on) { privacyAccepted = on; Save(); }
+    public void SetReduceMotion(bool on) { reduceMotionOn = on; Save(); }
+
+    /// <summary>Whether the player asked for less motion (false before the options are read).</summary>
+    public static bool motionReduced => instance is { reduceMotionOn: true };
 
     public void SetHDGraphics(bool on)
     {
@@ -66,6 +72,7 @@ public sealed class PlayerSettingsData : DataAsset
         hgGraphicsOverriden = fresh.hgGraphicsOverriden;
         privacyAccepted = fresh.privacyAccepted;
         personalAdsOn = fresh.personalAdsOn;
+        reduceMotionOn = fresh.reduceMotionOn;
         Save();
     }
 }

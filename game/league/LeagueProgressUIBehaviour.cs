@@ -71,12 +71,23 @@ public class LeagueProgressUIBehaviour : Behaviour
         }
     }
 
-    /// <summary>The start banner shows the player's league, the end banner the next one.</summary>
+    /// <summary>
+    /// The start banner shows the player's league, the end banner the next one. Both ribbons carry the
+    /// league's number after the tier name: inside a tier the names alone would read "Park League → Park League".
+    /// </summary>
     public void SetLeagues()
     {
         int league = GameProgressData.instance?.league ?? 0;
         LeagueLadder.Paint(league, startLeagueBannerImage, startLeagueRibbonImage, startLeagueNameText, startLeagueNumberText);
         LeagueLadder.Paint(league + 1, endLeagueBannerImage, endLeagueRibbonImage, endLeagueNameText, endLeagueNumberText);
+        AppendNumber(startLeagueNameText, league);
+        AppendNumber(endLeagueNameText, league + 1);
+    }
+
+    private static void AppendNumber(Text? name, int league)
+    {
+        if (name is null) return;
+        name.text = name.text + " " + LeagueLadder.DisplayNumber(league).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void SetFlags()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Actors;
+using Game.Data;
 using Game.UI.Theme;
 using OrlathTools.Easing.Commands;
 using OrlathTools.Easing;
@@ -45,6 +46,12 @@ internal static class TournamentAnimations
     {
         var theme = GUISettingsData.current;
         for (int d = 0; d <= waitFrames; d++) yield return null;
+        // With less motion asked for, the current item holds its on colour instead of blinking.
+        if (PlayerSettingsData.motionReduced)
+        {
+            image.color = theme.tournamentOnColor;
+            yield break;
+        }
         var from = image.color;
         var to = theme.tournamentOnBlinkColor;
         for (int d = 0; leadInFrames >= 0f && d <= leadInFrames; d++)
@@ -74,6 +81,7 @@ internal static class TournamentAnimations
     {
         for (int d = 0; d <= waitFrames; d++) yield return null;
         cell.localScale = Vector3.One;
+        if (PlayerSettingsData.motionReduced) yield break;
         var from = Vector3.One;
         bool growing = true;
         for (int d = 0; ; )

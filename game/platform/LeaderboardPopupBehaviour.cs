@@ -15,6 +15,13 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
     public GameObject? panel;
     public Text? bestText;
     public Text? reportsText;
+    /// <summary>The day of each report, in a column beside <see cref="reportsText"/>.</summary>
+    public Text? datesText;
+    /// <summary>Shown instead of the list while the player has no score above 0.</summary>
+    public GameObject? emptyState;
+
+    /// <summary>What an empty board says: how a player gets on it.</summary>
+    public const string EmptyMessage = "No score on the board yet.\nEvery goal you score adds to\nyour total score: win a level\nto see it here.";
 
     private LocalLeaderboardService? board;
 
@@ -37,12 +44,31 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
         if (board is null || panel is null) return;
         var entry = board.BoardOf(GameSettingsData.instance?.leaderboardID ?? "");
         NumberText.Set(bestText, entry.best, "Best total score: ");
+        bool empty = !HasScore(entry);
         var lines = new StringBuilder();
-        for (int i = 0; i < entry.reports.Count; i++)
+        var dates = new StringBuilder();
+        for (int i = 0; !empty && i < entry.reports.Count; i++)
+        {
             lines.Append(CultureInfo.InvariantCulture, $"{i + 1}. {entry.reports[i].score}\n");
-        if (reportsText is not null) reportsText.text = lines.Length == 0 ? "No scores yet" : lines.ToString().TrimEnd('\n');
+            dates.Append(DayOf(entry.reports[i].time)).Append('\n');
+        }
+        if (reportsText is not null) reportsText.text = lines.ToString().TrimEnd('\n');
+        if (datesText is not null) datesText.text = dates.ToString().TrimEnd('\n');
+        emptyState?.SetActive(empty);
         panel.SetActive(true);
     }
+
+    /// <summary>A board whose best and reports are all 0 shows the empty state rather than "1. 0".</summary>
+    private static bool HasScore(LocalLeaderboardService.Board entry)
+    {
+        if (entry.best > 0) return true;
+        foreach (var report in entry.reports)
+            if (report.score > 0) return true;
+        return false;
+    }
+
+    /// <summary>The date part of a report's UTC stamp ("2027-01-02T10:00:00Z" shows "2027-01-02").</summary>
+    private static string DayOf(string stamp) => stamp.Length >= 10 ? stamp[..10] : stamp;
 
     public void Close()
     {

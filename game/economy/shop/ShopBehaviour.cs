@@ -15,6 +15,15 @@ public sealed class ShopBehaviour : Behaviour
     public Text? pileOfGoldPriceText;
     /// <summary>The player's gems, so the price can be read against them.</summary>
     public Text? gemsText;
+    /// <summary>The player's gold: the menu's balance is hidden behind the popup's dim.</summary>
+    public Text? goldText;
+    /// <summary>One line under the offer: how to earn gems while the price is out of reach, the confirmation after a purchase.</summary>
+    public Text? statusText;
+
+    /// <summary>Shown while the gems do not cover the price.</summary>
+    public const string EarnGemsHint = "Not enough gems yet:\nevery league you win pays gems.";
+    /// <summary>Shown after a purchase, before the amount bought.</summary>
+    public const string BoughtPrefix = "Bought! +";
 
     protected override void OnEnable()
     {
@@ -22,6 +31,7 @@ public sealed class ShopBehaviour : Behaviour
         NumberText.Set(pileOfGoldAmountText, tuning.pileOfGoldCount);
         NumberText.Set(pileOfGoldPriceText, tuning.pileOfGoldPrice);
         OnCurrencyChange();
+        ShowHint();
         GameTrackingData.instance?.ShopOpened();
     }
 
@@ -30,6 +40,12 @@ public sealed class ShopBehaviour : Behaviour
     {
         if (pileOfGoldButton is not null) pileOfGoldButton.interactable = CanPay();
         NumberText.Set(gemsText, GameProgressData.instance?.currencyHard ?? 0);
+        NumberText.Set(goldText, GameProgressData.instance?.currency ?? 0);
+    }
+
+    private void ShowHint()
+    {
+        if (statusText is not null) statusText.text = CanPay() ? "" : EarnGemsHint;
     }
 
     public void OnBuyPileOfGoldButtonPressed()
@@ -43,7 +59,9 @@ public sealed class ShopBehaviour : Behaviour
             progress.AddCurrency(tuning.pileOfGoldCount);
             progress.SubHardCurrency(tuning.pileOfGoldPrice);
             GameEventsContainer.instance?.GUICurrencyAmountChange.TriggerEvent();
+            statusText?.SetNumber(BoughtPrefix, tuning.pileOfGoldCount, " GOLD");
         }
+        else ShowHint();
         OnCurrencyChange();
     }
 

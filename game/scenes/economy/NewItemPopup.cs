@@ -20,7 +20,7 @@ public static class NewItemPopup
 
     private static GameObject Build(Transform? parent)
     {
-        var (root, canvas, card) = Popup(Name, parent, "LEAGUE REWARD", new Vector2(940f, 1500f), closeButton: false);
+        var (root, canvas, card) = Popup(Name, parent, "NEW ITEM OFFER", new Vector2(940f, 1500f), closeButton: false);
         var popup = root.AddComponent<NewItemPopupBehaviour>();
 
         var progress = Node("ItemRewardProgress", card, Centre, new Vector2(0f, -40f), new Vector2(900f, 1100f));
@@ -39,11 +39,12 @@ public static class NewItemPopup
         popup.claimGemsButton = Button<SpendCurrencyButtonColorBehaviour>("NewItemGemsButton", p, Centre, new Vector2(0f, -170f), new Vector2(620f, 150f),
             "0", iconSprite: "icon/gem", fontSize: 64f);
         popup.claimGemsButton.onClick.AddListener(popup.OnGetGemsRewardButton);
-        NumberText.Set(EconomyWidgets.Caption(popup.claimGemsButton), GameSettingsData.current.rewardItemHardPrice);
+        // The buttons say the item is offered: unlocked for gems or for watching a video.
+        NumberText.Set(EconomyWidgets.Caption(popup.claimGemsButton), GameSettingsData.current.rewardItemHardPrice, "UNLOCK ");
         popup.claimButton = Button<AdPlayingButtonColorBehaviour>("NewItemVideoButton", p, Centre, new Vector2(0f, -345f), new Vector2(620f, 150f),
-            "CLAIM", iconSprite: "icon/video", fontSize: 64f);
+            "UNLOCK", iconSprite: "icon/video", fontSize: 64f);
         popup.claimButton.onClick.AddListener(popup.OnGetRewardButton);
-        popup.noThanksButton = Button<NoButtonColorBehaviour>("NoThanksButton", p, Centre, new Vector2(0f, -510f), new Vector2(440f, 110f), "NO THANKS", fontSize: 48f);
+        popup.noThanksButton = Button<ButtonColorBehaviour>("NoThanksButton", p, Centre, new Vector2(0f, -510f), new Vector2(440f, 110f), "NO THANKS", fontSize: 48f);
         popup.noThanksButton.onClick.AddListener(popup.OnNoThanksButtonPressed);
         canvas.backButton = popup.noThanksButton;
 

@@ -17,20 +17,25 @@ public static class ShopPopup
 
     private static GameObject Build(Transform? parent)
     {
-        var (root, _, card) = Popup(Name, parent, "SHOP", new Vector2(900f, 1200f));
+        var (root, _, card) = Popup(Name, parent, "SHOP", new Vector2(900f, 1300f));
         var shop = root.AddComponent<ShopBehaviour>();
-        Image("ShopOfferBacking", card, Centre, new Vector2(0f, 130f), new Vector2(760f, 640f), "ui/rounded", new Color(0f, 0f, 0f, 0.22f));
-        Label<TextColorBehaviour>("OfferTitle", card, Centre, new Vector2(0f, 390f), new Vector2(700f, 80f), "PILE OF GOLD", 58f);
-        Image("PileOfGoldImage", card, Centre, new Vector2(0f, 160f), new Vector2(380f, 380f), "icon/gold_pile");
-        shop.pileOfGoldAmountText = EconomyWidgets.Amount<TextColorSoftCurrencyBehaviour>(card, "PileOfGoldAmount", new Vector2(0f, -100f), "icon/coin", 90f, 80f, 300f);
+        // The balance first: the menu's currency panel is under the popup's dim.
+        Label<TextColorBehaviour>("BalanceLabel", card, Centre, new Vector2(0f, 420f), new Vector2(700f, 60f), "YOU HAVE", 44f);
+        shop.goldText = EconomyWidgets.Amount<TextColorSoftCurrencyBehaviour>(card, "Gold", new Vector2(-170f, 345f), "icon/coin", 70f, 56f, 220f);
+        shop.gemsText = EconomyWidgets.Amount<TextColorHardCurrencyBehaviour>(card, "Gems", new Vector2(190f, 345f), "icon/gem", 70f, 56f, 160f);
 
-        shop.pileOfGoldButton = Button<SpendCurrencyButtonColorBehaviour>("PileOfGoldButton", card, Centre, new Vector2(0f, -300f), new Vector2(560f, 160f),
+        Image("ShopOfferBacking", card, Centre, new Vector2(0f, 20f), new Vector2(760f, 560f), "ui/rounded", new Color(0f, 0f, 0f, 0.22f));
+        Label<TextColorBehaviour>("OfferTitle", card, Centre, new Vector2(0f, 245f), new Vector2(700f, 80f), "PILE OF GOLD", 58f);
+        Image("PileOfGoldImage", card, Centre, new Vector2(0f, 40f), new Vector2(320f, 320f), "icon/gold_pile");
+        shop.pileOfGoldAmountText = EconomyWidgets.Amount<TextColorSoftCurrencyBehaviour>(card, "PileOfGoldAmount", new Vector2(0f, -180f), "icon/coin", 90f, 80f, 300f);
+
+        shop.pileOfGoldButton = Button<SpendCurrencyButtonColorBehaviour>("PileOfGoldButton", card, Centre, new Vector2(0f, -355f), new Vector2(560f, 160f),
             "0", iconSprite: "icon/gem", fontSize: 72f);
         shop.pileOfGoldButton.onClick.AddListener(shop.OnBuyPileOfGoldButtonPressed);
         shop.pileOfGoldPriceText = EconomyWidgets.Caption(shop.pileOfGoldButton);
 
-        Label<TextColorBehaviour>("GemsLabel", card, Centre, new Vector2(-150f, -470f), new Vector2(360f, 70f), "You have", 46f, TextAnchor.MiddleRight);
-        shop.gemsText = EconomyWidgets.Amount<TextColorHardCurrencyBehaviour>(card, "Gems", new Vector2(180f, -470f), "icon/gem", 60f, 48f, 160f);
+        shop.statusText = Body(card, -520f, 800f, 120f, "", 44f);
+        shop.statusText.gameObject.name = "ShopStatus";
 
         Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, shop.OnCurrencyChange);
         return root;

@@ -18,7 +18,7 @@ public static class PopupsNotices
         var stars = Node("StarsImage", card, Centre, new Vector2(0f, 230f), new Vector2(560f, 120f)).transform;
         for (int i = 0; i < 5; i++)
             Image<IconColorBehaviour>("Star", stars, Centre, new Vector2((i - 2) * 110f, 0f), new Vector2(100f, 100f), "icon/star");
-        Body(card, 60f, 820f, 160f, "Tell us with a rating\nin the store!", 54f);
+        Body(card, 60f, 820f, 160f, "Tell us with a rating\non our website!", 54f);
         PopupWidgets.Action<YesButtonColorBehaviour, RateUpPopupButtonBehaviour>(card, "RateButton", "RATE US", -140f, "icon/star");
         PopupWidgets.Close<ButtonColorBehaviour>(card, canvas, "LaterButton", "LATER", -320f);
         return root;

@@ -19,21 +19,22 @@ public static class PopupsSettings
 
     private static GameObject BuildSettings(Transform? parent)
     {
-        var (root, canvas, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1560f));
-        var music = PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 500f);
+        var (root, canvas, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1720f));
+        var music = PopupWidgets.Toggle(card, "MusicToggle", "Music", ToggleType.MUSIC, 580f);
         // The switches first, top down, rather than the widest row.
         canvas.firstFocus = music.GetComponentInChildren<Button>(includeInactive: true);
-        var sound = PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 340f);
-        var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 180f);
+        var sound = PopupWidgets.Toggle(card, "SoundToggle", "Sound", ToggleType.SOUND, 420f);
+        var vibrate = PopupWidgets.Toggle(card, "VibrateToggle", "Vibration", ToggleType.VIBRATE, 260f);
         vibrate.AddComponent<VibrationSettingsButtonBehaviour>();
-        var hd = PopupWidgets.Toggle(card, "HDGraphicsToggle", "HD graphics", ToggleType.HD_GRAPHICS, 20f);
-        var privacy = PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -150f, "icon/privacy");
-        var support = PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -320f, "icon/mail");
-        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -490f, "icon/star");
+        var hd = PopupWidgets.Toggle(card, "HDGraphicsToggle", "HD graphics", ToggleType.HD_GRAPHICS, 100f);
+        var motion = PopupWidgets.Toggle(card, "ReduceMotionToggle", "Reduce motion", ToggleType.REDUCE_MOTION, -60f);
+        var privacy = PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -230f, "icon/privacy");
+        var support = PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -400f, "icon/mail");
+        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -570f, "icon/star");
         // Without a vibration motor its switch hides: the rows below close up and the card shrinks.
         card.gameObject.AddComponent<PopupRowsBehaviour>().rows =
         [
-            (RectTransform)music.transform, (RectTransform)sound.transform, (RectTransform)vibrate.transform, (RectTransform)hd.transform,
+            (RectTransform)music.transform, (RectTransform)sound.transform, (RectTransform)vibrate.transform, (RectTransform)hd.transform, (RectTransform)motion.transform,
             (RectTransform)privacy.transform, (RectTransform)support.transform, (RectTransform)credits.transform,
         ];
         var version = Label<TextColorBehaviour>("VersionText", card, Bottom, new Vector2(0f, 70f), new Vector2(860f, 60f), "", 40f);

@@ -33,7 +33,7 @@ public static class RewardPopups
         popup.doubleRewardButton = Button<AdPlayingButtonColorBehaviour>("DoubleRewardButton", card, Centre, new Vector2(0f, -390f), new Vector2(640f, 170f),
             "x2 GOLD", iconSprite: "icon/video", fontSize: 64f);
         popup.doubleRewardButton.onClick.AddListener(popup.OnDoubleRewardButton);
-        popup.claimRewardButton = Button<ButtonColorBehaviour>("ClaimRewardButton", card, Centre, new Vector2(0f, -600f), new Vector2(480f, 130f), "CLAIM", fontSize: 56f);
+        popup.claimRewardButton = Button<PlayButtonColorBehaviour>("ClaimRewardButton", card, Centre, new Vector2(0f, -600f), new Vector2(480f, 130f), "CLAIM", fontSize: 56f);
         RewardButtons.AttachClaim(popup.claimRewardButton);
         // The back key claims, and only once the claim has grown in: before the reveal it does nothing.
         canvas.backButton = popup.claimRewardButton;

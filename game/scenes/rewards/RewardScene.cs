@@ -113,17 +113,22 @@ public static class RewardScene
         var popup = canvas.AddComponent<LeaderboardPopupBehaviour>();
         popup.panel = panel;
         // The same chrome as the interface's popups: closing the board loses nothing, so it has the cross too.
-        var chrome = UiKit.PopupCard(content.transform, "LEADERBOARD", new Vector2(860f, 1200f), roomForCross: true);
+        var chrome = UiKit.PopupCard(content.transform, "LEADERBOARD", new Vector2(940f, 1260f), roomForCross: true);
         UiKit.CloseCross(chrome.band).onClick.AddListener(popup.Close);
         var card = chrome.card;
-        popup.bestText = UiKit.Label<TextColorSoftCurrencyBehaviour>("Best", card, UiKit.Centre, new Vector2(0f, 360f), new Vector2(800f, 80f), "", 54f);
-        // The latest reports, listed from the top of a darker well under their heading.
-        UiKit.Image<InfoBackgroundColorBehaviour>("ReportsWell", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(760f, 640f), "ui/rounded");
-        UiKit.Label<TextColorBehaviour>("ReportsHeading", card, UiKit.Centre, new Vector2(0f, 230f), new Vector2(700f, 70f), "RECENT SCORES", 44f);
-        var reports = UiKit.Label<TextColorBehaviour>("Reports", card, UiKit.Centre, new Vector2(0f, -80f), new Vector2(700f, 520f), "", 46f);
-        reports.alignment = TextAnchor.UpperCenter;
+        popup.bestText = UiKit.Label<TextColorSoftCurrencyBehaviour>("Best", card, UiKit.Centre, new Vector2(0f, 390f), new Vector2(820f, 80f), "", 58f);
+        // The latest reports, one a row from the top of a darker well under their heading: rank and score on the
+        // left, the day on the right; an empty board says how to get on it instead.
+        UiKit.Image<InfoBackgroundColorBehaviour>("ReportsWell", card, UiKit.Centre, new Vector2(0f, -20f), new Vector2(820f, 680f), "ui/rounded");
+        UiKit.Label<TextColorBehaviour>("ReportsHeading", card, UiKit.Centre, new Vector2(0f, 270f), new Vector2(760f, 70f), "RECENT SCORES", 44f);
+        var rows = new Vector2(700f, 540f);
+        var reports = UiKit.Label<TextColorBehaviour>("Reports", card, UiKit.Centre, new Vector2(0f, -30f), rows, "", 46f, TextAnchor.UpperLeft);
         popup.reportsText = reports;
-        UiKit.Button<ButtonColorBehaviour>("LeaderboardCloseButton", card, UiKit.Centre, new Vector2(0f, -480f), new Vector2(420f, 130f), "CLOSE", fontSize: 56f)
+        popup.datesText = UiKit.Label<TextColorBehaviour>("ReportDates", card, UiKit.Centre, new Vector2(0f, -30f), rows, "", 46f, TextAnchor.UpperRight);
+        var empty = UiKit.Label<TextColorBehaviour>("EmptyBoard", card, UiKit.Centre, new Vector2(0f, -20f), new Vector2(760f, 420f),
+            LeaderboardPopupBehaviour.EmptyMessage, 46f);
+        popup.emptyState = empty.gameObject;
+        UiKit.Button<ButtonColorBehaviour>("LeaderboardCloseButton", card, UiKit.Centre, new Vector2(0f, -520f), new Vector2(420f, 130f), "CLOSE", fontSize: 56f)
             .onClick.AddListener(popup.Close);
     }
 }

@@ -26,12 +26,12 @@ public static class RewardWidgets
         ((RectTransform)root.transform).Place(anchor, position, new Vector2(360f, 120f));
         RewardUi.Panel("Background", root.transform, Vector2.Zero, new Vector2(360f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
         var panel = root.AddComponent<GoldPanelBehaviour>();
-        panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(90f, 90f), RewardUi.Gold, "icon/gold");
+        panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(90f, 90f), Color.white, "icon/coin");
         panel.goldText = RewardUi.Label("GoldText", root.transform, new Vector2(50f, 0f), new Vector2(220f, 100f), "0", 64f, Color.white);
         panel.goldAddText = RewardUi.Label("GoldAddText", root.transform, new Vector2(50f, -100f), new Vector2(220f, 80f), "", 52f, RewardUi.Gold);
         var coins = new Image[CoinPictures];
         for (int i = 0; i < coins.Length; i++)
-            coins[i] = RewardUi.Panel("TravelGold" + i, root.transform, Vector2.Zero, new Vector2(60f, 60f), RewardUi.Gold, "icon/gold");
+            coins[i] = RewardUi.Panel("TravelGold" + i, root.transform, Vector2.Zero, new Vector2(60f, 60f), Color.white, "icon/coin");
         panel.travelGoldImages = coins;
         panel.ClearGold();
         RewardUi.Listen(root, GameEventsContainer.instance?.gameGoldChangeEvent, panel.OnGoldIncrease);
@@ -51,9 +51,9 @@ public static class RewardWidgets
         var panel = root.AddComponent<CurrencyPanelBehaviour>();
         // Each amount has the room between its icon and the next (the cart badge at the end) and shrinks to fit it:
         // seven digits show at full size, and the largest amount a balance can hold (19 digits) still fits whole.
-        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-255f, 0f), new Vector2(80f, 80f), RewardUi.Gold, "icon/gold");
+        RewardUi.Panel("GoldIcon", root.transform, new Vector2(-255f, 0f), new Vector2(80f, 80f), Color.white, "icon/coin");
         panel.currencyText = RewardUi.Label("CurrencyText", root.transform, new Vector2(-112f, 0f), new Vector2(196f, 90f), "0", CurrencyFontSize, Color.white);
-        RewardUi.Panel("GemIcon", root.transform, new Vector2(32f, 0f), new Vector2(80f, 80f), new Color(0.45f, 0.8f, 1f), "icon/gem");
+        RewardUi.Panel("GemIcon", root.transform, new Vector2(32f, 0f), new Vector2(80f, 80f), Color.white, "icon/gem");
         panel.currencyHardText = RewardUi.Label("CurrencyHardText", root.transform, new Vector2(140f, 0f), new Vector2(132f, 90f), "0", CurrencyFontSize, Color.white);
         var button = root.AddComponent<Button>();
         button.targetGraphic = image;

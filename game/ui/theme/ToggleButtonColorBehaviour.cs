@@ -74,6 +74,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
                 UiFrames.settings.useParticleSystem = true;
                 PlatformController.instance?.GraphicSettingChanged();
                 break;
+            case ToggleType.REDUCE_MOTION: settings.SetReduceMotion(toggleOn); break;
         }
     }
 
@@ -87,6 +88,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
             ToggleType.SOUND => s.soundOn,
             ToggleType.VIBRATE => s.vibrateOn,
             ToggleType.PERSONALADS => s.personalAdsOn,
+            ToggleType.REDUCE_MOTION => s.reduceMotionOn,
             _ => s.hgGraphicsOn,
         };
     }

@@ -8,4 +8,5 @@ public enum ToggleType
     VIBRATE = 2,
     PERSONALADS = 3,
     HD_GRAPHICS = 4,
+    REDUCE_MOTION = 5,
 }

@@ -36,7 +36,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void The_first_settings_change_writes_all_seven_options()
+    public void The_first_settings_change_writes_every_option_with_reduce_motion_last()
     {
         using var folder = new SaveFolder();
         using var host = folder.Start(out _);
@@ -46,7 +46,7 @@ public class SaveFileTests
 
         Assert.Equal(
             // The shipped record starts without the privacy consent (the loading screen asks for it).
-            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":true,\"hgGraphicsOverriden\":false,\"privacyAccepted\":false,\"personalAdsOn\":true}",
+            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":true,\"hgGraphicsOverriden\":false,\"privacyAccepted\":false,\"personalAdsOn\":true,\"reduceMotionOn\":false}",
             folder.Read("PlayerSettingsData.json"));
     }
 

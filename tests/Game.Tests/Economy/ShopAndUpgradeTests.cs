@@ -121,10 +121,14 @@ public class ShopAndUpgradeTests
         Assert.Equal("20000", shop.pileOfGoldAmountText!.text);
         Assert.Equal("100", shop.pileOfGoldPriceText!.text);
         Assert.True(shop.pileOfGoldButton!.interactable);
+        // The balance shows in the shop itself: the menu's panel is under the dim.
+        Assert.Equal(("500", "100", ""), (shop.goldText!.text, shop.gemsText!.text, shop.statusText!.text));
 
         s.Press("PileOfGoldButton");
         Assert.Equal((20500L, 0L), (s.progress.currency, s.progress.currencyHard));
         Assert.False(shop.pileOfGoldButton.interactable);
+        // The purchase is confirmed where the player looks, with the new balance.
+        Assert.Equal(("20500", ShopBehaviour.BoughtPrefix + "20000 GOLD"), (shop.goldText.text, shop.statusText.text));
         Assert.Equal((20500L, 0L), (s.Saved().currency, s.Saved().currencyHard));
         // Pressed again without the gems (a script; the button is off): counted, nothing paid.
         shop.OnBuyPileOfGoldButtonPressed();
@@ -137,5 +141,20 @@ public class ShopAndUpgradeTests
         Assert.Equal("100", shop.gemsText!.text);
         s.BackKey();
         Assert.Null(s.TopName);
+    }
+
+    [Fact]
+    public void A_player_short_of_gems_is_told_how_to_earn_them()
+    {
+        using var s = new EconomySession("{\"firstTime\":false,\"level\":12,\"currency\":500,\"currencyHard\":99}");
+        s.Press("CurrencyPanel");
+        s.Settle();
+        var shop = s.Component<ShopBehaviour>(ShopPopup.Name);
+        Assert.False(shop.pileOfGoldButton!.interactable);
+        Assert.Equal(ShopBehaviour.EarnGemsHint, shop.statusText!.text);
+        // A press that cannot pay (a script; the button is off) keeps the hint and pays nothing.
+        shop.OnBuyPileOfGoldButtonPressed();
+        Assert.Equal(ShopBehaviour.EarnGemsHint, shop.statusText.text);
+        Assert.Equal((500L, 99L), (s.progress.currency, s.progress.currencyHard));
     }
 }

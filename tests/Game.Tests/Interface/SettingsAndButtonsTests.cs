@@ -30,7 +30,7 @@ public class SettingsAndButtonsTests
         s.host.Click("SettingsButton");
         s.Settle();
         var card = (RectTransform)GameObject.Find("MusicToggleRow")!.transform.parent!;
-        string[] names = ["MusicToggleRow", "SoundToggleRow", "VibrateToggleRow", "HDGraphicsToggleRow", "PrivacySettingsButton", "SupportButton", "CreditsButton"];
+        string[] names = ["MusicToggleRow", "SoundToggleRow", "VibrateToggleRow", "HDGraphicsToggleRow", "ReduceMotionToggleRow", "PrivacySettingsButton", "SupportButton", "CreditsButton"];
         var shown = new List<float>();
         foreach (var n in names)
         {
@@ -38,11 +38,11 @@ public class SettingsAndButtonsTests
             if (n == "VibrateToggleRow") Assert.Equal(canVibrate, row.gameObject.activeSelf);
             if (row.gameObject.activeSelf) shown.Add(((RectTransform)row).anchoredPosition.Y);
         }
-        Assert.Equal(canVibrate ? 7 : 6, shown.Count);
+        Assert.Equal(canVibrate ? 8 : 7, shown.Count);
         // No gap wider than the widest designed one (170 units), and the first row keeps its distance from the card's top.
         for (int i = 1; i < shown.Count; i++) Assert.InRange(shown[i - 1] - shown[i], 150f, 171f);
         Assert.Equal(280f, card.sizeDelta.Y / 2f - shown[0], 3);
-        Assert.Equal(canVibrate ? 1560f : 1400f, card.sizeDelta.Y, 3);
+        Assert.Equal(canVibrate ? 1720f : 1560f, card.sizeDelta.Y, 3);
     }
 
     [Fact]

@@ -87,9 +87,10 @@ public class LeagueStripTests
         using var l = new LeagueSession(level);
         var strip = Strip();
         var tiers = l.tuning.leagueSettings;
-        Assert.Equal(tiers[startTier].name, strip.startLeagueNameText!.text);
+        // The ribbons name the league with its number, so two leagues of one tier read apart.
+        Assert.Equal(tiers[startTier].name + " " + startNumber, strip.startLeagueNameText!.text);
         Assert.Equal(startNumber, strip.startLeagueNumberText!.text);
-        Assert.Equal(tiers[Math.Min(endTier, tiers.Length - 1)].name, strip.endLeagueNameText!.text);
+        Assert.Equal(tiers[Math.Min(endTier, tiers.Length - 1)].name + " " + endNumber, strip.endLeagueNameText!.text);
         Assert.Equal(endNumber, strip.endLeagueNumberText!.text);
         Assert.Equal(l.tuning.leagueBannerColor[endColour], strip.endLeagueBannerImage!.color);
         Assert.Equal(l.tuning.leagueRibbonColor[endColour], strip.endLeagueRibbonImage!.color);

@@ -99,6 +99,33 @@ public class LeaderboardTests
         Assert.Equal("1. 950", popup.reportsText!.text);
     }
 
+    [Theory]
+    // A player whose total is still 0: the board says how to get on it instead of listing "1. 0".
+    [InlineData(0L, 0, true)]
+    [InlineData(7L, 1, false)]
+    // A full board lists every kept report, each with its day, one a row.
+    [InlineData(900L, LocalLeaderboardService.KeptReports, false)]
+    public void The_board_lists_each_report_with_its_day_or_says_how_to_get_on_it(long total, int reports, bool empty)
+    {
+        using var s = new PlatformSession();
+        s.Step();
+        string id = s.tuning.leaderboardID;
+        var rows = string.Join(",", Enumerable.Range(0, reports).Select(i => $"{{\"score\":{total - i},\"time\":\"2027-01-{i + 1:00}T10:00:00Z\"}}"));
+        File.WriteAllText(LocalLeaderboardService.PathOfFile, $"{{\"boards\":[{{\"id\":\"{id}\",\"best\":{total},\"reports\":[{rows}]}}]}}");
+        s.progress.level = s.tuning.socialLevel;
+        s.progress.overallScore = total;
+        PlatformController.instance.ShowLeaderBoard();
+
+        var popup = GameObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardPopupBehaviour>()!;
+        Assert.True(popup.panel!.activeSelf);
+        Assert.Equal(empty, popup.emptyState!.activeSelf);
+        int lines = empty ? 0 : Math.Max(1, reports);
+        Assert.Equal(lines, popup.reportsText!.text.Length == 0 ? 0 : popup.reportsText.text.Split('\n').Length);
+        Assert.Equal(lines, popup.datesText!.text.Length == 0 ? 0 : popup.datesText.text.Split('\n').Length);
+        if (!empty) Assert.StartsWith("2027-01-01", popup.datesText.text);
+        Assert.DoesNotContain(". 0", popup.reportsText.text);
+    }
+
     [Fact]
     public void A_board_file_with_empty_report_entries_opens_and_is_saved_without_them()
     {
