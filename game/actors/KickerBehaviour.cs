@@ -6,7 +6,6 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Core;
 using Game.Data;
-using Game.UI.Controller;
 
 namespace Game.Actors;
 
@@ -105,8 +104,7 @@ public partial class KickerBehaviour : Behaviour
     /// <summary>An open popup, the menu, or a shot being set up: the foot listens to nothing.</summary>
     private static bool ControlsLive()
     {
-        var ui = InterfaceController.instance;
-        if (ui is not null && (ui.IsPopupActive() || ui.sceneState != SceneState.GAME)) return false;
+        if (!MatchState.takesShots) return false;
         var match = GameController.instance;
         return match is null || !match.spawning;
     }

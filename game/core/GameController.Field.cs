@@ -44,6 +44,7 @@ public partial class GameController
         Progress.ballsKicked = 0;
         Progress.perfectBalls = 0;
         Progress.goal = false;
+        MatchState.Step(MatchPhase.PLAYING);
         LevelLoadActual();
         CleanField();
         SetTeams();

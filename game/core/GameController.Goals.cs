@@ -61,6 +61,7 @@ public partial class GameController
         Shake(CameraController.CameraShakeType.MEDIUM);
         ball?.OnGoal();
         Progress.goal = true;
+        MatchState.Step(MatchPhase.GOAL_PAUSE);
         Events?.GUIScoreChangeEvent.TriggerEvent();
         Events?.gameGoalEvent.TriggerEvent();
     }
@@ -71,10 +72,13 @@ public partial class GameController
         var p = Progress;
         if (p.goalsTeamA < p.maxGoals && p.goalsTeamB < p.maxGoals)
         {
+            MatchState.Step(MatchPhase.PLAYING);
             SetKicker();
             ball?.OnIdle();
+            return;
         }
-        else if (p.goalsTeamA > p.goalsTeamB)
+        MatchState.Step(MatchPhase.DECIDED);
+        if (p.goalsTeamA > p.goalsTeamB)
         {
             Events?.gameSuccessEvent.TriggerEvent();
         }
@@ -116,6 +120,7 @@ public partial class GameController
     {
         Haptic(HapticType.FAILURE);
         Progress.winTeamA = false;
+        MatchState.Step(MatchPhase.DECIDED);
         AudioController.instance?.PlaySoundBoos();
         Shake(CameraController.CameraShakeType.LIGHT);
         GameTrackingData.instance?.LevelFail();

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Actors;
 using Game.Data;
-using Game.UI.Controller;
 
 namespace Game.Core;
 
@@ -73,9 +72,7 @@ public partial class GameController : Behaviour
     {
         // Figures stand still through a goal pause: a movement script would set them walking again. The
         // scripts count match frames: under the pause popup they wait where they are.
-        if (spawning || Progress is { goal: true } || !MatchClock.running) return;
-        var ui = InterfaceController.instance;
-        if (ui is not null && ui.sceneState != SceneState.GAME) return;
+        if (spawning || Progress is { goal: true } || !MatchClock.running || !MatchState.onField) return;
         LevelExecuteCommands();
     }
 

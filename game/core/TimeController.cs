@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.UI.Controller;
 
 namespace Game.Core;
 
@@ -16,8 +15,7 @@ public class TimeController : Behaviour
     /// </summary>
     public void Resume()
     {
-        var ui = InterfaceController.instance;
-        if (ui?.ContinuePopupCanvas is { } offer && ui.delayedPopupList.Contains(offer)) return;
+        if (MatchState.offerWaiting) return;
         Time.timeScale = 1f;
     }
 }

@@ -109,6 +109,13 @@ public sealed partial class AdsController : Behaviour
         Call(sdk, static s => s.DisplayBanner(), "Advertising banner show");
     }
 
+    /// <summary>A match has come on screen: the banner is loaded and shown under it.</summary>
+    public void ShowBannerInMatch()
+    {
+        LoadBannerAds();
+        ShowBannerAds();
+    }
+
     public void HideBannerAds()
     {
         if (sdk is null || !LevelGateOpen()) return;

@@ -163,4 +163,18 @@ public sealed partial class PlatformController : Behaviour
 
     /// <summary>Opens the store page.</summary>
     public void RateUs() => LinkOpener.Open(storePageUrl);
+
+    /// <summary>The rate-us buttons: reported to analytics, then the store page opens.</summary>
+    public void RateUsButtonPressed()
+    {
+        GameTrackingData.instance?.RateUsButtonPressed();
+        RateUs();
+    }
+
+    /// <summary>The cross-promotion button: reported to analytics, then the configured link opens.</summary>
+    public void CrossPromoButtonPressed()
+    {
+        GameTrackingData.instance?.CrossPromoButtonPressed();
+        LinkOpener.Open(UiLinks.current.crossPromoUrl);
+    }
 }

@@ -29,6 +29,8 @@ public static class EventWiring
         EventWiringHelpers.Listen(go, events.gameFailEvent, match.OnGameFail);
         EventWiringHelpers.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent);
 
+        ScreenViewWiring.Build(go);
+
         var clock = match.GetComponent<TimeController>();
         if (clock is not null)
         {

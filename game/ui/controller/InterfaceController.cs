@@ -1,13 +1,9 @@
-using Engine.Core.Routines;
 using Engine.Core;
-using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Data;
-using Game.Platform;
 using Game.UI.Transitions;
-using OrlathTools.Events;
 
 namespace Game.UI.Controller;
 
@@ -27,10 +23,6 @@ public partial class InterfaceController : Behaviour
     public RenderPipelineAsset? renderAssetGame;
     public RenderPipelineAsset? renderAssetActual;
 
-    private RoutineHandle canvasActivationRoutine;
-    private RoutineHandle interstitialDelayRoutine;
-    private RoutineHandle startDelayRoutine;
-
     /// <summary>Every popup is placed under this object.</summary>
     public GameObject? rootCanvasObject;
     public GameObject? menuCanvas;
@@ -38,7 +30,8 @@ public partial class InterfaceController : Behaviour
     public GameObject? HUDMenuCanvas;
     public GameObject? HUDCanvas;
 
-    public SceneState sceneState = SceneState.MENU;
+    /// <summary>The menu or a match, as the match's state says (the end screens of a won level are the menu's).</summary>
+    public SceneState sceneState => MatchState.onField ? SceneState.GAME : SceneState.MENU;
 
     public CanvasBehaviour? menuCanvasBehaviour;
     public CanvasBehaviour? gameCanvasBehaviour;
@@ -49,41 +42,54 @@ public partial class InterfaceController : Behaviour
     public CanvasBehaviour? activeMain;
     public CanvasBehaviour? activeSub;
 
-    // Popup templates (scene object templates with a CanvasBehaviour on their root)
-    public Prefab? SocialPopupCanvas;
-    public Prefab? SettingsPopupCanvas;
-    public Prefab? GDPRSettingsPopupCanvas;
-    public Prefab? HelpPopupCanvas;
-    public Prefab? CreditsPopupCanvas;
-    public Prefab? PausePopupCanvas;
-    public Prefab? ContinuePopupCanvas;
-    public Prefab? AreYouSureExitPopupCanvas;
-    public Prefab? AreYouSureExitGamePopupCanvas;
-    public Prefab? RateUpPopupCanvas;
-    public Prefab? AdFailPopupCanvas;
-    public Prefab? WinPopupCanvas;
-    public Prefab? DoubleGoldPopupCanvas;
-    public Prefab? RewardPopupCanvas;
-    public Prefab? WinCupPopupCanvas;
-    public Prefab? NewLeaguePopupCanvas;
-    public Prefab? LeaguePopupCanvas;
-    public Prefab? ChestRoomPopupCanvas;
-    public Prefab? NewItemPopupCanvas;
-    public Prefab? ShopPopupCanvas;
-    public Prefab? TeamPickupPopupCanvas;
-    public Prefab? CollectionsPickupPopupCanvas;
+    /// <summary>The popup templates by kind (scene object templates with a CanvasBehaviour on their root).</summary>
+    public readonly PopupTable popups = new();
+    public Prefab? SocialPopupCanvas { get => popups[PopupKind.SOCIAL]; set => popups[PopupKind.SOCIAL] = value; }
+    public Prefab? SettingsPopupCanvas { get => popups[PopupKind.SETTINGS]; set => popups[PopupKind.SETTINGS] = value; }
+    public Prefab? GDPRSettingsPopupCanvas { get => popups[PopupKind.GDPR_SETTINGS]; set => popups[PopupKind.GDPR_SETTINGS] = value; }
+    public Prefab? HelpPopupCanvas { get => popups[PopupKind.HELP]; set => popups[PopupKind.HELP] = value; }
+    public Prefab? CreditsPopupCanvas { get => popups[PopupKind.CREDITS]; set => popups[PopupKind.CREDITS] = value; }
+    public Prefab? PausePopupCanvas { get => popups[PopupKind.PAUSE]; set => popups[PopupKind.PAUSE] = value; }
+    public Prefab? ContinuePopupCanvas { get => popups[PopupKind.CONTINUE]; set => popups[PopupKind.CONTINUE] = value; }
+    public Prefab? AreYouSureExitPopupCanvas { get => popups[PopupKind.ARE_YOU_SURE_EXIT]; set => popups[PopupKind.ARE_YOU_SURE_EXIT] = value; }
+    public Prefab? AreYouSureExitGamePopupCanvas { get => popups[PopupKind.ARE_YOU_SURE_EXIT_GAME]; set => popups[PopupKind.ARE_YOU_SURE_EXIT_GAME] = value; }
+    public Prefab? RateUpPopupCanvas { get => popups[PopupKind.RATE_US]; set => popups[PopupKind.RATE_US] = value; }
+    public Prefab? AdFailPopupCanvas { get => popups[PopupKind.AD_FAIL]; set => popups[PopupKind.AD_FAIL] = value; }
+    public Prefab? WinPopupCanvas { get => popups[PopupKind.WIN]; set => popups[PopupKind.WIN] = value; }
+    public Prefab? DoubleGoldPopupCanvas { get => popups[PopupKind.DOUBLE_GOLD]; set => popups[PopupKind.DOUBLE_GOLD] = value; }
+    public Prefab? RewardPopupCanvas { get => popups[PopupKind.REWARD]; set => popups[PopupKind.REWARD] = value; }
+    public Prefab? WinCupPopupCanvas { get => popups[PopupKind.WIN_CUP]; set => popups[PopupKind.WIN_CUP] = value; }
+    public Prefab? NewLeaguePopupCanvas { get => popups[PopupKind.NEW_LEAGUE]; set => popups[PopupKind.NEW_LEAGUE] = value; }
+    public Prefab? LeaguePopupCanvas { get => popups[PopupKind.LEAGUE]; set => popups[PopupKind.LEAGUE] = value; }
+    public Prefab? ChestRoomPopupCanvas { get => popups[PopupKind.CHEST_ROOM]; set => popups[PopupKind.CHEST_ROOM] = value; }
+    public Prefab? NewItemPopupCanvas { get => popups[PopupKind.NEW_ITEM]; set => popups[PopupKind.NEW_ITEM] = value; }
+    public Prefab? ShopPopupCanvas { get => popups[PopupKind.SHOP]; set => popups[PopupKind.SHOP] = value; }
+    public Prefab? TeamPickupPopupCanvas { get => popups[PopupKind.TEAM_PICKUP]; set => popups[PopupKind.TEAM_PICKUP] = value; }
+    public Prefab? CollectionsPickupPopupCanvas { get => popups[PopupKind.COLLECTIONS_PICKUP]; set => popups[PopupKind.COLLECTIONS_PICKUP] = value; }
 
     /// <summary>Width of the controller's own rectangle (the root canvas), in canvas units; slides start and end there.</summary>
     public float canvasWidth;
 
+    /// <summary>The open popups, the queue and the lock.</summary>
+    public readonly PopupStack stack;
+
+    /// <summary>The switches between the menu and the match, with their three timed routines.</summary>
+    public readonly MainScreens screens;
+
+    public InterfaceController()
+    {
+        stack = new PopupStack(this);
+        screens = new MainScreens(this);
+    }
+
     /// <summary>The lock: true while a popup animates in, and from creation until the first frame.</summary>
-    public bool transition = true;
+    public bool transition { get => stack.locked; set => stack.locked = value; }
 
     /// <summary>Open popups, bottom first; the last one is on top.</summary>
-    public readonly List<CanvasBehaviour> activePopupList = new();
+    public List<CanvasBehaviour> activePopupList => stack.open;
 
     /// <summary>Templates waiting for a quiet moment, oldest first.</summary>
-    public readonly List<Prefab> delayedPopupList = new();
+    public List<Prefab> delayedPopupList => stack.waiting;
 
     protected override void Awake()
     {
@@ -137,47 +143,13 @@ public partial class InterfaceController : Behaviour
 
     protected override void Update()
     {
-        // A sponsored break is modal: the key waits until the advert and its result are over.
-        if (Input.backKeyDown && !AdvertHoldsTheScreen())
-        {
-            if (transition) return;
-            if (activePopupList.Count > 0)
-            {
-                var top = activePopupList[^1];
-                if (top.ignoreBackButton) { }
-                else if (top.backButton is not null) PressIfFullyShown(top.backButton, top.transform);
-                else top.OnClosePopupButton();
-            }
-            else if (sceneState == SceneState.MENU && HUDMenuCanvas is not null && HUDMenuCanvas.activeInHierarchy)
-                ShowPopup(AreYouSureExitGamePopupCanvas);
-            else if (sceneState == SceneState.GAME && HUDCanvas is not null && HUDCanvas.activeInHierarchy)
-                ShowPopupPause();
-        }
-
-        if (!transition && delayedPopupList.Count > 0 && MainCanvasAcceptsInput())
-        {
-            var template = delayedPopupList[0];
-            delayedPopupList.RemoveAt(0);
-            ShowPopup(template);
-        }
+        if (BackKey.Answer(this)) return;
+        stack.OpenWaiting(MainCanvasAcceptsInput());
     }
-
-    /// <summary>Presses the button only when the player could press it too: active, interactable and grown to full size.</summary>
-    private static void PressIfFullyShown(Button button, Transform popupRoot)
-    {
-        // Scale-ups run on the button or on a panel around it; the popup's own scale is the screen fit, not an animation.
-        if (UIFocus.IsShownInFull(button, popupRoot)) button.Press();
-    }
-
-    private static bool AdvertHoldsTheScreen() => AdsController.instance is { } ads && ads.IsAdvertShowing();
 
     private bool MainCanvasAcceptsInput()
     {
         var main = sceneState == SceneState.MENU ? menuCanvasBehaviour : gameCanvasBehaviour;
         return main is not null && main.gameObject.activeInHierarchy && main.acceptsInput;
     }
-
-    private static void Raise(GameEvent? e) => e?.TriggerEvent();
-
-    private static GameEventsContainer? Events => GameEventsContainer.instance;
 }
