@@ -26,8 +26,8 @@ public class ChromeTests
     ];
 
     private static IEnumerable<(string field, Prefab template)> Templates(InterfaceController ui) =>
-        typeof(InterfaceController).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(Prefab) && f.Name.EndsWith("PopupCanvas", StringComparison.Ordinal))
+        typeof(InterfaceController).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.PropertyType == typeof(Prefab) && f.Name.EndsWith("PopupCanvas", StringComparison.Ordinal))
             .Select(f => (f.Name, (Prefab?)f.GetValue(ui)))
             .Where(t => t.Item2 is not null)
             .Select(t => (t.Name, t.Item2!));

@@ -14,8 +14,8 @@ public class PopupFocusTests
     public static TheoryData<string> Popups()
     {
         var data = new TheoryData<string>();
-        foreach (var f in typeof(InterfaceController).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (f.FieldType == typeof(Prefab)) data.Add(f.Name);
+        foreach (var f in typeof(InterfaceController).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (f.PropertyType == typeof(Prefab)) data.Add(f.Name);
         return data;
     }
 
@@ -38,7 +38,7 @@ public class PopupFocusTests
     {
         using var s = new InterfaceSession();
         s.Settle();
-        var template = (Prefab?)typeof(InterfaceController).GetField(field)!.GetValue(s.ui);
+        var template = (Prefab?)typeof(InterfaceController).GetProperty(field)!.GetValue(s.ui);
         if (template is null) return; // a popup this build does not have
         s.ui.ShowPopup(template);
         s.Settle();
