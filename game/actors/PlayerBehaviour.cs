@@ -83,7 +83,7 @@ public partial class PlayerBehaviour : Behaviour
         // A fresh model still shows the number and keeper flag of its last wearer.
         if (playerColor is not null)
         {
-            playerColor.goalman = wasGoalman;
+            playerColor.SetGoalman(wasGoalman);
             playerColor.SetPlayersNumber(playerNumber);
         }
     }
@@ -124,7 +124,7 @@ public partial class PlayerBehaviour : Behaviour
 
     public void SetGoalman(bool flag)
     {
-        if (playerColor is not null) playerColor.goalman = flag;
+        playerColor?.SetGoalman(flag);
     }
 
     public bool IsGoalman() => playerColor is not null && playerColor.goalman;

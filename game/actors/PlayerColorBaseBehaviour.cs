@@ -6,9 +6,14 @@ using Game.Data;
 
 namespace Game.Actors;
 
-/// <summary>Sits on a skin model and paints it: shirt and shorts in the team's materials, the rest in the side's colour.</summary>
+/// <summary>
+/// Sits on a skin model and paints it: shirt and shorts in the team's materials, socks and boots in the side's
+/// colour, the bare parts (head, arms, legs) in the skin's own tone, and a goalkeeper's hands in gloves. A model
+/// without a skin tone of its own wears the side's colour there too.
+/// </summary>
 public class PlayerColorBaseBehaviour : Behaviour
 {
+    /// <summary>Read through <see cref="SetGoalman"/>, which also puts the gloves on or takes them off.</summary>
     public bool goalman;
     public Renderer? head;
     public Renderer? legs;
@@ -19,6 +24,15 @@ public class PlayerColorBaseBehaviour : Behaviour
     public Renderer? socks;
     public TextMesh? frontNumber;
     public TextMesh? backNumber;
+    /// <summary>The hands, bare or gloved; part of <see cref="stick"/> on models without separate hands.</summary>
+    public Renderer? hands;
+    /// <summary>The skin's tone, made with the model and shared by its copies; none paints the side's colour.</summary>
+    public Material? skinMaterial;
+    /// <summary>The goalkeeper's gloves.</summary>
+    public Material? gloveMaterial;
+
+    // The side's colour of the last painting: the bare parts of a model without a skin tone take it.
+    private Material? sideColour;
 
     /// <summary>The team's own kit.</summary>
     public void SetPlayersColors(TeamDefinitionData team, Material? sideMaterial) => SetPlayersColors(team.homeKit, sideMaterial);
@@ -27,11 +41,13 @@ public class PlayerColorBaseBehaviour : Behaviour
     {
         Paint(body, kit.dress);
         Paint(shorts, kit.shorts);
+        sideColour = sideMaterial;
         Paint(socks, sideMaterial);
-        Paint(head, sideMaterial);
-        Paint(legs, sideMaterial);
         Paint(feet, sideMaterial);
-        Paint(stick, sideMaterial);
+        Paint(head, Bare);
+        Paint(legs, Bare);
+        Paint(stick, Bare);
+        PaintHands();
         var ink = NumberColor(kit.dress.color);
         if (frontNumber is not null) frontNumber.color = ink;
         if (backNumber is not null) backNumber.color = ink;
@@ -50,6 +66,18 @@ public class PlayerColorBaseBehaviour : Behaviour
         double whiteL = 100.0, darkL = KitContrast.Lab(KitContrast.Seen(DarkNumber, KitContrast.Vision.Normal)).L;
         return Math.Abs(whiteL - shirtL) >= Math.Abs(shirtL - darkL) ? Color.white : DarkNumber;
     }
+
+    /// <summary>Marks the model as the goalkeeper's or not, with gloves to match.</summary>
+    public void SetGoalman(bool flag)
+    {
+        goalman = flag;
+        PaintHands();
+    }
+
+    /// <summary>The bare parts' material: the skin tone, else the side's colour.</summary>
+    protected Material? Bare => skinMaterial ?? sideColour;
+
+    private void PaintHands() => Paint(hands, goalman && gloveMaterial is not null ? gloveMaterial : Bare);
 
     protected static void Paint(Renderer? target, Material? material)
     {

@@ -8,13 +8,13 @@ using Game.Data;
 namespace Game.Scenes.Field;
 
 /// <summary>
-/// The skin models: figures made of primitives whose proportions and hair come from the skin catalogue.
+/// The skin models: rounded figures whose proportions, skin tone, hair colour and hair style come from the skin catalogue.
 /// The model stands on its origin, faces +z and is about 4.4 units tall at height 1 (before the figure's
 /// spawn scale). Shirt numbers are 3D text on the chest and the back.
 /// </summary>
 public static class FieldFigures
 {
-    /// <summary>A template for one skin; its meshes are made once and shared by every copy.</summary>
+    /// <summary>A template for one skin; its meshes and its skin and hair materials are made once and shared by every copy.</summary>
     public static Prefab SkinTemplate(PlayerSkinDefinitionData skin)
     {
         float b = skin.build <= 0f ? 1f : skin.build;
@@ -23,28 +23,46 @@ public static class FieldFigures
         var socks = Pair("Socks", 0.3f * b, x => new FieldMeshes().Limb(new Vector3(x, 0.95f * h, 0.02f), new Vector3(x, 0.2f, 0.02f), 0.18f * b, 0.14f * b, 0.8f));
         var feet = Pair("Feet", 0.3f * b, x => new FieldMeshes().Ellipsoid(new Vector3(x, 0.15f, 0.14f), new Vector3(0.2f * b, 0.15f, 0.36f), 0.6f, 8, 5));
         float shoulder = 0.62f * b + 0.08f;
-        // The arms hang a little away from the body, a hand at the end of each.
+        // The arms hang a little away from the body; the hands are a part of their own, gloved on a goalkeeper.
         var arms = Pair("Arms", 1f, side => new FieldMeshes()
-            .Limb(new Vector3(side * shoulder, 3.22f * h, 0), new Vector3(side * (shoulder + 0.1f), 2.3f * h, 0.04f), 0.16f * b, 0.12f * b)
-            .Ellipsoid(new Vector3(side * (shoulder + 0.11f), 2.18f * h, 0.05f), new Vector3(0.13f, 0.15f, 0.13f), 0.85f, 6, 5));
+            .Limb(new Vector3(side * shoulder, 3.22f * h, 0), new Vector3(side * (shoulder + 0.1f), 2.3f * h, 0.04f), 0.16f * b, 0.12f * b));
+        var hands = Pair("Hands", 1f, side => new FieldMeshes()
+            .Ellipsoid(new Vector3(side * (shoulder + 0.11f), 2.18f * h, 0.05f), new Vector3(0.14f, 0.16f, 0.14f), 0.85f, 6, 5));
+        // Short sleeves over the tops of the arms, in the shirt's colour.
+        var sleeves = Pair("Sleeves", 1f, side => new FieldMeshes()
+            .Limb(new Vector3(side * (shoulder - 0.05f), 3.34f * h, 0), new Vector3(side * (shoulder + 0.04f), 2.86f * h, 0.02f), 0.2f * b, 0.175f * b, 0.9f));
         var shorts = new FieldMeshes().Lathe(new Vector3(0, 1.62f * h, 0), new Vector3(0, 2.25f * h, 0), ShortsProfile, new Vector2(0.53f * b, 0.34f * b), 0.75f, 10).Build("Shorts");
-        var shirt = new FieldMeshes().Lathe(new Vector3(0, 2.15f * h, 0), new Vector3(0, 3.45f * h, 0), ShirtProfile, new Vector2(0.6f * b, 0.36f * b), 0.78f, 10).Build("Shirt");
+        var shirt = Join("Shirt", new FieldMeshes().Lathe(new Vector3(0, 2.15f * h, 0), new Vector3(0, 3.45f * h, 0), ShirtProfile, new Vector2(0.6f * b, 0.36f * b), 0.78f, 10).Build("Shirt"), sleeves);
         var neck = new FieldMeshes().Limb(new Vector3(0, 3.3f * h, 0), new Vector3(0, 3.65f * h, 0), 0.17f, 0.15f, 0.7f).Build("Neck");
+        var hair = FigureHair.For(skin.hairStyle);
         var material = new Material("Unpainted");
+        var skinMaterial = new Material("Skin_" + skin.skinName) { color = skin.skinTone.WithAlpha(1f), shaderName = "Lit" };
+        var hairMaterial = new Material("Hair_" + skin.skinName) { color = skin.hairColor.WithAlpha(1f), shaderName = "Lit" };
 
         return new Prefab("Skin_" + skin.skinName, parent =>
         {
             var root = new GameObject("Skin_" + skin.skinName, parent);
             var painter = root.AddComponent<PlayerColorBehaviour>();
+            painter.skinMaterial = skinMaterial;
+            painter.hairMaterial = hairMaterial;
+            painter.gloveMaterial = FieldMaterials.Gloves;
             painter.feet = FieldMeshes.Part(root, "Feet", feet, material);
             painter.socks = FieldMeshes.Part(root, "Socks", socks, material);
             painter.legs = FieldMeshes.Part(root, "Legs", legs, material);
             painter.stick = FieldMeshes.Part(root, "Arms", arms, material);
+            painter.hands = FieldMeshes.Part(root, "Hands", hands, material);
             painter.shorts = FieldMeshes.Part(root, "Shorts", shorts, material);
             painter.body = FieldMeshes.Part(root, "Shirt", shirt, material);
             painter.neck = FieldMeshes.Part(root, "Neck", neck, material);
-            painter.head = Primitive(root, "Head", Ball, new Vector3(0, 3.98f * h, 0), new Vector3(0.9f), material);
-            painter.hair = Hair(root, skin.hairStyle, 3.98f * h, material);
+            var head = FieldMeshes.Part(root, "Head", FigureHair.Head, material);
+            head.transform.localPosition = new Vector3(0, 3.98f * h, 0);
+            painter.head = head;
+            if (hair.hair is not null)
+            {
+                painter.hair = FieldMeshes.Part(head.gameObject, "Hair", hair.hair, hairMaterial);
+                // A cap is worn over the hair and nothing repaints it.
+                if (hair.cap is not null) FieldMeshes.Part(head.gameObject, "Cap", hair.cap, FieldMaterials.Cap);
+            }
             // Just in front of the shirt's chest and back, where its section is deepest.
             float chest = 0.36f * b + 0.03f;
             painter.frontNumber = Number(root, "FrontNumber", new Vector3(0, 2.85f * h, chest), front: true);
@@ -61,7 +79,8 @@ public static class FieldFigures
     /// <summary>A part built at x = −<paramref name="x"/> and at +<paramref name="x"/>, as one mesh.</summary>
     private static Mesh Pair(string name, float x, Func<float, FieldMeshes> part) => Join(name, part(-x).Build(name), part(x).Build(name));
 
-    private static Mesh Join(string name, Mesh a, Mesh b)
+    /// <summary>Two meshes as one, for one renderer and one colour.</summary>
+    public static Mesh Join(string name, Mesh a, Mesh b)
     {
         int n = a.vertexCount;
         var triangles = new int[a.triangles.Length + b.triangles.Length];
@@ -75,49 +94,6 @@ public static class FieldFigures
             colors = [.. a.colors, .. b.colors],
             triangles = triangles,
         };
-    }
-
-    /// <summary>
-    /// A ball 1 across for heads and round hair: a sixth of the triangles of the sphere primitive, which a
-    /// dozen figures would otherwise hand the rasteriser many thousand times a frame for a few pixels each.
-    /// </summary>
-    private static readonly Mesh Ball = new FieldMeshes().Ellipsoid(Vector3.Zero, new Vector3(0.5f), 0.85f, 10, 6).Build("FigureBall");
-
-    private static MeshRenderer Primitive(GameObject root, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var r = Primitive(root, name, PrimitiveType.Sphere, position, scale, material);
-        r.mesh = mesh;
-        return r;
-    }
-
-    private static MeshRenderer Primitive(GameObject root, string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name, root.transform);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        return MeshRenderer.Add(go, type, material);
-    }
-
-    /// <summary>Hair by style: "none", "short", "long", "crest", "bun" or "cap"; null when bald.</summary>
-    private static MeshRenderer? Hair(GameObject root, string style, float headY, Material material)
-    {
-        switch (style)
-        {
-            case "short":
-                return Primitive(root, "Hair", Ball, new Vector3(0, headY + 0.2f, -0.04f), new Vector3(0.96f, 0.6f, 0.96f), material);
-            case "long":
-                return Primitive(root, "Hair", PrimitiveType.Cube, new Vector3(0, headY - 0.05f, -0.3f), new Vector3(0.95f, 1.0f, 0.4f), material);
-            case "crest":
-                return Primitive(root, "Hair", PrimitiveType.Cube, new Vector3(0, headY + 0.45f, 0), new Vector3(0.18f, 0.35f, 0.85f), material);
-            case "bun":
-                return Primitive(root, "Hair", Ball, new Vector3(0, headY + 0.42f, -0.3f), new Vector3(0.42f), material);
-            case "cap":
-                var cap = Primitive(root, "Hair", PrimitiveType.Cylinder, new Vector3(0, headY + 0.3f, 0), new Vector3(0.95f, 0.14f, 0.95f), material);
-                Primitive(cap.gameObject, "Visor", PrimitiveType.Cube, new Vector3(0, -0.3f, 0.6f), new Vector3(0.8f, 0.3f, 0.5f), material);
-                return cap;
-            default:
-                return null;
-        }
     }
 
     private static TextMesh Number(GameObject root, string name, Vector3 position, bool front)

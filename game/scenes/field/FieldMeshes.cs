@@ -26,6 +26,19 @@ public sealed class FieldMeshes
         return r;
     }
 
+    /// <summary>Points added so far: where the next shape's points begin.</summary>
+    public int vertexCount => vertices.Count;
+
+    /// <summary>
+    /// Darkens the shade of the points from <paramref name="first"/> on by <paramref name="factor"/>: a dark mark
+    /// (eyes on a head) painted in the part's colour, with no renderer or material of its own.
+    /// </summary>
+    public FieldMeshes Darken(int first, float factor)
+    {
+        for (int i = first; i < colors.Count; i++) colors[i] = new Color(colors[i].r * factor, colors[i].g * factor, colors[i].b * factor, 1f);
+        return this;
+    }
+
     /// <summary>Adds an axis-aligned box around <paramref name="center"/>, <paramref name="size"/> across.</summary>
     public FieldMeshes Box(Vector3 center, Vector3 size)
     {
@@ -109,6 +122,24 @@ public sealed class FieldMeshes
             profile[i] = ((1f - MathF.Cos(phi)) * 0.5f, MathF.Sin(phi) < 1e-4f ? 0f : MathF.Sin(phi));
         }
         return Lathe(centre - new Vector3(0, radii.Y, 0), centre + new Vector3(0, radii.Y, 0), profile, new Vector2(radii.X, radii.Z), bottomShade, segments);
+    }
+
+    /// <summary>
+    /// The upper part of an ellipsoid of <paramref name="radii"/> around <paramref name="centre"/>, from
+    /// <paramref name="fromDegrees"/> above its middle to the top, closed below by a flat disc (hair over a head).
+    /// </summary>
+    public FieldMeshes Dome(Vector3 centre, Vector3 radii, float fromDegrees, float bottomShade = 0.8f, int segments = 10, int rows = 5)
+    {
+        float from = fromDegrees * MathF.PI / 180f;
+        float low = MathF.Sin(from);
+        Span<(float, float)> profile = stackalloc (float, float)[Math.Clamp(rows, 2, 32) + 1];
+        profile[0] = (0f, 0f);
+        for (int i = 1; i < profile.Length; i++)
+        {
+            float a = from + (MathF.PI / 2f - from) * (i - 1) / (profile.Length - 2);
+            profile[i] = ((MathF.Sin(a) - low) / (1f - low), MathF.Cos(a) < 1e-4f ? 0f : MathF.Cos(a));
+        }
+        return Lathe(centre + new Vector3(0, radii.Y * low, 0), centre + new Vector3(0, radii.Y, 0), profile, new Vector2(radii.X, radii.Z), bottomShade, segments);
     }
 
     /// <summary>

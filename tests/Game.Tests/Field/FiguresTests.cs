@@ -29,9 +29,15 @@ public class FiguresTests
             var kit = TeamKit.Worn(team, p.teamA ? s.match.teamB : s.match.teamA, p.teamA);
             Assert.Same(kit.dress, c.body!.sharedMaterial);
             Assert.Same(kit.shorts, c.shorts!.sharedMaterial);
-            foreach (var part in new[] { c.socks, c.head, c.legs, c.feet, c.stick, c.neck })
+            // Socks and boots in the side's colour; the bare parts in the skin's tone, the hair in its colour.
+            var skin = SkinWorn(s, p);
+            foreach (var part in new[] { c.socks, c.feet })
                 Assert.Same(side, part!.sharedMaterial);
-            if (c.hair is not null) Assert.Same(side, c.hair.sharedMaterial);
+            foreach (var part in new[] { c.head, c.legs, c.stick, c.neck })
+                Assert.Equal(skin.skinTone, part!.sharedMaterial!.color);
+            if (c.hair is not null) Assert.Equal(skin.hairColor, c.hair.sharedMaterial!.color);
+            // Only the goalkeeper wears gloves.
+            Assert.Equal(p.IsGoalman() ? FieldMaterials.Gloves : c.skinMaterial, c.hands!.sharedMaterial);
             string number = p.playerNumber.ToString();
             Assert.Equal(number, c.frontNumber!.text);
             Assert.Equal(number, c.backNumber!.text);
@@ -52,6 +58,41 @@ public class FiguresTests
         Assert.True(s.match.team_b_players[0].IsGoalman());
         Assert.Equal(1, s.kicker.GetComponent<PlayerBehaviour>()!.playerNumber);
         Assert.All(s.match.team_a_players, p => Assert.Equal(10, p.playerNumber));
+    }
+
+    private static PlayerSkinDefinitionData SkinWorn(FieldSession s, PlayerBehaviour p)
+    {
+        var skins = PlayerSkinsContainerData.instance!.skins;
+        return skins[Math.Clamp(p.teamA ? s.progress.playerSkinIndex : s.progress.playerBSkinIndex, 0, skins.Length - 1)];
+    }
+
+    [Fact]
+    public void Every_skin_wears_its_own_tone_and_hair_and_a_keeper_taken_back_by_the_pool_loses_his_gloves()
+    {
+        using var s = new FieldSession(seed: 9);
+        var skins = PlayerSkinsContainerData.instance!.skins;
+        var pool = ObjectPoolingSystem.instance!;
+        var kit = TeamKit.Worn(TeamsContainerData.instance!.teams[0], null, true);
+        var side = ArrowDefinitionData.instance.teamAArrowMaterial;
+        foreach (var skin in skins)
+        {
+            var model = pool.GetObject(skin.skinTemplate!);
+            var c = model.GetComponent<PlayerColorBehaviour>()!;
+            c.SetPlayersColors(kit, side);
+            Assert.Equal(skin.skinTone, c.head!.sharedMaterial!.color);
+            // Every style but bald has hair, rounded and opaque, in the skin's hair colour.
+            Assert.Equal(skin.hairStyle != "none", c.hair is not null);
+            if (c.hair is not null) Assert.Equal((skin.hairColor, 1f), (c.hair.sharedMaterial!.color, c.hair.sharedMaterial.color.a));
+            c.SetGoalman(true);
+            Assert.Same(FieldMaterials.Gloves, c.hands!.sharedMaterial);
+            pool.PoolObject(model);
+            // The next wearer of the same model is a field player: bare hands, whatever order he is set up in.
+            var again = pool.GetObject(skin.skinTemplate!).GetComponent<PlayerColorBehaviour>()!;
+            again.SetGoalman(false);
+            again.SetPlayersColors(kit, side);
+            Assert.Same(again.skinMaterial, again.hands!.sharedMaterial);
+            pool.PoolObject(again.gameObject);
+        }
     }
 
     [Theory]
