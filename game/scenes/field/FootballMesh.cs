@@ -21,7 +21,7 @@ public static class FootballMesh
 
     // Rings of each panel, as fractions of the way from its centre to its edge: the centre disc ends at the
     // first, the seam band starts at the second.
-    private const float DiscEnd = 0.5f, SeamStart = 0.86f;
+    public const float DiscEnd = 0.5f, SeamStart = 0.86f;
 
     private static readonly Dictionary<BallPattern, (Mesh main, Mesh accent)> built = new();
 

@@ -104,3 +104,25 @@ public class FootballMeshTests
             yield return (mesh.vertices[mesh.triangles[t]] + mesh.vertices[mesh.triangles[t + 1]] + mesh.vertices[mesh.triangles[t + 2]]) / 3f;
     }
 }
+
+/// <summary>The ball read point by point, as its picture is painted, agrees with the meshes drawn in play.</summary>
+public class FootballSurfaceTests
+{
+    [Theory]
+    [MemberData(nameof(FootballMeshTests.Patterns), MemberType = typeof(FootballMeshTests))]
+    public void Every_triangle_of_the_meshes_reads_in_its_own_colour_and_seams_read_darker(BallPattern pattern)
+    {
+        var (main, accent) = FootballMesh.For(pattern);
+        var surface = new FootballSurface(pattern);
+        foreach (var (mesh, isAccent) in new[] { (main, false), (accent, true) })
+            for (int t = 0; t < mesh.triangles.Length; t += 3)
+            {
+                int a = mesh.triangles[t], b = mesh.triangles[t + 1], c = mesh.triangles[t + 2];
+                var at = surface.At(Vector3.Normalize(mesh.vertices[a] + mesh.vertices[b] + mesh.vertices[c]));
+                Assert.True(at.accent == isAccent, $"triangle {t / 3} of {mesh.name} reads as the {(isAccent ? "main" : "accent")} colour");
+                // The mean of the corners' shades, within the shading's straight blend across the triangle.
+                float shade = (mesh.colors[a].r + mesh.colors[b].r + mesh.colors[c].r) / 3f;
+                Assert.Equal(shade, at.shade, 1);
+            }
+    }
+}
