@@ -20,10 +20,22 @@ public static class IconArt
         ["locked_skin"] = LockedSkin, ["power"] = Power, ["stadium"] = Stadium, ["ball"] = PlainBall, ["question"] = Question,
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
-        ["replay"] = Replay, ["slider"] = Slider,
+        ["replay"] = Replay, ["slider"] = Slider, ["floodlight"] = Floodlight,
         ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
         ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
+
+    /// <summary>A floodlight seen from afar at night: a white-hot lamp in a warm halo fading to nothing.</summary>
+    public static void Floodlight(PixelCanvas c)
+    {
+        c.Fill(Circle(0.5f, 0.5f, 0.5f), (x, y) =>
+        {
+            float d = Vector2.Distance(new Vector2(x, y), new Vector2(0.5f, 0.5f)) / 0.5f;
+            float halo = MathF.Pow(Math.Clamp(1f - d, 0f, 1f), 1.6f);
+            return new Color(1f, 0.95f, 0.8f, halo);
+        });
+        c.Fill(Box(0.5f, 0.5f, 0.13f, 0.08f, 0.03f), new Color(1f, 1f, 0.95f));
+    }
 
     public static void Coin(PixelCanvas c)
     {

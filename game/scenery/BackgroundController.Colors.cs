@@ -31,12 +31,31 @@ public sealed partial class BackgroundController
             SetBackgroundColor(schemes.GetColorScheme(Progress.backgroundScheme));
     }
 
-    /// <summary>Sets the ground tint, the sky tint and the ground's fog colour at once.</summary>
+    /// <summary>Sets the ground tint, the sky tint, the ground's fog colour and the scheme's light at once.</summary>
     public void SetBackgroundColor(BackgroundColorSchemeData colors)
     {
         groundMaterial.SetColor(shaderTintColorID, colors.colorGround);
         ApplySkyColor(colors.colorFog);
+        ApplyLight(colors.colorAmbient, colors.lightIntensity);
+        ShowFloodlights(colors.floodlights);
         DynamicGI.UpdateEnvironment();
+    }
+
+    /// <summary>The scene's sun, whose strength the scheme sets; none before the match is built.</summary>
+    public Light? sun;
+
+    /// <summary>The glows of the floodlights over the stands, shown by the schemes that light them.</summary>
+    public GameObject[] floodlights = [];
+
+    private void ApplyLight(Color ambient, float intensity)
+    {
+        RenderSettings.ambientLight = ambient;
+        if (sun is not null) sun.intensity = intensity;
+    }
+
+    private void ShowFloodlights(bool on)
+    {
+        for (int i = 0; i < floodlights.Length; i++) floodlights[i].SetActive(on);
     }
 
     /// <summary>Blends the two bench materials to the kit colours of the player's team.</summary>
@@ -102,6 +121,10 @@ public sealed partial class BackgroundController
         if (schemes is null || schemes.colorSchemes.Length == 0) yield break;
         var scheme = schemes.GetColorScheme(Progress.backgroundScheme);
         Color groundEnd = scheme.colorGround, skyEnd = scheme.colorFog;
+        Color ambientStart = RenderSettings.ambientLight;
+        float lightStart = sun?.intensity ?? scheme.lightIntensity;
+        // The floodlights come on as the evening falls and go off only once the day is back.
+        if (scheme.floodlights) ShowFloodlights(true);
         float T = TransitionFrames();
         float k = 0f;
         while (k <= T)
@@ -109,13 +132,12 @@ public sealed partial class BackgroundController
             float e = EaseOut(k, T);
             groundMaterial.SetColor(shaderTintColorID, Color.Lerp(groundStart, groundEnd, e));
             ApplySkyColor(Color.Lerp(skyStart, skyEnd, e));
+            ApplyLight(Color.Lerp(ambientStart, scheme.colorAmbient, e), Mathf.Lerp(lightStart, scheme.lightIntensity, e));
             DynamicGI.UpdateEnvironment();
             yield return null;
             k += 1f;
         }
-        groundMaterial.SetColor(shaderTintColorID, groundEnd);
-        ApplySkyColor(skyEnd);
-        DynamicGI.UpdateEnvironment();
+        SetBackgroundColor(scheme);
     }
 
     private IEnumerator BenchColorRoutine(Color end1, Color end2)

@@ -41,7 +41,6 @@ public static class SceneryBuilder
         background.groundMaterial.color = Color.white;
         background.groundMaterial.SetFloat(background.shaderFogHeightID, BackgroundController.FogHeightHigh);
         background.skyMaterial.color = Color.white;
-        background.SetBackgroundColor(first);
         RenderSettings.skybox = background.skyMaterial;
         RenderSettings.fog = true;
         RenderSettings.fogStartDistance = 70f;
@@ -58,8 +57,30 @@ public static class SceneryBuilder
         MeshRenderer.Add(ground, PrimitiveType.Plane, background.groundMaterial, castShadows: false);
 
         background.gameFields = PitchPatterns(layout.fieldStyles);
+        background.floodlights = Floodlights(root.transform);
+        background.SetBackgroundColor(first);
         root.SetActive(true);
         return background;
+    }
+
+    /// <summary>World positions of the floodlights' glows: high over the far corners and the middle of the long sides.</summary>
+    public static readonly Vector3[] FloodlightPositions = [new(-14f, 11f, 33f), new(14f, 11f, 33f), new(-19f, 13f, 6f), new(19f, 13f, 6f)];
+
+    /// <summary>A glowing sprite at each floodlight, hidden until a scheme lights them.</summary>
+    private static GameObject[] Floodlights(Transform parent)
+    {
+        var glows = new GameObject[FloodlightPositions.Length];
+        for (int i = 0; i < glows.Length; i++)
+        {
+            var go = new GameObject("Floodlight", parent);
+            go.transform.position = FloodlightPositions[i];
+            var glow = go.AddComponent<SpriteBillboard>();
+            glow.spriteName = "icon/floodlight";
+            glow.size = 9f;
+            go.SetActive(false);
+            glows[i] = go;
+        }
+        return glows;
     }
 
     private static Prefab BenchTemplate(StadiumLayout layout, Material material)

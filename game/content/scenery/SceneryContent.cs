@@ -16,6 +16,9 @@ public static class SceneryContent
     /// <summary>Farthest distance or largest size in the layout, world units.</summary>
     public const float MaxDistance = 500f;
 
+    /// <summary>Strongest sun a scheme may ask for: past it every lit surface burns out to white.</summary>
+    public const float MaxLightIntensity = 2f;
+
     /// <summary>Pitch patterns the builder knows how to lay out.</summary>
     public static readonly string[] KnownFieldStyles = ["stripes_lengthwise", "stripes_across", "checks"];
 
@@ -34,6 +37,7 @@ public static class SceneryContent
             var scheme = new BackgroundColorSchemeData();
             r.Fill(scheme, item, at, "name");
             scheme.name = r.Get<string>(item, "name", at);
+            if (!(scheme.lightIntensity >= 0f && scheme.lightIntensity <= MaxLightIntensity)) throw r.Fail(at + ".lightIntensity", $"expected 0 to {MaxLightIntensity}");
             schemes[n++] = scheme;
         }
         return new BackgroundColorSchemeDataContainer { colorSchemes = schemes };

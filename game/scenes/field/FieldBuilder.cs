@@ -134,7 +134,16 @@ public static class FieldBuilder
         light.color = new Color(1f, 0.97f, 0.9f);
         light.intensity = 1.1f;
         light.shadows = LightShadows.Soft;
-        RenderSettings.ambientLight = new Color(0.45f, 0.48f, 0.55f);
+        // The colour scheme of the record sets the sun's strength and the ambient light; without scenery, a clear day's.
+        var background = BackgroundController.instance;
+        if (background is not null && BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
+        {
+            background.sun = light;
+            var scheme = schemes.GetColorScheme(GameProgressData.instance?.backgroundScheme ?? 0);
+            light.intensity = scheme.lightIntensity;
+            RenderSettings.ambientLight = scheme.colorAmbient;
+        }
+        else RenderSettings.ambientLight = new Color(0.45f, 0.48f, 0.55f);
         return light;
     }
 

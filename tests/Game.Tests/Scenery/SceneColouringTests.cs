@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content.Scenery;
 using Game.Content;
+using Game.Core.Kits;
 using Game.Data;
 using Game.Scenery;
 using Game.Scenes.Field;
@@ -79,6 +80,72 @@ public class SceneColouringTests
         Assert.Equal(container.colorSchemes[1].colorGround, b.groundMaterial.GetColor(Tint));
         Assert.False(b.colorChangeRoutine.isRunning);
     }
+
+    [Fact]
+    public void A_scheme_sets_the_ambient_light_the_suns_strength_and_the_floodlights_blending_the_light_with_the_colours()
+    {
+        using var s = new ScenerySession(fps: 30);
+        var b = s.background;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        b.sun = sun;
+        var container = BackgroundColorSchemeDataContainer.instance!;
+        var day = Scheme("#FFFFFF", "#00FF00");
+        day.colorAmbient = new Color(0.6f, 0.6f, 0.6f);
+        day.lightIntensity = 1.2f;
+        var night = Scheme("#101830", "#00A000");
+        night.colorAmbient = new Color(0.2f, 0.2f, 0.3f);
+        night.lightIntensity = 0.6f;
+        night.floodlights = true;
+        container.colorSchemes = [day, night];
+        b.SetBackgroundColor(day);
+        Assert.Equal((day.colorAmbient, 1.2f), (RenderSettings.ambientLight, sun.intensity));
+        Assert.All(b.floodlights, f => Assert.False(f.activeSelf));
+        Assert.NotEmpty(b.floodlights);
+
+        s.progress.backgroundScheme = 1;
+        b.BackgroundEnvironment();
+        s.host.RunFrames(20);
+        // Halfway into the evening the floodlights are already on and the light is between the two.
+        Assert.All(b.floodlights, f => Assert.True(f.activeSelf));
+        Assert.InRange(sun.intensity, 0.61f, 1.19f);
+        Assert.InRange(RenderSettings.ambientLight.r, 0.21f, 0.59f);
+        s.host.RunFrames(50);
+        Assert.Equal((night.colorAmbient, 0.6f), (RenderSettings.ambientLight, sun.intensity));
+
+        s.progress.backgroundScheme = 0;
+        b.BackgroundEnvironment();
+        s.host.RunFrames(70);
+        Assert.All(b.floodlights, f => Assert.False(f.activeSelf));
+    }
+
+    [Fact]
+    public void In_every_scheme_the_pitch_is_green_and_stands_apart_from_the_boards_in_its_own_light()
+    {
+        var schemes = SceneryContent.LoadColorSchemes(ContentFiles.Read(SceneryContent.ColorSchemes));
+        foreach (var scheme in schemes.colorSchemes)
+        {
+            // Both take the same light, so their own colours decide: a clearly green hue, not washed out, and darker.
+            var (hue, saturation) = HueAndSaturation(scheme.colorGround);
+            Assert.True(hue is >= 70f and <= 160f && saturation >= 0.35f, $"{scheme.name}: the pitch is not green (hue {hue:0}, saturation {saturation:0.00})");
+            double pitchL = Lightness(scheme.colorGround), boardL = Lightness(FieldMaterials.Board.color);
+            Assert.True(boardL - pitchL >= 15.0, $"{scheme.name}: pitch lightness {pitchL:0} against the boards' {boardL:0}");
+        }
+        // Night is darker all round than noon.
+        var noon = schemes.colorSchemes.First(c => c.name == "summer_noon");
+        var nightScheme = schemes.colorSchemes.First(c => c.name == "night_floodlights");
+        Assert.True(nightScheme.lightIntensity < noon.lightIntensity && Lightness(nightScheme.colorAmbient) < Lightness(noon.colorAmbient));
+        Assert.True(nightScheme.floodlights && !noon.floodlights);
+    }
+
+    private static (float hue, float saturation) HueAndSaturation(Color c)
+    {
+        float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        if (max - min < 1e-5f) return (0f, 0f);
+        float h = max == c.r ? (c.g - c.b) / (max - min) : max == c.g ? 2f + (c.b - c.r) / (max - min) : 4f + (c.r - c.g) / (max - min);
+        return ((h * 60f + 360f) % 360f, (max - min) / max);
+    }
+
+    private static double Lightness(Color c) => KitContrast.Lab(KitContrast.Seen(new Color(Math.Min(1f, c.r), Math.Min(1f, c.g), Math.Min(1f, c.b)), KitContrast.Vision.Normal)).L;
 
     [Fact]
     public void Menu_colours_put_the_benches_in_the_players_kit()
@@ -172,6 +239,9 @@ public class SceneColouringTests
     [InlineData(SceneryContent.Stadium, "\"checks\"", "\"tartan\"", "fieldStyles[2]")]
     [InlineData(SceneryContent.ColorSchemes, "\"#BFE3F5\"", "\"sky blue\"", "colorSchemes[0].colorFog")]
     [InlineData(SceneryContent.ColorSchemes, "\"colorGround\": \"#6FBF5A\"", "\"colourGround\": \"#6FBF5A\"", "colorSchemes[0].colourGround")]
+    [InlineData(SceneryContent.ColorSchemes, "\"lightIntensity\": 1.1,", "\"lightIntensity\": -1,", "colorSchemes[0].lightIntensity")]
+    [InlineData(SceneryContent.ColorSchemes, "\"lightIntensity\": 1.1,", "\"lightIntensity\": 40,", "colorSchemes[0].lightIntensity")]
+    [InlineData(SceneryContent.ColorSchemes, ", \"floodlights\": false }", " }", "colorSchemes[0].floodlights")]
     public void Broken_scenery_content_names_its_file_and_field(string file, string find, string replace, string field)
     {
         string text = ContentFiles.Read(file);
