@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Startup;
@@ -89,14 +88,12 @@ public sealed class DesktopGame : IDisposable
         registerScenes();
         host.LoadScene(firstScene);
 
-        // Ctrl+C or a polite kill ends the game as closing the window does: the window's state is saved.
-        using var interrupt = OnSignal(PosixSignal.SIGINT);
-        using var terminate = OnSignal(PosixSignal.SIGTERM);
+        using var signals = new StopSignals();
         int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !closeRequested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true)
+        while (!Raylib.WindowShouldClose() && !signals.requested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true)
         {
             long start = clock.ElapsedTicks;
             // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
@@ -152,21 +149,6 @@ public sealed class DesktopGame : IDisposable
             }
         }
         return 0;
-    }
-
-    private volatile bool closeRequested;
-
-    private void RequestClose(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        closeRequested = true;
-    }
-
-    /// <summary>Ends the game cleanly on the signal; where the system has no such signal the game simply does without.</summary>
-    private PosixSignalRegistration? OnSignal(PosixSignal signal)
-    {
-        try { return PosixSignalRegistration.Create(signal, RequestClose); }
-        catch (PlatformNotSupportedException) { return null; }
     }
 
     private void BeforeFrame()

@@ -16,9 +16,10 @@ public sealed class DesktopOptions
         "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
         "  --help                 show this text";
 
-    /// <summary>Where the saves and the log are, for the help text.</summary>
-    public static string FolderHelp(string dataFolder) =>
-        $"data folder: {Path.GetFullPath(dataFolder)}{Environment.NewLine}log file:    {Path.Combine(Path.GetFullPath(dataFolder), Engine.Persistence.LogFile.FileName)} (the older part in {Engine.Persistence.LogFile.FileName}.1)";
+    /// <summary>Where the saves and the log are, for the help text; null when there is no data folder.</summary>
+    public static string FolderHelp(string? dataFolder) => dataFolder is null
+        ? "data folder: none (" + Engine.Persistence.PersistentDataFolder.NoBaseFolder + ")"
+        : $"data folder: {Path.GetFullPath(dataFolder)}{Environment.NewLine}log file:    {Path.Combine(Path.GetFullPath(dataFolder), Engine.Persistence.LogFile.FileName)} (the older part in {Engine.Persistence.LogFile.FileName}.1)";
 
     public string? dataDir;
     public int? seed;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Desktop.Startup;
 using Engine.Core.Logging;
 using Engine.Core;
@@ -7,21 +8,49 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of a game refused because another holds its data folder.</summary>
+    public const int FolderInUse = 3;
+
     public static int Main(string[] args)
     {
         StartupClock.Start();
+        // Every figure the program prints reads the same on every machine ("4.59 ms", never "4,59 ms").
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null) return Refuse(error);
-        string dataFolder = options.dataDir ?? PersistentDataFolder.Resolve();
         if (options.help)
         {
-            Console.WriteLine(DesktopOptions.Usage + Environment.NewLine + DesktopOptions.FolderHelp(dataFolder));
+            Console.WriteLine(DesktopOptions.Usage + Environment.NewLine + DesktopOptions.FolderHelp(options.dataDir ?? PersistentDataFolder.Resolve()));
             return 0;
         }
         if (!options.PrepareScreenshotFolder(out error)) return Refuse(error);
-        using var log = LogFile.Start(dataFolder);
-        Log.Record(LogLevel.Info, $"{Application.productName} {Application.version} started ({string.Join(' ', args)}); data folder {Path.GetFullPath(dataFolder)}");
-        if (options.simulateLevels is int levels) return Game.Sim.Simulation.Run(levels, options.seed ?? 1, options.dataDir, Console.Out, options.bot);
+        bool window = options.simulateLevels is null;
+        if (window && DisplayCheck.Problem() is { } noDisplay) return Fail(DisplayCheck.Line(noDisplay));
+        using var folder = RunFolder.Choose(options, out error);
+        if (folder is null) return Fail(error);
+        return Run(options, folder.path, args);
+    }
+
+    /// <summary>The run, with the data folder held for this game alone; nothing of a folder another game holds is touched.</summary>
+    private static int Run(DesktopOptions options, string folder, string[] args)
+    {
+        try { PrivateFolder.Ensure(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        using var hold = DataFolderLock.Take(folder);
+        if (hold.hold == DataFolderHold.InUse)
+        {
+            Console.Error.WriteLine("ricochet-cup: " + AlreadyRunningNotice.Line(folder));
+            if (options.simulateLevels is null && options.screenshotPath is null) AlreadyRunningNotice.Show(folder);
+            return FolderInUse;
+        }
+        using var log = LogFile.Start(folder);
+        Log.Record(LogLevel.Info, $"{Application.productName} {Application.version} started ({string.Join(' ', args)}); data folder {folder}");
+        if (options.simulateLevels is int levels)
+        {
+            using var signals = new StopSignals(Game.Sim.Simulation.RequestStop);
+            int exit = Game.Sim.Simulation.Run(levels, options.seed ?? 1, folder, Console.Out, options.bot);
+            return signals.exitCode ?? exit;
+        }
         return DesktopGame.Run(options);
     }
 
@@ -30,5 +59,11 @@ public static class Program
         Console.Error.WriteLine("ricochet-cup: " + error);
         Console.Error.WriteLine(DesktopOptions.Usage);
         return 2;
+    }
+
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine("ricochet-cup: " + error);
+        return 1;
     }
 }

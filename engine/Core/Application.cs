@@ -6,12 +6,29 @@ namespace Engine.Core;
 public static class Application
 {
     private static string? _persistentDataPath;
+    /// <summary>The hold on the data folder in use, so no other game writes in it meanwhile.</summary>
+    private static DataFolderLock? folderLock;
 
     /// <summary>The per-user folder for saves. Hosts may point it elsewhere (tests, --data-dir).</summary>
     public static string persistentDataPath
     {
-        get => _persistentDataPath ??= PersistentDataFolder.Default();
-        set => _persistentDataPath = PersistentDataFolder.Prepare(value);
+        get => _persistentDataPath ??= UseDataFolder(PersistentDataFolder.Default());
+        set => _persistentDataPath = UseDataFolder(value);
+    }
+
+    private static string UseDataFolder(string path)
+    {
+        ReleaseDataFolder();
+        string full = Path.GetFullPath(path);
+        folderLock = PersistentDataFolder.Prepare(full);
+        return full;
+    }
+
+    /// <summary>Lets go of the data folder (the host has ended).</summary>
+    internal static void ReleaseDataFolder()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
     }
 
     /// <summary>Frames per second the game asks for; the desktop host caps its loop to it.</summary>
@@ -31,7 +48,8 @@ public static class Application
 
     internal static void Reset(string? dataPath)
     {
-        _persistentDataPath = dataPath is null ? null : PersistentDataFolder.Prepare(dataPath);
+        ReleaseDataFolder();
+        _persistentDataPath = dataPath is null ? null : UseDataFolder(dataPath);
         targetFrameRate = -1;
         isPaused = false;
         quitRequested = false;

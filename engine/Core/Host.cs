@@ -96,6 +96,7 @@ public abstract class Host : IDisposable
         GameLoop.Reset();
         AssetRegistry.Reset();
         Statics.RunResets();
+        Application.ReleaseDataFolder();
         current = null;
     }
 }

@@ -16,7 +16,11 @@ public static class AtomicFile
     /// <summary>The fixed temporary name of older versions, still cleaned up.</summary>
     private const string OldTemporarySuffix = ".json.tmp";
 
-    /// <summary>Writes <paramref name="bytes"/> as the whole content of <paramref name="path"/>; throws what the disk refused.</summary>
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as the whole content of <paramref name="path"/>; throws a
+    /// <see cref="SaveFailure"/> with the whole reason when the disk refused. A folder that is gone is made
+    /// again (owner-only) and the log says so.
+    /// </summary>
     public static void Write(string path, byte[] bytes)
     {
         string full = Path.GetFullPath(path);
@@ -24,23 +28,39 @@ public static class AtomicFile
         string temp = full + TemporaryMarker + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
         try
         {
-            Directory.CreateDirectory(folder);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
+            if (PrivateFolder.Ensure(folder)) Log.Warning(PrivateFolder.MadeAgain(folder));
+            WriteTemporary(temp, bytes);
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            throw;
+            // The temporary name is new every time: the reason names the folder, so a failing save reads the same each time.
+            throw new SaveFailure($"{SaveProblems.Describe(e, temp, folder)} (making a new file in {folder})", e);
+        }
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw new SaveFailure(SaveProblems.Describe(e, temp, full), e);
         }
         UnixFile.SyncFolder(folder);
     }
+
+    /// <summary>Makes the temporary file exclusively, owner-only whatever the umask, and flushes it to the disk.</summary>
+    private static void WriteTemporary(string temp, byte[] bytes)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
+        using var stream = new FileStream(temp, options);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerReadWrite);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>True for the name of a temporary file this class writes (or older versions wrote).</summary>
     public static bool IsTemporaryName(string fileName)

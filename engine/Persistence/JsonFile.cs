@@ -86,9 +86,7 @@ public static class JsonFile
         // The record will be saved again; a queued copy of the old content must not come back after the move.
         SaveWriter.Cancel(full);
         kept ??= "kept the defaults";
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = full + ".corrupt-" + stamp;
-        for (int n = 2; Exists(target); n++) target = full + ".corrupt-" + stamp + "-" + n;
+        string target = AsidePath(full);
         try
         {
             if (Directory.Exists(full) && new DirectoryInfo(full).LinkTarget is null) Directory.Move(full, target);
@@ -99,6 +97,15 @@ public static class JsonFile
         {
             Log.Error($"Save file {full} could not be read: {problem}; {kept} (could not move it aside: {SaveProblems.Describe(ex)})");
         }
+    }
+
+    /// <summary>A free name beside <paramref name="full"/> for moving it aside: name + ".corrupt-" + UTC time (+ "-2", "-3" ...).</summary>
+    public static string AsidePath(string full)
+    {
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = full + ".corrupt-" + stamp;
+        for (int n = 2; Exists(target); n++) target = full + ".corrupt-" + stamp + "-" + n;
+        return target;
     }
 
     /// <summary>Anything at all stands at the path, a broken link included.</summary>

@@ -69,7 +69,7 @@ public static class SaveProblems
         {
             if (kept.Count == 0 || !kept.TryGetValue(path, out cause)) return false;
         }
-        Tell("read:" + cause.unreadable, $"Progress cannot be saved: {cause.reason}\ncannot read {cause.unreadable}");
+        Tell("read:" + cause.unreadable, $"Progress cannot be saved: {ForScreen(cause.reason)}\ncannot read {ForScreen(cause.unreadable)}");
         return true;
     }
 
@@ -84,7 +84,7 @@ public static class SaveProblems
             failing[path] = cause;
         }
         Log.Error($"Could not write {path}: {cause}");
-        if (tellPlayer) Tell("write:" + cause, $"Progress cannot be saved: {cause}\ncannot write {path}");
+        if (tellPlayer) Tell("write:" + cause, $"Progress cannot be saved: {ForScreen(cause)}\ncannot write {ForScreen(path)}");
     }
 
     /// <summary>A write of <paramref name="path"/> succeeded: a failure before it is over, and would be told again.</summary>
@@ -108,18 +108,56 @@ public static class SaveProblems
         notices.Enqueue(message);
     }
 
-    /// <summary>The cause of a file error in a few words: "permission denied", "no space left on device".</summary>
-    public static string Describe(Exception error)
+    /// <summary>Longest reason a notice shows; the log keeps it whole.</summary>
+    public const int ScreenReasonLength = 80;
+
+    /// <summary>
+    /// The whole cause of a file error: the system's words for it ("permission denied", "no space left on
+    /// device") and the path it names, unless that path is one of <paramref name="known"/> (the caller's line
+    /// names it already, or it is a temporary name that means nothing to a reader).
+    /// </summary>
+    public static string Describe(Exception error, params ReadOnlySpan<string> known)
     {
-        if (error is UnauthorizedAccessException) return "permission denied";
-        if (error is DirectoryNotFoundException) return "the folder does not exist";
-        string message = error.Message;
-        // The runtime's messages end with the path, which the log line names already.
-        int cut = message.IndexOf(" : '", StringComparison.Ordinal);
-        if (cut < 0) cut = message.IndexOf(" '", StringComparison.Ordinal);
-        if (cut > 0) message = message[..cut];
-        message = message.TrimEnd('.', ' ');
-        return message.Length == 0 ? error.GetType().Name : char.ToLowerInvariant(message[0]) + message[1..];
+        if (error is SaveFailure) return error.Message;
+        string? path = QuotedPath(error.Message);
+        string words = error switch
+        {
+            UnauthorizedAccessException => error.InnerException is IOException { Message.Length: > 0 } os ? Sentence(os.Message) : "permission denied",
+            DirectoryNotFoundException => "the folder does not exist",
+            FileNotFoundException => "no such file",
+            IOException io when SystemErrorNumber(io) is int errno => UnixFile.Describe(errno),
+            _ => Sentence(error.Message),
+        };
+        if (path is null || words.Contains(path, StringComparison.Ordinal)) return words;
+        foreach (string k in known)
+            if (k == path) return words;
+        return words + ": " + path;
+    }
+
+    /// <summary>A reason shortened for a notice: the home folder as "~" and no longer than <see cref="ScreenReasonLength"/>.</summary>
+    public static string ForScreen(string text)
+    {
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (home is { Length: > 1 } && Path.IsPathRooted(home)) text = text.Replace(home.TrimEnd('/') + "/", "~/", StringComparison.Ordinal);
+        return text.Length <= ScreenReasonLength ? text : text[..(ScreenReasonLength - 1)] + "…";
+    }
+
+    /// <summary>On Unix the runtime keeps the system's error number of a failed call as the exception's HResult.</summary>
+    private static int? SystemErrorNumber(IOException error)
+        => !OperatingSystem.IsWindows() && error.HResult is > 0 and < 4096 ? error.HResult : null;
+
+    /// <summary>The path a runtime message names between quotes ("Access to the path '/x' is denied.").</summary>
+    private static string? QuotedPath(string message)
+    {
+        int first = message.IndexOf('\'');
+        int last = message.LastIndexOf('\'');
+        return last > first + 1 ? message[(first + 1)..last] : null;
+    }
+
+    private static string Sentence(string message)
+    {
+        message = message.Trim().TrimEnd('.');
+        return message.Length == 0 ? "an unknown error" : char.ToLowerInvariant(message[0]) + message[1..];
     }
 
     /// <summary>Forgets everything (a new run).</summary>

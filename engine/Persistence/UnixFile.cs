@@ -10,7 +10,10 @@ namespace Engine.Persistence;
 /// </summary>
 internal static class UnixFile
 {
-    private const int O_RDONLY = 0, O_RDWR = 2, O_CREAT = 0x40, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
+    private const int O_RDONLY = 0, O_RDWR = 2, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
+    private const int LOCK_EX = 2, LOCK_NB = 4;
+    /// <summary>Owner read and write: the mode of every file the game makes.</summary>
+    private const int OwnerReadWrite = 0x180;
     // These two differ between the generic layout (x86-64 and most others) and arm.
     private static readonly bool armLayout = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
     private static int O_DIRECTORY => armLayout ? 0x4000 : 0x10000;
@@ -19,9 +22,9 @@ internal static class UnixFile
     private const int AT_EMPTY_PATH = 0x1000;
     private const uint STATX_TYPE = 0x1, STATX_SIZE = 0x200;
     private const int StatxModeOffset = 28, StatxSizeOffset = 40, StatxBufferBytes = 256;
-    private const int S_IFMT = 0xF000, S_IFREG = 0x8000;
+    private const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFLNK = 0xA000;
 
-    public const int ENOENT = 2, EINTR = 4, ENXIO = 6, ELOOP = 40;
+    public const int ENOENT = 2, EINTR = 4, ENXIO = 6, EAGAIN = 11, EEXIST = 17, ELOOP = 40;
 
     private static bool available = OperatingSystem.IsLinux();
 
@@ -43,6 +46,18 @@ internal static class UnixFile
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int NativeFsync(int fd);
 
+    [DllImport("libc", EntryPoint = "fchmod", SetLastError = true)]
+    private static extern int NativeFchmod(int fd, int mode);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int NativeFlock(int fd, int operation);
+
+    [DllImport("libc", EntryPoint = "getuid")]
+    private static extern uint NativeGetuid();
+
+    [DllImport("libc", EntryPoint = "getpwuid", SetLastError = true)]
+    private static extern nint NativeGetpwuid(uint uid);
+
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int NativeStatx(int dirfd, string path, int flags, uint mask, byte[] buffer);
 
@@ -53,8 +68,55 @@ internal static class UnixFile
     /// Opens for appending (and reading the last byte), creating the file owner-only when missing; refuses a
     /// link (ELOOP) and never blocks on a pipe.
     /// </summary>
-    public static int OpenForAppending(string path, out int errno)
-        => Open(path, O_RDWR | O_APPEND | O_CREAT | O_NOFOLLOW | O_NONBLOCK | O_CLOEXEC, 0x180, out errno);
+    public static int OpenForAppending(string path, out int errno) => OpenOrCreate(path, O_RDWR | O_APPEND, out errno);
+
+    /// <summary>Opens for reading and writing, creating the file owner-only when missing; refuses a link and never blocks.</summary>
+    public static int OpenForLocking(string path, out int errno) => OpenOrCreate(path, O_RDWR, out errno);
+
+    /// <summary>
+    /// Opens an existing file, or makes it and sets it owner-only: the mode given to open is cut by the umask,
+    /// so a file made under an odd umask would otherwise be less (or, with the managed API, more) than 600.
+    /// </summary>
+    private static int OpenOrCreate(string path, int access, out int errno)
+    {
+        int common = O_NOFOLLOW | O_NONBLOCK | O_CLOEXEC;
+        int fd = Open(path, access | common | O_CREAT | O_EXCL, OwnerReadWrite, out errno);
+        if (fd >= 0)
+        {
+            NativeFchmod(fd, OwnerReadWrite);
+            return fd;
+        }
+        // EEXIST also stands for a link at the path: the plain open below refuses it (ELOOP).
+        return errno == EEXIST ? Open(path, access | common, 0, out errno) : fd;
+    }
+
+    /// <summary>Takes the exclusive lock of an open file without waiting; false and the error number (EAGAIN: another process holds it).</summary>
+    public static bool TryLockExclusive(int fd, out int errno)
+    {
+        errno = 0;
+        int result;
+        do { result = NativeFlock(fd, LOCK_EX | LOCK_NB); errno = result < 0 ? Marshal.GetLastPInvokeError() : 0; }
+        while (result < 0 && errno == EINTR);
+        return result == 0;
+    }
+
+    /// <summary>The home folder the password database gives this account, or null.</summary>
+    public static string? AccountHome()
+    {
+        if (!available) return null;
+        try
+        {
+            nint entry = NativeGetpwuid(NativeGetuid());
+            if (entry == 0) return null;
+            // struct passwd: name, password, uid and gid (4 bytes each), gecos, then the home folder.
+            nint home = Marshal.ReadIntPtr(entry, 3 * IntPtr.Size + 8);
+            return home == 0 ? null : Marshal.PtrToStringUTF8(home);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
 
     private static int Open(string path, int flags, int mode, out int errno)
     {
@@ -96,15 +158,37 @@ internal static class UnixFile
             return null;
         }
         size = (long)BitConverter.ToUInt64(buffer, StatxSizeOffset);
-        return (BitConverter.ToUInt16(buffer, StatxModeOffset) & S_IFMT) switch
-        {
-            S_IFREG => null,
-            0x1000 => "a named pipe",
-            0x4000 => "a folder",
-            0xC000 => "a socket",
-            _ => "a device",
-        };
+        int type = BitConverter.ToUInt16(buffer, StatxModeOffset) & S_IFMT;
+        return type == S_IFREG ? null : KindName(type);
     }
+
+    /// <summary>
+    /// What kind of entry stands at <paramref name="path"/>, not following a link: null for a regular file, a
+    /// link, nothing at all (or when the kernel cannot say), else a few words ("a folder", "a named pipe").
+    /// </summary>
+    public static string? KindAt(string path)
+    {
+        const int AT_FDCWD = -100, AT_SYMLINK_NOFOLLOW = 0x100;
+        var buffer = new byte[StatxBufferBytes];
+        try
+        {
+            if (NativeStatx(AT_FDCWD, path, AT_SYMLINK_NOFOLLOW, STATX_TYPE, buffer) != 0) return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        int type = BitConverter.ToUInt16(buffer, StatxModeOffset) & S_IFMT;
+        return type is S_IFREG or S_IFLNK ? null : KindName(type);
+    }
+
+    private static string KindName(int type) => type switch
+    {
+        0x1000 => "a named pipe",
+        0x4000 => "a folder",
+        0xC000 => "a socket",
+        _ => "a device",
+    };
 
     /// <summary>The byte at <paramref name="offset"/>, or -1.</summary>
     public static int ByteAt(int fd, long offset)

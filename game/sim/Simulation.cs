@@ -15,6 +15,14 @@ public static class Simulation
     /// <summary>A level that has not ended after this many frames (20 minutes of play) stops the run.</summary>
     public const int MaxFramesPerLevel = 60 * 60 * 20;
 
+    private static volatile bool stopping;
+
+    /// <summary>True once <see cref="RequestStop"/> was called: no further level is started.</summary>
+    public static bool stopRequested => stopping;
+
+    /// <summary>Ends the run after the level being played (a stop signal); safe from any thread.</summary>
+    public static void RequestStop() => stopping = true;
+
     /// <returns>0 when no exception escaped the game's callbacks, 1 otherwise.</returns>
     public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner)
     {

@@ -165,7 +165,7 @@ public sealed class SimulationSession
     private void PlayLevels(int levels, MatchTally tally, SimulationResult result)
     {
         int played = -1, quietFrames = 0;
-        while (tally.levelsPlayed < levels)
+        while (tally.levelsPlayed < levels && !Simulation.stopRequested)
         {
             if (tally.levelsPlayed != played)
             {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Core;
+using Engine.Core.Logging;
 using Engine.Persistence;
 
 namespace Engine.Platform.Local;
@@ -29,7 +30,7 @@ internal static class JsonLines
         string path = PathOf(fileName);
         try
         {
-            AppendFile.Append(path, buffer.ToArray(), MaxFileBytes);
+            if (AppendFile.Append(path, buffer.ToArray(), MaxFileBytes) is { } note) Log.Warning(note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
