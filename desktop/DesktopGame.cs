@@ -70,6 +70,8 @@ public sealed class DesktopGame : IDisposable
 
     private int Play(Action registerScenes, string firstScene)
     {
+        // From the start: a signal while the window opens still ends the game cleanly.
+        using var signals = new StopSignals();
         int seed = options.seed ?? Environment.TickCount;
         // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
         host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
@@ -88,7 +90,6 @@ public sealed class DesktopGame : IDisposable
         registerScenes();
         host.LoadScene(firstScene);
 
-        using var signals = new StopSignals();
         int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;

@@ -51,6 +51,11 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out string file, out error)) return null;
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot needs a file ending in .png, not '{file}'";
+                        return null;
+                    }
                     o.screenshotPath = file;
                     break;
                 case "--seed":
@@ -67,11 +72,14 @@ public sealed class DesktopOptions
                     break;
                 case "--bot":
                     if (!TakeValue(args, ref i, a, out string kind, out error)) return null;
-                    if (!Enum.TryParse(kind, ignoreCase: true, out o.bot) || !Enum.IsDefined(o.bot))
+                    // Only the two names: the enum parser would also take "1", " novice" or "planner, novice".
+                    string name = kind.ToLowerInvariant();
+                    if (name is not ("planner" or "novice"))
                     {
                         error = $"--bot needs planner or novice, not '{kind}'";
                         return null;
                     }
+                    o.bot = name == "novice" ? Game.Sim.FieldBot.Skill.Novice : Game.Sim.FieldBot.Skill.Planner;
                     o.botGiven = true;
                     break;
                 default:
@@ -102,7 +110,13 @@ public sealed class DesktopOptions
         if (screenshotPath is null) return true;
         try
         {
-            string folder = Path.GetDirectoryName(Path.GetFullPath(screenshotPath))!;
+            string full = Path.GetFullPath(screenshotPath);
+            if (Directory.Exists(full))
+            {
+                error = $"cannot write the screenshot to {screenshotPath}: it is a folder";
+                return false;
+            }
+            string folder = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(folder);
             string probe = Path.Combine(folder, ".ricochet-cup-probe-" + Guid.NewGuid().ToString("N"));
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
@@ -138,7 +152,8 @@ public sealed class DesktopOptions
     {
         value = 0;
         if (!TakeValue(args, ref i, name, out string text, out error)) return false;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min) return true;
+        // Digits and a leading minus only: " 5" or "5 " is a quoting mistake, not a number.
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min) return true;
         error = min > int.MinValue ? $"{name} needs a whole number of at least {min}, not '{text}'" : $"{name} needs a whole number, not '{text}'";
         return false;
     }

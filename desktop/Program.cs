@@ -24,10 +24,9 @@ public static class Program
             return 0;
         }
         if (!options.PrepareScreenshotFolder(out error)) return Refuse(error);
-        bool window = options.simulateLevels is null;
-        if (window && DisplayCheck.Problem() is { } noDisplay) return Fail(DisplayCheck.Line(noDisplay));
         using var folder = RunFolder.Choose(options, out error);
         if (folder is null) return Fail(error);
+        if (options.simulateLevels is null && DisplayCheck.Problem() is { } noDisplay) return Fail(DisplayCheck.Line(noDisplay));
         return Run(options, folder.path, args);
     }
 

@@ -33,7 +33,9 @@ public static class PersistentDataFolder
 
     private static string? Absolute(string? path) => path is { Length: > 0 } && Path.IsPathFullyQualified(path) ? path : null;
 
-    private static string? AccountHome() => UnixFile.AccountHome() ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    // Where the password database can be asked, only its answer counts: the runtime's own guess for an account it
+    // does not know is "/", and saves would land in /.local/share.
+    private static string? AccountHome() => UnixFile.supported ? UnixFile.AccountHome() : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     /// <summary>The platform's folder.</summary>
     internal static string Default() => Resolve() ?? throw new InvalidOperationException(NoBaseFolder);

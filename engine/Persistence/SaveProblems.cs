@@ -69,7 +69,7 @@ public static class SaveProblems
         {
             if (kept.Count == 0 || !kept.TryGetValue(path, out cause)) return false;
         }
-        Tell("read:" + cause.unreadable, $"Progress cannot be saved: {ForScreen(cause.reason)}\ncannot read {ForScreen(cause.unreadable)}");
+        Tell("read:" + cause.unreadable, Notice(cause.reason, "cannot read " + cause.unreadable));
         return true;
     }
 
@@ -84,7 +84,7 @@ public static class SaveProblems
             failing[path] = cause;
         }
         Log.Error($"Could not write {path}: {cause}");
-        if (tellPlayer) Tell("write:" + cause, $"Progress cannot be saved: {ForScreen(cause)}\ncannot write {ForScreen(path)}");
+        if (tellPlayer) Tell("write:" + cause, Notice(cause, "cannot write " + path));
     }
 
     /// <summary>A write of <paramref name="path"/> succeeded: a failure before it is over, and would be told again.</summary>
@@ -108,8 +108,8 @@ public static class SaveProblems
         notices.Enqueue(message);
     }
 
-    /// <summary>Longest reason a notice shows; the log keeps it whole.</summary>
-    public const int ScreenReasonLength = 80;
+    /// <summary>Longest line of a notice (the toast does not wrap); the log keeps the reason whole.</summary>
+    public const int ScreenReasonLength = 48;
 
     /// <summary>
     /// The whole cause of a file error: the system's words for it ("permission denied", "no space left on
@@ -134,12 +134,20 @@ public static class SaveProblems
         return words + ": " + path;
     }
 
-    /// <summary>A reason shortened for a notice: the home folder as "~" and no longer than <see cref="ScreenReasonLength"/>.</summary>
+    /// <summary>The two lines of a notice, each shortened for the screen.</summary>
+    private static string Notice(string reason, string file) => ForScreen("Progress cannot be saved: " + reason) + "\n" + ForScreen(file);
+
+    /// <summary>
+    /// A line shortened for a notice: the home folder as "~", and no longer than <see cref="ScreenReasonLength"/>,
+    /// cut in the middle so both its start and the file name at its end are kept.
+    /// </summary>
     public static string ForScreen(string text)
     {
         string? home = Environment.GetEnvironmentVariable("HOME");
         if (home is { Length: > 1 } && Path.IsPathRooted(home)) text = text.Replace(home.TrimEnd('/') + "/", "~/", StringComparison.Ordinal);
-        return text.Length <= ScreenReasonLength ? text : text[..(ScreenReasonLength - 1)] + "…";
+        if (text.Length <= ScreenReasonLength) return text;
+        int head = ScreenReasonLength / 3;
+        return text[..head] + "…" + text[^(ScreenReasonLength - head - 1)..];
     }
 
     /// <summary>On Unix the runtime keeps the system's error number of a failed call as the exception's HResult.</summary>

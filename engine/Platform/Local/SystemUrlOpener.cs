@@ -69,7 +69,8 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Exception(e, "Opening an address");
+            // No opener program on this system is expected, not a fault of the game: one line, no stack trace.
+            Log.Warning($"Could not start {start.FileName} to open an address: {e.Message}");
             process.Dispose();
             return false;
         }
@@ -87,7 +88,7 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     private static IEnumerator Report(string address, int code, Action<string> failedLater)
     {
-        Log.Error($"The system opener gave up on an address (exit code {code})");
+        Log.Warning($"The system opener gave up on an address (exit code {code}): no program to show it");
         failedLater(address);
         yield break;
     }

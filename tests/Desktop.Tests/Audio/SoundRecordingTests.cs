@@ -38,7 +38,7 @@ public class SoundRecordingTests(ITestOutputHelper output)
     [SkippableFact]
     public void Kicks_goals_and_coins_are_heard_under_the_music_and_the_switches_silence_what_they_should()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         // CI installs the sound server, so there a missing one is a failure, not a reason to skip.
         if (Environment.GetEnvironmentVariable("CI") == "true") Assert.True(NullSinkServer.Installed, "PulseAudio (pulseaudio, parec) is not installed");
         Skip.IfNot(NullSinkServer.Installed, "PulseAudio (pulseaudio, parec) is not installed; .ci/run installs it");

@@ -76,7 +76,7 @@ public class LayeringTests
     [InlineData(54, 96)]   // a tenth of the window: the 3D view is scaled up, the interface is not
     public void The_interface_covers_the_3D_view_at_window_resolution_whatever_the_render_resolution(int renderWidth, int renderHeight)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         var png = Picture(renderWidth, renderHeight);
         int cx = png.width / 2, cy = png.height / 2;
         // The panel (red, 200 px square at 540 x 960) sits in front of the emoji, with edges as sharp as the window's pixels.

@@ -35,6 +35,15 @@ public class OptionsTests
     [InlineData(new[] { "--simulate", "4", "--bot", "expert" }, "--bot needs planner or novice, not 'expert'")]
     [InlineData(new[] { "--simulate", "4", "--bot", "7" }, "--bot needs planner or novice, not '7'")]
     [InlineData(new[] { "--bot", "novice" }, "--bot needs --simulate")]
+    [InlineData(new[] { "--simulate", "4", "--bot", "1" }, "--bot needs planner or novice, not '1'")]
+    [InlineData(new[] { "--simulate", "4", "--bot", " novice" }, "--bot needs planner or novice, not ' novice'")]
+    [InlineData(new[] { "--simulate", "4", "--bot", "planner, novice" }, "--bot needs planner or novice, not 'planner, novice'")]
+    [InlineData(new[] { "--seed", " 5" }, "--seed needs a whole number, not ' 5'")]
+    [InlineData(new[] { "--seed", "5 " }, "--seed needs a whole number, not '5 '")]
+    [InlineData(new[] { "--seed", "1 2" }, "--seed needs a whole number, not '1 2'")]
+    [InlineData(new[] { "--seed", "1_000" }, "--seed needs a whole number, not '1_000'")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a file ending in .png, not 'shot.jpg'")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot needs a file ending in .png, not 'shot'")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out string error));
@@ -79,6 +88,12 @@ public class OptionsTests
             Assert.StartsWith($"ricochet-cup: cannot write the screenshot to {Path.Combine(blocker, "shots", "x.png")}: ", stderr);
             Assert.Equal(["a-file"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
 
+
+            Directory.CreateDirectory(Path.Combine(data, "folder.png"));
+            (exit, _, stderr) = RunMain("--data-dir", data, "--screenshot", Path.Combine(data, "folder.png"));
+            Assert.Equal(2, exit);
+            Assert.StartsWith($"ricochet-cup: cannot write the screenshot to {Path.Combine(data, "folder.png")}: it is a folder", stderr);
+
             var options = DesktopOptions.Parse(["--screenshot", Path.Combine(data, "new", "deeper", "x.png")], out _)!;
             Assert.True(options.PrepareScreenshotFolder(out _));
             Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(data, "new", "deeper")));
@@ -115,7 +130,7 @@ public class OptionsTests
     [SkippableFact]
     public void Broken_content_closes_the_window_with_one_clear_line_and_no_stack_trace()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         var stderr = new StringWriter();
         var before = Console.Error;
         Console.SetError(stderr);

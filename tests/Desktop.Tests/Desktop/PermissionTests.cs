@@ -95,7 +95,9 @@ public class PermissionTests : IClassFixture<UnprivilegedGame>
             .Select(m => (file: m.Groups[1].Value, cause: m.Groups[2].Value)).ToList();
         Assert.Contains(failures, f => f.file == data.File("GameProgressData.json"));
         Assert.Contains(failures, f => f.file == data.File("analytics-events.jsonl"));
-        Assert.All(failures, f => Assert.Equal("permission denied", f.cause));
+        // The whole reason: the system's words, and for a save the folder where its new copy could not be made.
+        Assert.All(failures, f => Assert.StartsWith("permission denied", f.cause));
+        Assert.Contains(failures, f => f.cause == $"permission denied (making a new file in {data.path})");
         Assert.Equal(failures.Count, failures.Select(f => f.file).Distinct().Count());
         Assert.Equal(failures.Count, result.GetProperty("error_log_lines").GetInt32());
         Assert.Equal(["ricochet-cup.log"], Directory.GetFileSystemEntries(data.path).Select(Path.GetFileName));

@@ -59,7 +59,7 @@ public class PictureTests
     [SkippableFact]
     public void Edges_of_the_3D_view_are_smoothed_at_the_high_graphics_setting_only()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         int smooth = InBetween(Picture("smoothed", () => SlantedBlock(true)));
         int sharp = InBetween(Picture("sharp", () => SlantedBlock(false)));
         // 200 rows, each crossed by two slanted edges: smoothing leaves a blended pixel or more at nearly every crossing.
@@ -106,7 +106,7 @@ public class PictureTests
     [SkippableFact]
     public void Texts_over_the_field_are_ringed_in_dark_once_settled_and_plain_texts_are_not()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         // Pictured both while the word is still drawn directly and once it has settled into a picture of its own.
         foreach (int frame in new[] { 2, FieldTexts.SettleFrames + 6 })
         {

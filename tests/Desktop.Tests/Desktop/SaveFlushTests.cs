@@ -29,7 +29,7 @@ public class SaveFlushTests
     [SkippableFact]
     public void A_save_made_in_the_frame_the_game_quits_is_on_the_disk_when_the_window_is_gone()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         string data = Path.Combine(Path.GetTempPath(), "rc-flush-" + Guid.NewGuid().ToString("N"));
         try
         {

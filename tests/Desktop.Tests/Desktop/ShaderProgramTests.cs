@@ -10,7 +10,7 @@ public class ShaderProgramTests
     [SkippableFact]
     public void Every_surface_program_compiles_and_links_at_both_detail_levels()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "shader programs");

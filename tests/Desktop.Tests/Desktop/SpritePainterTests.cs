@@ -87,7 +87,7 @@ public class SpriteAtlasTests
     [SkippableFact]
     public void Pictures_past_the_first_page_go_to_smaller_pages_each_inside_its_page_and_none_overlapping()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, "sprite atlas");

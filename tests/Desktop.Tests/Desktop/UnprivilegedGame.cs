@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Desktop.Tests;
 
 /// <summary>
@@ -51,15 +53,26 @@ public sealed class UnprivilegedGame : IDisposable
         if (exit != 0) skipReason = "the unprivileged user cannot run the program: " + stderr.Trim();
     }
 
+    /// <summary>The copy of the program that every user may run.</summary>
+    public string programFile => Path.Combine(copy, "app", "ricochet-cup.dll");
+
     /// <summary>Runs the program as the unprivileged user.</summary>
-    public (int exit, string stdout, string stderr) Run(params string[] args)
+    public (int exit, string stdout, string stderr) Run(params string[] args) => GameProcess.Run(StartInfo(args), 180);
+
+    /// <summary>
+    /// The program as the unprivileged user, with its home as HOME and working folder; under
+    /// <paramref name="umask"/> (octal, as the shell takes it) when given.
+    /// </summary>
+    public ProcessStartInfo StartInfo(string[] args, string? umask = null)
     {
-        string[] game = [GameProcess.Dotnet(), Path.Combine(copy, "app", "ricochet-cup.dll"), .. args];
-        var psi = prefix.Length == 0 ? GameProcess.StartInfo(game[0], game[1..]) : GameProcess.StartInfo("setpriv", [.. prefix, .. game]);
+        string[] game = [GameProcess.Dotnet(), programFile, .. args];
+        string[] command = prefix.Length == 0 ? game : ["setpriv", .. prefix, .. game];
+        if (umask is not null) command = ["sh", "-c", $"umask {umask}; exec \"$@\"", "sh", .. command];
+        var psi = GameProcess.StartInfo(command[0], command[1..]);
         psi.Environment["HOME"] = home;
         psi.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         psi.WorkingDirectory = home;
-        return GameProcess.Run(psi, 180);
+        return psi;
     }
 
     /// <summary>Makes the unprivileged user the owner (it is already, when the tests do not run as root).</summary>

@@ -32,7 +32,7 @@ public class WindowMemoryTests
     [SkippableFact]
     public void The_window_opens_at_the_size_and_place_it_was_left_at()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         string data = Path.Combine(Path.GetTempPath(), "ricochet-window-data-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -74,4 +74,21 @@ public class AppendFileTests
         Assert.False(SaveProblems.TryTakeNotice(out _));
         Assert.Equal("precious", File.ReadAllText(victim));
     }
+
+    [Fact]
+    public void A_folder_where_the_older_analytics_go_is_moved_aside_and_named()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("analytics-events.jsonl");
+        Directory.CreateDirectory(AppendFile.RotatedPath(path));
+        File.WriteAllText(path, new string('x', 950) + "\n");
+
+        string? note = AppendFile.Append(path, Line(new string('y', 99)), 1000);
+
+        string aside = Assert.Single(folder.Entries(), e => e.Contains(".corrupt-"))!;
+        Assert.Equal($"{AppendFile.RotatedPath(path)} was a folder, not a file; moved it to {folder.File(aside)}", note);
+        Assert.Equal(951, new FileInfo(AppendFile.RotatedPath(path)).Length);
+        Assert.Equal(100, new FileInfo(path).Length);
+        Assert.Null(AppendFile.Append(path, Line("z"), 1000));
+    }
 }

@@ -64,7 +64,7 @@ public class HostileEntryTests
             Assert.Equal(linkBefore, new FileInfo(path).LinkTarget);
             Assert.DoesNotContain(folder.Entries(), n => n.Contains(".corrupt-"));
             Assert.True(SaveProblems.TryTakeNotice(out var notice));
-            Assert.Equal($"Progress cannot be saved: {(kind == "dangling link" ? "its link leads nowhere" : "too many levels of symbolic links")}\ncannot read {path}", notice);
+            Assert.Equal(SaveProblems.ForScreen($"Progress cannot be saved: {(kind == "dangling link" ? "its link leads nowhere" : "too many levels of symbolic links")}") + "\n" + SaveProblems.ForScreen("cannot read " + path), notice);
             Assert.False(SaveProblems.TryTakeNotice(out _));
         }
         else

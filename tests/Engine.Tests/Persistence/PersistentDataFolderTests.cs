@@ -5,33 +5,34 @@ namespace Engine.Tests.Persistence;
 public class PersistentDataFolderTests
 {
     [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/ricochet-cup")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/ricochet-cup")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/ricochet-cup")]
-    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/ricochet-cup")]
-    public void Linux_follows_the_xdg_rule(string? xdg, string home, string expected)
+    [InlineData("/data/xdg", "/home/ann", null, "/data/xdg/ricochet-cup")]
+    [InlineData(null, "/home/ann", null, "/home/ann/.local/share/ricochet-cup")]
+    [InlineData("", "/home/ann", null, "/home/ann/.local/share/ricochet-cup")]
+    [InlineData("relative/xdg", "/home/ann", null, "/home/ann/.local/share/ricochet-cup")]
+    // No usable HOME: the account's home from the password database, never the working folder.
+    [InlineData(null, null, "/home/bob", "/home/bob/.local/share/ricochet-cup")]
+    [InlineData(null, "", "/home/bob", "/home/bob/.local/share/ricochet-cup")]
+    [InlineData(null, "relative/home", "/home/bob", "/home/bob/.local/share/ricochet-cup")]
+    [InlineData("/data/xdg", "", null, "/data/xdg/ricochet-cup")]
+    [InlineData(null, "relative/home", "also/relative", null)]
+    [InlineData(null, null, null, null)]
+    public void Linux_follows_the_xdg_rule_from_absolute_folders_only(string? xdg, string? home, string? account, string? expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        if (!OperatingSystem.IsWindows()) Assert.Equal(expected, PersistentDataFolder.Resolve(k => env.GetValueOrDefault(k)));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(expected, PersistentDataFolder.Resolve(k => env.GetValueOrDefault(k), accountHome: () => account));
     }
 
     [Fact]
-    public void The_default_folder_is_created_for_its_owner_only()
+    public void The_folder_is_created_for_its_owner_only_and_held_for_this_game()
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
-        string xdg = Path.Combine(folder.path, "share");
-        string previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME") ?? "";
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-        try
+        string path = Path.Combine(folder.path, "share", "ricochet-cup");
+        using (var hold = PersistentDataFolder.Prepare(path))
         {
-            string path = Path.Combine(xdg, "ricochet-cup");
-            Assert.Equal(path, PersistentDataFolder.Default());
+            Assert.Equal(DataFolderHold.Held, hold!.hold);
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
         }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous.Length == 0 ? null : previous);
-        }
+        Assert.False(DataFolderLock.IsHeld(path));
     }
 }

@@ -103,7 +103,7 @@ public class SaveWriterTests : IDisposable
         Assert.StartsWith($"Could not write {path}: ", error);
         Assert.True(SaveProblems.TryTakeNotice(out var notice));
         Assert.StartsWith("Progress cannot be saved: ", notice);
-        Assert.EndsWith("\ncannot write " + path, notice);
+        Assert.EndsWith("\n" + SaveProblems.ForScreen("cannot write " + path), notice);
         Assert.False(SaveProblems.TryTakeNotice(out _));
         Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.path), e => e.Contains(AtomicFile.TemporaryMarker));
     }

@@ -14,7 +14,8 @@ internal sealed class TempFolder : IDisposable
     /// <summary>Keeps something open (a listening socket) until the folder goes.</summary>
     public void Hold(IDisposable thing) => held.Add(thing);
 
-    public string[] Names() => Directory.GetFiles(path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+    /// <summary>The files of the folder by name, but for the lock file every game holds its data folder with.</summary>
+    public string[] Names() => Directory.GetFiles(path).Select(Path.GetFileName).Where(n => n != Engine.Persistence.DataFolderLock.FileName).Order(StringComparer.Ordinal).ToArray()!;
 
     /// <summary>Everything in the folder, files or not (pipes, links, folders), by name.</summary>
     public string[] Entries() => Directory.GetFileSystemEntries(path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

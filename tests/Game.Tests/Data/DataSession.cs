@@ -22,7 +22,8 @@ internal sealed class SaveFolder : IDisposable
 
     public string Read(string name) => System.IO.File.ReadAllText(File(name));
 
-    public string[] Names() => Directory.GetFiles(path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+    /// <summary>The files of the folder by name, but for the lock file every game holds its data folder with.</summary>
+    public string[] Names() => Directory.GetFiles(path).Select(Path.GetFileName).Where(n => n != Engine.Persistence.DataFolderLock.FileName).Order(StringComparer.Ordinal).ToArray()!;
 
     /// <summary>Starts a host on this folder, builds and registers the data assets and loads the saves in start-up order.</summary>
     public HeadlessHost Start(out GameDataAssets assets)

@@ -54,7 +54,7 @@ public class HostileSaveTests
         Assert.Single(log.Errors, e => e.Contains(progress));
         Assert.Equal(0, host.exceptionCount);
 
-        Assert.Equal([$"Progress cannot be saved: its link leads nowhere\ncannot read {progress}"], shown);
+        Assert.Equal(["Progress cannot be saved: its link leads nowhere\n" + SaveProblems.ForScreen("cannot read " + progress)], shown);
     }
 
     [Fact]

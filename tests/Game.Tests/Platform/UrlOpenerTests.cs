@@ -63,6 +63,16 @@ public class UrlOpenerTests
         if (givesUp && handedOver) host.RunFrames(2);
         Assert.Equal(givesUp ? "https://ricochetcup.example/store" : null, reported);
         if (givesUp) Assert.Equal(thread, reportedOn);
-        Assert.Equal(handedOver && !givesUp ? 0 : 1, log.ErrorCount);
+        // An opener that is missing or gives up is expected on some systems: one warning with the reason, never an error or a stack trace.
+        Assert.Equal(0, log.ErrorCount);
+        var warnings = log.Entries.Where(e => e.level == LogLevel.Warning).Select(e => e.message).ToList();
+        if (handedOver && !givesUp)
+        {
+            Assert.Empty(warnings);
+            return;
+        }
+        string line = Assert.Single(warnings);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains(givesUp ? "exit code 1" : "No such file or directory", line);
     }
 }

@@ -19,7 +19,7 @@ public class WindowTourTests
     [SkippableFact]
     public void A_first_launch_reaches_a_match_aims_kicks_and_scores()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         string folder = Environment.GetEnvironmentVariable("RC_TOUR_DIR") ?? Path.Combine(Path.GetTempPath(), "ricochet-tour-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string data = Path.Combine(Path.GetTempPath(), "ricochet-tour-data-" + Guid.NewGuid().ToString("N"));
@@ -51,7 +51,7 @@ public class WindowTourTests
     [SkippableFact]
     public void Every_screen_and_popup_can_be_reached_with_its_buttons()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         var tour = new ScreensTour(PictureFolder("screens"));
         // At a level where both upgrades are on too.
         string data = TourData(level: 11);
@@ -75,7 +75,7 @@ public class WindowTourTests
     [SkippableFact]
     public void Every_screen_and_popup_can_be_worked_with_the_keyboard_alone()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no X display (run under xvfb-run)");
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         var tour = new KeyboardTour(PictureFolder("keyboard"));
         string data = TourData(level: 7);
         try
