@@ -16,6 +16,11 @@ public static class Input
     private static readonly bool[] held = new bool[KeyCodes.Count];
     private static readonly bool[] pressed = new bool[KeyCodes.Count];
     private static readonly bool[] released = new bool[KeyCodes.Count];
+    // Keys whose press something has used up: they read as up until they go down again.
+    private static readonly bool[] consumed = new bool[KeyCodes.Count];
+    // The stick was held away from rest when its push was used up: it reads as at rest until it comes back.
+    private static bool stickConsumed;
+    private static Vector2 rawStick;
 
     private static Touch current;
     private static bool hasTouch;
@@ -46,21 +51,41 @@ public static class Input
     public static InputDevice lastDevice { get; private set; }
 
     /// <summary>The gamepad's left stick, each axis −1 to 1, x to the right and y up; zero without a pad.</summary>
-    public static Vector2 gamepadStick { get; private set; }
+    public static Vector2 gamepadStick => stickConsumed ? Vector2.Zero : rawStick;
 
     public static bool gamepadConnected { get; private set; }
     public static string gamepadName { get; private set; } = "";
     /// <summary>Counts gamepads coming and going, so a listener can tell that something changed.</summary>
     public static int gamepadChanges { get; private set; }
 
-    /// <summary>The key or button is held down.</summary>
-    public static bool GetKey(KeyCode key) => held[(int)key];
+    /// <summary>The key or button is held down (and its press was not used up).</summary>
+    public static bool GetKey(KeyCode key) => held[(int)key] && !consumed[(int)key];
 
-    /// <summary>The key or button went down this frame.</summary>
-    public static bool GetKeyDown(KeyCode key) => pressed[(int)key];
+    /// <summary>The key or button went down this frame (and its press was not used up).</summary>
+    public static bool GetKeyDown(KeyCode key) => pressed[(int)key] && !consumed[(int)key];
 
-    /// <summary>The key or button came up this frame.</summary>
-    public static bool GetKeyUp(KeyCode key) => released[(int)key];
+    /// <summary>The key or button came up this frame, ending a press that was not used up.</summary>
+    public static bool GetKeyUp(KeyCode key) => released[(int)key] && !consumed[(int)key];
+
+    /// <summary>
+    /// Uses up the key's current press: whoever reads it after this frame's user sees it up until it goes down
+    /// again, so one press does one thing (Enter on a popup's button does not kick the ball as well).
+    /// </summary>
+    public static void Consume(KeyCode key)
+    {
+        if (held[(int)key] || pressed[(int)key] || released[(int)key]) consumed[(int)key] = true;
+    }
+
+    /// <summary>
+    /// Uses up every key held now and the stick's push: what comes next (a match going on under a closed popup)
+    /// sees only presses that begin from here.
+    /// </summary>
+    public static void ConsumeHeldKeys()
+    {
+        for (int k = 0; k < KeyCodes.Count; k++)
+            if (held[k]) consumed[k] = true;
+        if (rawStick.Length() > StickDeadZone) stickConsumed = true;
+    }
 
     private static bool TouchLive => hasTouch && current.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
 
@@ -81,8 +106,9 @@ public static class Input
             queue.Drop();
             if (e.kind == InputEventKind.Stick)
             {
-                gamepadStick = e.value;
+                rawStick = e.value;
                 if (e.value.Length() > StickDeadZone) lastDevice = InputDevice.Gamepad;
+                else stickConsumed = false;
                 continue;
             }
             if (e.kind == InputEventKind.PointerMove && !TouchLive)
@@ -138,6 +164,7 @@ public static class Input
                 if (IsBackKey(e.key)) backKeyDown = true;
                 if (held[(int)e.key]) return;
                 held[(int)e.key] = pressed[(int)e.key] = true;
+                consumed[(int)e.key] = false;
                 return;
             case InputEventKind.KeyUp:
                 if (!held[(int)e.key]) return;
@@ -167,7 +194,8 @@ public static class Input
         gamepadChanges++;
         if (connected) return;
         // A pad pulled out mid-press lets go of everything it held.
-        gamepadStick = Vector2.Zero;
+        rawStick = Vector2.Zero;
+        stickConsumed = false;
         for (int k = (int)KeyCode.GamepadA; k < KeyCodes.Count; k++) held[k] = false;
     }
 
@@ -181,13 +209,15 @@ public static class Input
         pointerPosition = Vector2.Zero;
         multiTouchEnabled = true;
         lastDevice = InputDevice.Pointer;
-        gamepadStick = Vector2.Zero;
+        rawStick = Vector2.Zero;
+        stickConsumed = false;
         gamepadConnected = false;
         gamepadName = "";
         gamepadChanges = 0;
         Array.Clear(held);
         Array.Clear(pressed);
         Array.Clear(released);
+        Array.Clear(consumed);
         InputFeed.Reset();
     }
 }

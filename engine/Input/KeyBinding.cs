@@ -26,4 +26,10 @@ public sealed class KeyBinding(params KeyCode[] keys)
             return false;
         }
     }
+
+    /// <summary>Uses up the press of each of its keys (see <see cref="Input.Consume"/>).</summary>
+    public void Consume()
+    {
+        for (int i = 0; i < keys.Length; i++) Input.Consume(keys[i]);
+    }
 }

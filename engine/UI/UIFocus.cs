@@ -105,6 +105,8 @@ public static class UIFocus
         if (focused is null) return;
         if (submit)
         {
+            // The press is the button's: nothing that reads the keys after it (the match a RESUME uncovers) sees it.
+            Submit.Consume();
             focused.Flash();
             focused.Press();
             return;

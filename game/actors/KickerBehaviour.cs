@@ -46,8 +46,19 @@ public partial class KickerBehaviour : Behaviour
     // Whether the foot took input when this frame began (kept at the end of the last one).
     private bool liveAtFrameStart;
 
+    // Whether the interface left the match in play last frame (no popup, no menu).
+    private bool inPlayBefore;
+    // The current touch went down while the match was in play; one that began on a popup or the menu is theirs.
+    private bool touchBeganInPlay;
+
     protected override void Update()
     {
+        bool inPlay = MatchState.takesShots;
+        // Keys held down while a popup or the menu had them were pressed for those: the foot waits for new presses.
+        if (inPlay && !inPlayBefore) Input.ConsumeHeldKeys();
+        inPlayBefore = inPlay;
+        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began) touchBeganInPlay = inPlay;
+
         if (!ControlsLive())
         {
             if (draggingStatus == DraggingStatus.DRAGGING) draggingStatus = DraggingStatus.NONE;
@@ -61,6 +72,7 @@ public partial class KickerBehaviour : Behaviour
             UpdateKeys();
             return;
         }
+        if (!touchBeganInPlay) return;
 
         var touch = Input.GetTouch(0);
         switch (touch.phase)
@@ -93,7 +105,12 @@ public partial class KickerBehaviour : Behaviour
     protected override void LateUpdate() => liveAtFrameStart = ControlsLive();
 
     // Taken back by the pool: the next level's first frame did not begin in play.
-    protected override void OnDisable() => liveAtFrameStart = false;
+    protected override void OnDisable()
+    {
+        liveAtFrameStart = false;
+        inPlayBefore = false;
+        touchBeganInPlay = false;
+    }
 
     /// <summary>After the kick the held foot turns to the goal, in match frames only (not while the game stands still).</summary>
     private void FaceGoal()

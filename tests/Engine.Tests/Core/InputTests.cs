@@ -50,4 +50,48 @@ public class InputTests
         host.Step();
         Assert.False(Input.backKeyDown);
     }
+
+    [Fact]
+    public void A_used_up_press_reads_as_up_until_the_key_goes_down_again()
+    {
+        using var host = new HeadlessHost();
+        InputFeed.KeyDown(KeyCode.Space);
+        host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Space));
+        Input.Consume(KeyCode.Space);
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.False(Input.GetKey(KeyCode.Space));
+        host.Step();
+        Assert.False(Input.GetKey(KeyCode.Space));
+        InputFeed.KeyUp(KeyCode.Space);
+        host.Step();
+        Assert.False(Input.GetKeyUp(KeyCode.Space));
+        InputFeed.KeyDown(KeyCode.Space);
+        host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Input.GetKey(KeyCode.Space));
+    }
+
+    [Fact]
+    public void Using_up_the_held_keys_leaves_keys_pressed_later_and_the_stick_back_at_rest()
+    {
+        using var host = new HeadlessHost();
+        InputFeed.KeyDown(KeyCode.LeftArrow);
+        InputFeed.GamepadStick(new Vector2(0.9f, 0f));
+        host.RunFrames(2);
+        Input.ConsumeHeldKeys();
+        Assert.False(Input.GetKey(KeyCode.LeftArrow));
+        Assert.Equal(Vector2.Zero, Input.gamepadStick);
+        InputFeed.KeyDown(KeyCode.RightArrow);
+        InputFeed.GamepadStick(new Vector2(0.95f, 0f));
+        host.RunFrames(2);
+        Assert.True(Input.GetKey(KeyCode.RightArrow));
+        // Still the same push: only a stick let back to rest pushes again.
+        Assert.Equal(Vector2.Zero, Input.gamepadStick);
+        InputFeed.GamepadStick(Vector2.Zero);
+        host.Step();
+        InputFeed.GamepadStick(new Vector2(-0.8f, 0f));
+        host.Step();
+        Assert.Equal(-0.8f, Input.gamepadStick.X, 3);
+    }
 }
