@@ -96,6 +96,8 @@ internal static class FocusCandidates
     /// </summary>
     public static Button? First(List<Button> candidates)
     {
+        // The top screen's own choice still growing in: nothing yet, rather than a button the player did not mean.
+        if (candidates.Count > 0 && ScopeOf(candidates[^1]) is IFocusScope top && IsComing(top.preferredFocus, candidates)) return null;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             if (ScopeOf(candidates[i]) is not IFocusScope scope) continue;
@@ -116,6 +118,10 @@ internal static class FocusCandidates
         }
         return best;
     }
+
+    /// <summary>On screen but not focusable yet: still growing or fading in, or waiting to be let through.</summary>
+    private static bool IsComing(Button? b, List<Button> candidates)
+        => b is not null && !b.isDestroyed && b.isActiveAndEnabled && IndexOf(candidates, b) < 0;
 
     /// <summary>The nearest candidate in the direction: distance ahead plus twice the sideways offset, from centre to centre.</summary>
     public static Button? Nearest(Button from, FocusDirection direction, List<Button> candidates)
@@ -170,7 +176,7 @@ internal static class FocusCandidates
     }
 
     // By reference, without the list's equality comparer (made on first use, which would allocate in a frame).
-    private static int IndexOf(List<Button> list, Button b)
+    public static int IndexOf(List<Button> list, Button b)
     {
         for (int i = 0; i < list.Count; i++)
             if (list[i] == b) return i;

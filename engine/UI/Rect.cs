@@ -26,6 +26,9 @@ public struct Rect : IEquatable<Rect>
     /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 point) => point.X >= x && point.X <= x + width && point.Y >= y && point.Y <= y + height;
 
+    /// <summary>True when the two rectangles share some area (touching edges do not count).</summary>
+    public bool Overlaps(Rect other) => x < other.xMax && other.x < xMax && y < other.yMax && other.y < yMax;
+
     /// <summary>The overlap of two rectangles (zero size when they do not meet).</summary>
     public static Rect Intersect(Rect a, Rect b)
     {

@@ -101,10 +101,14 @@ public static partial class UIEventSystem
     {
         // A resting mouse highlights nothing while the keys move the focus: one highlight at a time.
         var now = hoverEnabled && Input.lastDevice == InputDevice.Pointer ? ButtonOf(Raycast(Input.pointerPosition)) : null;
-        if (now == hovered) return;
-        if (hovered is not null) hovered.isPointerInside = false;
-        hovered = now;
-        if (hovered is not null) hovered.isPointerInside = true;
+        // A button under a resting pointer may only now be able to take the focus (its popup has settled).
+        if (now != hovered)
+        {
+            if (hovered is not null) hovered.isPointerInside = false;
+            hovered = now;
+            if (hovered is not null) hovered.isPointerInside = true;
+        }
+        UIFocus.NotePointedAt(hovered);
     }
 
     internal static void Invoke(Button button)

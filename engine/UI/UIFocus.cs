@@ -32,7 +32,13 @@ public static class UIFocus
     private static readonly List<Graphic> drawList = new(256);
     private static readonly List<Button> candidates = new(64);
 
+    /// <summary>Buttons that lost the focus to a screen or popup opened over them, latest last: the focus goes back on close.</summary>
+    private static readonly List<Button> covered = new(MaxCovered);
+    private const int MaxCovered = 8;
+
     private static bool chosenByPlayer;
+    // The focused button is the one the pointer rests on (the pointer moved the focus there).
+    private static Button? pointedAt;
     private static InputDevice deviceBefore;
     private static FocusDirection heldDirection;
     private static FocusDirection stickDirection;
@@ -48,13 +54,20 @@ public static class UIFocus
     public static Button? focused { get; private set; }
 
     /// <summary>True while the focus should be drawn: something is focused and the last input was a key or a pad.</summary>
-    public static bool ringVisible => navigationEnabled && focused is not null && Input.lastDevice != InputDevice.Pointer;
+    public static bool ringVisible => navigationEnabled && focused is not null && (Input.lastDevice != InputDevice.Pointer || pointedAt == focused);
 
     /// <summary>True when the button can take the focus now.</summary>
     public static bool IsFocusable(Button button)
     {
         UIEventSystem.GetDrawList(drawList);
         return FocusCandidates.IsFocusable(button, drawList);
+    }
+
+    /// <summary>Every button that can take the focus now, in draw order (back to front).</summary>
+    public static void GetFocusable(List<Button> results)
+    {
+        UIEventSystem.GetDrawList(drawList);
+        FocusCandidates.Gather(results, drawList);
     }
 
     /// <summary>
@@ -68,6 +81,22 @@ public static class UIFocus
     internal static void NoteClicked(Button button)
     {
         focused = button;
+        chosenByPlayer = true;
+    }
+
+    /// <summary>
+    /// The pointer came to rest over a button (or over none): the focus moves to a button that can take it, so
+    /// Enter presses what the player points at.
+    /// </summary>
+    internal static void NotePointedAt(Button? button)
+    {
+        if (button is not null && button == pointedAt && button == focused) return;
+        if (button is null || !navigationEnabled || !IsFocusable(button))
+        {
+            pointedAt = null;
+            return;
+        }
+        focused = pointedAt = button;
         chosenByPlayer = true;
     }
 
@@ -85,6 +114,7 @@ public static class UIFocus
         bool listed = false;
         if (focused is not null && !IsStillFocusable(ref listed))
         {
+            Remember(focused);
             focused = null;
             chosenByPlayer = false;
         }
@@ -96,8 +126,9 @@ public static class UIFocus
         {
             if (!wantsRing && !submit && !tab && direction == FocusDirection.None) return;
             Refresh(ref listed);
-            focused = FocusCandidates.First(candidates);
-            chosenByPlayer = false;
+            focused = TakeCovered();
+            chosenByPlayer = focused is not null;
+            focused ??= FocusCandidates.First(candidates);
             if (focused is not null) FocusCandidates.BringIntoView(focused);
         }
         else if (!chosenByPlayer) FollowPreferred(ref listed);
@@ -120,6 +151,37 @@ public static class UIFocus
         focused = next;
         chosenByPlayer = true;
         FocusCandidates.BringIntoView(next);
+    }
+
+    /// <summary>Keeps a button that lost the focus while it is still live: something was opened over it.</summary>
+    private static void Remember(Button button)
+    {
+        if (button.isDestroyed || !button.isActiveAndEnabled) return;
+        int at = FocusCandidates.IndexOf(covered, button);
+        if (at >= 0) covered.RemoveAt(at);
+        if (covered.Count == MaxCovered) covered.RemoveAt(0);
+        covered.Add(button);
+    }
+
+    /// <summary>
+    /// The latest covered button once it can take the focus again (what covered it has closed); null while it is
+    /// still covered. Buttons gone meanwhile (their popup closed) are forgotten.
+    /// </summary>
+    private static Button? TakeCovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            var b = covered[i];
+            if (b.isDestroyed || !b.isActiveAndEnabled)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (FocusCandidates.IndexOf(candidates, b) < 0) return null;
+            covered.RemoveAt(i);
+            return b;
+        }
+        return null;
     }
 
     private static bool IsStillFocusable(ref bool listed)
@@ -192,6 +254,8 @@ public static class UIFocus
     internal static void Reset()
     {
         focused = null;
+        pointedAt = null;
+        covered.Clear();
         chosenByPlayer = false;
         deviceBefore = InputDevice.Pointer;
         heldDirection = stickDirection = FocusDirection.None;
