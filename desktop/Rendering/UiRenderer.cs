@@ -39,9 +39,17 @@ public sealed class UiRenderer : IDisposable
         this.height = height;
         this.width = width;
         UIEventSystem.GetDrawList(drawList);
+        int ringAfter = RingPlace();
+        bool ringDrawn = false;
         int drawn = 0;
         for (int i = 0; i < drawList.Count; i++)
         {
+            if (i > ringAfter && !ringDrawn)
+            {
+                ClearClip();
+                DrawFocusRing();
+                ringDrawn = true;
+            }
             var g = drawList[i];
             var color = g.GetDrawColor();
             if (color.a <= 0.002f) continue;
@@ -60,10 +68,30 @@ public sealed class UiRenderer : IDisposable
         }
         ClearClip();
         fieldTexts.EndFrame();
-        DrawFocusRing();
+        if (!ringDrawn) DrawFocusRing();
         drawnLastFrame = drawn;
         for (int i = 0; i < drawList.Count; i++) drawList[i] = null!;
         drawList.Clear();
+    }
+
+    /// <summary>
+    /// Where the focus ring goes in the draw order: after the last graphic of the focused button's own canvas,
+    /// so what lies above that canvas (a notice, an advert) stays above the ring. -1 draws it first (nothing of
+    /// its canvas is drawn); with no ring it does not matter.
+    /// </summary>
+    private int RingPlace()
+    {
+        if (!UIFocus.ringVisible || UIFocus.focused is not { } focused) return int.MaxValue;
+        var root = RootOf(focused.transform);
+        for (int i = drawList.Count - 1; i >= 0; i--)
+            if (RootOf(drawList[i].transform) == root) return i;
+        return -1;
+    }
+
+    private static Engine.Core.Transform RootOf(Engine.Core.Transform t)
+    {
+        while (t.parent is not null) t = t.parent;
+        return t;
     }
 
     /// <summary>

@@ -71,6 +71,21 @@ public static class LoadingScene
         PopupWidgets.Action<ButtonColorBehaviour, SettingsTermsButtonBehaviour>(card, "TermsButton", "TERMS OF USE", -290f);
         var start = Button<PlayButtonColorBehaviour>("StartButton", card, Bottom, new Vector2(0f, 150f), new Vector2(780f, 200f), "ACCEPT & PLAY", iconSprite: "icon/play", fontSize: 72f);
         start.gameObject.AddComponent<StartPlayingButtonBehaviour>();
+        BuildLeaveQuestion(consent);
         return consent;
+    }
+
+    /// <summary>The back key's question over the consent: leave the game, or stay and read on.</summary>
+    private static void BuildLeaveQuestion(CanvasBehaviour consent)
+    {
+        var question = UiKit.Screen("ConsentLeaveQuestion", consent.transform, TransitionType.FADE);
+        PopupBackdrop(question.transform);
+        var card = PopupCard(question.transform, "LEAVE GAME?", new Vector2(900f, 700f), roomForCross: false).card;
+        Body(card, 80f, 820f, 200f, "Do you want to leave\nRicochet Cup?", 54f);
+        var leave = consent.gameObject.AddComponent<ConsentLeaveBehaviour>();
+        leave.question = question.gameObject;
+        leave.yesButton = Button<NoButtonColorBehaviour>("YesButton", card, Centre, new Vector2(-205f, -160f), new Vector2(380f, 150f), "YES");
+        // Enter by habit must not leave: the focus starts on the answer that stays.
+        leave.noButton = question.firstFocus = Button<YesButtonColorBehaviour>("NoButton", card, Centre, new Vector2(205f, -160f), new Vector2(380f, 150f), "NO");
     }
 }

@@ -8,7 +8,8 @@ namespace Game.UI.Hud;
 /// A short message over everything, for what the player should know but need not act on: a save that
 /// failed, a link that could not be opened, a screenshot taken. Messages wait in line and each stays on
 /// screen for <see cref="secondsOnScreen"/> of real time; one raised before the toast exists waits for it.
-/// It takes no input, so it never stands in the way of a button.
+/// It takes no input, and it moves out of the way of any button it would cover (low on the screen, else
+/// high, else in the middle), so it never hides a label the player may want to press.
 /// </summary>
 public sealed class NoticeToastBehaviour : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class NoticeToastBehaviour : Behaviour
     /// <summary>More than this many waiting messages means something repeats: the rest are dropped.</summary>
     public const int MaxWaiting = 4;
     private const float FadeSeconds = 0.25f;
+    /// <summary>Real seconds a notice stays at most while it has to cover a button.</summary>
+    public const float CrowdedSeconds = 1.25f;
 
     private static readonly Queue<string> waiting = new();
 
@@ -29,6 +32,10 @@ public sealed class NoticeToastBehaviour : Behaviour
     public float secondsOnScreen = 3.5f;
 
     private float shownFor;
+    private readonly List<Button> buttons = new(64);
+
+    /// <summary>Canvas units between the screen's edge and the middle of the notice, low or high.</summary>
+    public const float EdgeOffset = 330f;
 
     /// <summary>The message on screen now, or null.</summary>
     public string? current { get; private set; }
@@ -54,6 +61,32 @@ public sealed class NoticeToastBehaviour : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// Low on the screen, over the banner strip, unless a button is there: then high, then in the middle. False
+    /// when every place covers one.
+    /// </summary>
+    private bool Place()
+    {
+        if (panel?.transform is not RectTransform rt || transform is not RectTransform canvas) return true;
+        float height = canvas.GetCanvasRect().height;
+        UIFocus.GetFocusable(buttons);
+        for (int slot = 0; slot < 3; slot++)
+        {
+            float y = slot == 0 ? EdgeOffset : slot == 1 ? height - EdgeOffset : 0.5f * height;
+            rt.anchoredPosition = new System.Numerics.Vector2(0f, y);
+            if (!CoversAButton(rt.GetScreenRect())) return true;
+        }
+        rt.anchoredPosition = new System.Numerics.Vector2(0f, EdgeOffset);
+        return false;
+    }
+
+    private bool CoversAButton(Rect notice)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].transform is RectTransform b && b.GetScreenRect().Overlaps(notice)) return true;
+        return false;
+    }
+
     private static void ResetStatics()
     {
         instance = null;
@@ -73,6 +106,8 @@ public sealed class NoticeToastBehaviour : Behaviour
             panel?.SetActive(true);
         }
 
+        // With buttons everywhere it cannot help covering one, so it goes soon.
+        if (!Place()) shownFor = Math.Max(shownFor, secondsOnScreen - CrowdedSeconds);
         shownFor += Time.unscaledDeltaTime;
         if (group is not null) group.alpha = Math.Clamp(Math.Min(shownFor, secondsOnScreen - shownFor) / FadeSeconds, 0f, 1f);
         if (shownFor < secondsOnScreen) return;
