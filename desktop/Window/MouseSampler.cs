@@ -5,7 +5,7 @@ namespace Desktop.Window;
 
 /// <summary>
 /// Turns the left mouse button into the one finger after each poll of the window system (game pixels,
-/// origin bottom left, y up). A press outside the game area (on the bars) is not a touch.
+/// origin bottom left, y up), and the wheel into scrolling. A press outside the game area (on the bars) is not a touch.
 /// </summary>
 public sealed class MouseSampler
 {
@@ -35,6 +35,9 @@ public sealed class MouseSampler
             InputFeed.PointerUp(game);
         }
         buttonWasDown = buttonDown;
+        // Up the page is away from the player on a wheel and on a touchpad alike, as the system reports it.
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && box.Contains(mouse)) InputFeed.Scroll(wheel);
     }
 
     /// <summary>The system took the pointer away (focus lost mid-drag).</summary>

@@ -43,6 +43,9 @@ public static class Input
     /// <summary>Pointer position in pixels, origin bottom left, whether pressed or not.</summary>
     public static Vector2 pointerPosition { get; private set; }
 
+    /// <summary>Wheel notches turned since the last frame, positive up the page (see <see cref="InputFeed.Scroll"/>).</summary>
+    public static float scrollDelta { get; private set; }
+
     /// <summary>True on the frame the pointer went down / came up (for the interface's button presses).</summary>
     public static bool pointerPressedThisFrame { get; private set; }
     public static bool pointerReleasedThisFrame { get; private set; }
@@ -99,6 +102,8 @@ public static class Input
         Array.Clear(released);
         if (hasTouch && !TouchLive) hasTouch = false;
         touchChanged = false;
+        scrollDelta = InputFeed.TakeScroll();
+        if (scrollDelta != 0f) lastDevice = InputDevice.Pointer;
 
         var queue = InputFeed.queue;
         while (queue.TryPeek(out var e))
@@ -206,6 +211,7 @@ public static class Input
         current = default;
         backKeyDown = false;
         pointerPressedThisFrame = pointerReleasedThisFrame = false;
+        scrollDelta = 0f;
         pointerPosition = Vector2.Zero;
         multiTouchEnabled = true;
         lastDevice = InputDevice.Pointer;

@@ -28,6 +28,21 @@ public static class InputFeed
         queue.Add(new InputEvent(kind, pixels));
     }
 
+    /// <summary>
+    /// The mouse wheel (or a touchpad's two-finger scroll) turned by <paramref name="notches"/>, positive away
+    /// from the player (up the page). Turns between two frames add up and reach the next frame together.
+    /// </summary>
+    public static void Scroll(float notches) => pendingScroll += notches;
+
+    internal static float TakeScroll()
+    {
+        float s = pendingScroll;
+        pendingScroll = 0f;
+        return s;
+    }
+
+    private static float pendingScroll;
+
     /// <summary>The system took the touch away (for example the window lost focus mid-drag).</summary>
     public static void PointerCancel() => queue.Add(new InputEvent(InputEventKind.PointerCancel, Vector2.Zero));
 
@@ -58,5 +73,6 @@ public static class InputFeed
     {
         queue.Clear();
         lastPosition = Vector2.Zero;
+        pendingScroll = 0f;
     }
 }

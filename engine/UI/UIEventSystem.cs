@@ -17,6 +17,8 @@ public static partial class UIEventSystem
 {
     /// <summary>Pointer travel, in canvas units, after which a press inside a scroll view becomes a drag.</summary>
     public const float dragThreshold = 24f;
+    /// <summary>Canvas units one wheel notch scrolls.</summary>
+    public const float wheelStep = 120f;
 
     private static readonly List<Canvas> canvases = new(8);
     private static readonly List<Graphic> drawList = new(256);
@@ -37,6 +39,7 @@ public static partial class UIEventSystem
 
     internal static void Process()
     {
+        if (Input.scrollDelta != 0f) Wheel(Input.scrollDelta);
         if (Input.touchCount == 0)
         {
             pressStartedOverUI = false;
@@ -87,6 +90,14 @@ public static partial class UIEventSystem
                 Release();
                 break;
         }
+    }
+
+    /// <summary>The wheel scrolls the scroll view under the pointer, as a drag there would: up the page shows what is above.</summary>
+    private static void Wheel(float notches)
+    {
+        var scroll = Raycast(Input.pointerPosition)?.GetComponentInParent<ScrollRect>();
+        if (scroll is null || !scroll.isActiveAndEnabled) return;
+        scroll.DragBy(new Vector2(0f, -notches * wheelStep * Canvas.scaleFactor));
     }
 
     private static void Release()

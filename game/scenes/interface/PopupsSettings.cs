@@ -17,6 +17,9 @@ public static class PopupsSettings
     public static Prefab Help() => new("HelpPopupCanvas", BuildHelp);
     public static Prefab Credits() => new("CreditsPopupCanvas", BuildCredits);
 
+    /// <summary>Width and centre offset of the two buttons that share the settings' last row.</summary>
+    private const float HalfRowWidth = 380f, HalfRowOffset = 205f;
+
     private static GameObject BuildSettings(Transform? parent)
     {
         var (root, canvas, card) = Popup("SettingsPopupCanvas", parent, "SETTINGS", new Vector2(940f, 1720f));
@@ -30,12 +33,16 @@ public static class PopupsSettings
         var motion = PopupWidgets.Toggle(card, "ReduceMotionToggle", "Reduce motion", ToggleType.REDUCE_MOTION, -60f);
         var privacy = PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -230f, "icon/privacy");
         var support = PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -400f, "icon/mail");
-        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -570f, "icon/star");
+        // Credits share the last row with the way out of the game, for a player with only a mouse.
+        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -570f, "icon/star", width: HalfRowWidth);
+        credits.transform.localPosition = new Vector3(-HalfRowOffset, credits.transform.localPosition.Y, 0f);
+        var quit = PopupWidgets.Action<NoButtonColorBehaviour, SettingsQuitButtonBehaviour>(card, "QuitGameButton", "QUIT GAME", -570f, "icon/home", width: HalfRowWidth);
+        quit.transform.localPosition = new Vector3(HalfRowOffset, quit.transform.localPosition.Y, 0f);
         // Without a vibration motor its switch hides: the rows below close up and the card shrinks.
         card.gameObject.AddComponent<PopupRowsBehaviour>().rows =
         [
             (RectTransform)music.transform, (RectTransform)sound.transform, (RectTransform)vibrate.transform, (RectTransform)hd.transform, (RectTransform)motion.transform,
-            (RectTransform)privacy.transform, (RectTransform)support.transform, (RectTransform)credits.transform,
+            (RectTransform)privacy.transform, (RectTransform)support.transform, (RectTransform)credits.transform, (RectTransform)quit.transform,
         ];
         var version = Label<TextColorBehaviour>("VersionText", card, Bottom, new Vector2(0f, 70f), new Vector2(860f, 60f), "", 40f);
         version.gameObject.AddComponent<VersionTextBehaviour>();

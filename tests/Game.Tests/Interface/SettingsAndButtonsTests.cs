@@ -30,15 +30,17 @@ public class SettingsAndButtonsTests
         s.host.Click("SettingsButton");
         s.Settle();
         var card = (RectTransform)GameObject.Find("MusicToggleRow")!.transform.parent!;
-        string[] names = ["MusicToggleRow", "SoundToggleRow", "VibrateToggleRow", "HDGraphicsToggleRow", "ReduceMotionToggleRow", "PrivacySettingsButton", "SupportButton", "CreditsButton"];
+        string[] names = ["MusicToggleRow", "SoundToggleRow", "VibrateToggleRow", "HDGraphicsToggleRow", "ReduceMotionToggleRow", "PrivacySettingsButton", "SupportButton", "CreditsButton", "QuitGameButton"];
         var shown = new List<float>();
         foreach (var n in names)
         {
             var row = card.Find(n)!;
             if (n == "VibrateToggleRow") Assert.Equal(canVibrate, row.gameObject.activeSelf);
-            if (row.gameObject.activeSelf) shown.Add(((RectTransform)row).anchoredPosition.Y);
+            // Credits and QUIT GAME share the last row.
+            if (row.gameObject.activeSelf && n != "QuitGameButton") shown.Add(((RectTransform)row).anchoredPosition.Y);
         }
         Assert.Equal(canVibrate ? 8 : 7, shown.Count);
+        Assert.Equal(shown[^1], ((RectTransform)card.Find("QuitGameButton")!).anchoredPosition.Y, 3);
         // No gap wider than the widest designed one (170 units), and the first row keeps its distance from the card's top.
         for (int i = 1; i < shown.Count; i++) Assert.InRange(shown[i - 1] - shown[i], 150f, 171f);
         Assert.Equal(280f, card.sizeDelta.Y / 2f - shown[0], 3);
