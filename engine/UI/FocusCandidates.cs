@@ -91,13 +91,14 @@ internal static class FocusCandidates
     }
 
     /// <summary>
-    /// Where the focus starts: the choice of the topmost screen or popup that names one it can take;
-    /// otherwise the largest button, the first in reading order among equals.
+    /// Where the focus starts: the choice of the topmost screen or popup that names one it can take, and nothing
+    /// while the top one's choice is still on its way in; otherwise the largest button, the first in reading order
+    /// among equals.
     /// </summary>
     public static Button? First(List<Button> candidates)
     {
         // The top screen's own choice still growing in: nothing yet, rather than a button the player did not mean.
-        if (candidates.Count > 0 && ScopeOf(candidates[^1]) is IFocusScope top && IsComing(top.preferredFocus, candidates)) return null;
+        if (candidates.Count > 0 && ScopeOf(candidates[^1]) is IFocusScope top && IsComing(top.preferredFocus, top as Component)) return null;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             if (ScopeOf(candidates[i]) is not IFocusScope scope) continue;
@@ -119,9 +120,13 @@ internal static class FocusCandidates
         return best;
     }
 
-    /// <summary>On screen but not focusable yet: still growing or fading in, or waiting to be let through.</summary>
-    private static bool IsComing(Button? b, List<Button> candidates)
-        => b is not null && !b.isDestroyed && b.isActiveAndEnabled && IndexOf(candidates, b) < 0;
+    /// <summary>
+    /// Live but not pressable yet: held back (not interactable), still growing in or faded out. A button covered
+    /// or placed off screen is not coming: nothing will change that by itself.
+    /// </summary>
+    private static bool IsComing(Button? b, Component? scope)
+        => b is not null && !b.isDestroyed && b.isActiveAndEnabled
+           && (!b.IsInteractable() || !IsShownInFull(b, scope?.transform) || UIEventSystem.GroupAlpha(b.transform) < MinAlpha);
 
     /// <summary>The nearest candidate in the direction: distance ahead plus twice the sideways offset, from centre to centre.</summary>
     public static Button? Nearest(Button from, FocusDirection direction, List<Button> candidates)

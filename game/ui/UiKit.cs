@@ -135,7 +135,7 @@ public static class UiKit
         var content = Stretched("Content", root.transform);
         content.AddComponent<PopupScalerBehaviour>();
         var chrome = PopupCard(content.transform, title, cardSize, closeButton);
-        if (closeButton) CloseCross(chrome.band).onClick.AddListener(canvas.OnClosePopupButton);
+        if (closeButton) CloseCross(chrome.band).onClick.AddListener(canvas.OnCloseCrossButton);
         return (root, canvas, chrome.card);
     }
 

@@ -138,6 +138,16 @@ public partial class CanvasBehaviour : Behaviour, IFocusScope
         RestartFade(QuickFadeIn());
     }
 
+    /// <summary>
+    /// The close cross, which does what the back key does: the popup's own way on when it names one (the team
+    /// picker's DONE puts the team in play), else a plain close.
+    /// </summary>
+    public void OnCloseCrossButton()
+    {
+        if (backButton is null) OnClosePopupButton();
+        else if (UIFocus.IsShownInFull(backButton, transform)) backButton.Press();
+    }
+
     /// <summary>The close buttons of popups and the back key: button sound, then the top popup closes.</summary>
     public void OnClosePopupButton()
     {

@@ -113,7 +113,8 @@ public class FocusTests
         ((RectTransform)panel.transform).Stretch();
         var target = MakeButton(panel.transform, "Target", 0f, 300f, 600f, 200f);
         var other = MakeButton(root, "Other", 0f, -300f);
-        scope.choice = target;
+        // Larger, so the focus would start there if it could.
+        _ = scope;
         switch (how)
         {
             case "inactive": target.gameObject.SetActive(false); break;
@@ -136,6 +137,40 @@ public class FocusTests
         }
     }
 
+    public static TheoryData<string> Coming => new() { "not interactable", "group not interactable", "transparent", "growing in" };
+
+    [Theory]
+    [MemberData(nameof(Coming))]
+    public void While_the_screens_choice_is_on_its_way_in_nothing_takes_the_focus_and_then_the_choice_does(string how)
+    {
+        using var host = new HeadlessHost();
+        var (root, scope) = Screen();
+        var panel = GameObject.CreateUI("Panel", root);
+        ((RectTransform)panel.transform).Stretch();
+        var claim = MakeButton(panel.transform, "Claim", 0f, 300f);
+        var video = MakeButton(root, "Video", 0f, -300f, 600f, 200f);
+        int videos = 0;
+        video.onClick.AddListener(() => videos++);
+        scope.choice = claim;
+        Action arrive = () => { };
+        switch (how)
+        {
+            case "not interactable": claim.interactable = false; arrive = () => claim.interactable = true; break;
+            case "group not interactable": var g = panel.AddComponent<CanvasGroup>(); g.interactable = false; arrive = () => g.interactable = true; break;
+            case "transparent": var t = panel.AddComponent<CanvasGroup>(); t.alpha = 0.05f; arrive = () => t.alpha = 1f; break;
+            case "growing in": claim.transform.localScale = new Vector3(0.3f, 0.3f, 1f); arrive = () => claim.transform.localScale = Vector3.One; break;
+        }
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.DownArrow, KeyCode.Space, KeyCode.Tab, KeyCode.Return })
+        {
+            Key(host, key);
+            Assert.Null(UIFocus.focused);
+        }
+        Assert.Equal(0, videos);
+        arrive();
+        host.Step();
+        Assert.Same(claim, UIFocus.focused);
+    }
+
     [Fact]
     public void A_focused_button_that_goes_away_hands_the_focus_on_and_the_choice_is_taken_once_it_has_grown_in()
     {
@@ -146,7 +181,7 @@ public class FocusTests
         claim.transform.localScale = Vector3.Zero;
         scope.choice = claim;
         Key(host, KeyCode.Tab);
-        Assert.Same(later, UIFocus.focused);
+        Assert.Null(UIFocus.focused);
         claim.transform.localScale = Vector3.One;
         host.Step();
         Assert.Same(claim, UIFocus.focused);
@@ -168,11 +203,15 @@ public class FocusTests
         var claim = MakeButton(root, "Claim", 0f, 0f, 600f, 150f);
         var later = MakeButton(root, "Later", 0f, -300f);
         var extra = MakeButton(root, "Extra", 0f, -600f);
-        claim.transform.localScale = Vector3.Zero;
         scope.choice = claim;
         Key(host, KeyCode.Tab);
+        Assert.Same(claim, UIFocus.focused);
+        Key(host, KeyCode.DownArrow);
         Key(host, KeyCode.DownArrow);
         Assert.Same(extra, UIFocus.focused);
+        // The choice going and coming back (a screen redrawn) leaves the player's own pick alone.
+        claim.transform.localScale = Vector3.Zero;
+        host.Step();
         claim.transform.localScale = Vector3.One;
         host.RunFrames(3);
         Assert.Same(extra, UIFocus.focused);

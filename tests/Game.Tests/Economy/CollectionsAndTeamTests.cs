@@ -130,4 +130,30 @@ public class CollectionsAndTeamTests
         Assert.Equal(chosen.TeamFlag, GameObject.Find("TeamAFlag")!.GetComponent<Image>()!.sprite);
         Assert.NotEqual(opponent, s.progress.teamB);
     }
+
+    public enum PickerExit { Done, BackKey, Cross }
+
+    [Theory]
+    [InlineData(PickerExit.Done)]
+    [InlineData(PickerExit.BackKey)]
+    [InlineData(PickerExit.Cross)]
+    public void Every_way_of_closing_the_team_picker_puts_the_team_picked_in_play(PickerExit exit)
+    {
+        using var s = new EconomySession();
+        s.Press("TeamButton");
+        s.Settle();
+        int index = Array.FindIndex(TeamsContainerData.instance.teams, t => t.index != s.progress.teamA && !s.progress.leagueTeamsB.Contains(t.index));
+        s.Press("TeamPickButton" + index);
+        var chosen = TeamsContainerData.instance.teams[index];
+        switch (exit)
+        {
+            case PickerExit.Done: s.Press("TeamSetButton"); break;
+            case PickerExit.BackKey: s.BackKey(); break;
+            case PickerExit.Cross: s.Press("CloseButton"); break;
+        }
+        s.Settle();
+        Assert.Null(s.TopName);
+        Assert.Same(chosen, GameController.instance!.teamA);
+        Assert.Equal(1, s.analytics.Count("ot_select_team"));
+    }
 }

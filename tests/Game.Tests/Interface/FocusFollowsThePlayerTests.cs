@@ -97,22 +97,29 @@ public class FocusFollowsThePlayerTests
     }
 
     [Fact]
-    public void A_notice_never_covers_a_button_that_can_be_pressed()
+    public void A_notice_moves_off_the_buttons_and_where_it_cannot_it_covers_them_only_briefly()
     {
         using var s = new InterfaceSession();
         s.Settle();
+        // The menu has room for it; the settings popup fills the screen with rows.
         foreach (var screen in new[] { "menu", "settings" })
         {
             if (screen == "settings") { s.host.Click("SettingsButton"); s.Settle(); }
             NoticeToastBehaviour.Show("A notice on the " + screen);
-            s.host.RunFrames(20);
-            var notice = ((RectTransform)GameObject.Find("Notice")!.transform).GetScreenRect();
             var buttons = new List<Button>();
-            UIFocus.GetFocusable(buttons);
-            Assert.NotEmpty(buttons);
-            foreach (var b in buttons)
-                Assert.False(((RectTransform)b.transform).GetScreenRect().Overlaps(notice), $"the notice covers {b.name} on the {screen}");
-            s.host.RunFrames((int)(NoticeToastBehaviour.instance!.secondsOnScreen / HeadlessHost.FrameSeconds) + 2);
+            int covering = 0;
+            for (int frame = 0; NoticeToastBehaviour.instance!.current is not null || frame < 2; frame++)
+            {
+                s.host.Step();
+                if (NoticeToastBehaviour.instance.current is null) break;
+                var notice = ((RectTransform)GameObject.Find("Notice")!.transform).GetScreenRect();
+                UIFocus.GetFocusable(buttons);
+                Assert.NotEmpty(buttons);
+                bool covers = buttons.Exists(b => ((RectTransform)b.transform).GetScreenRect().Overlaps(notice));
+                if (covers) covering++;
+                if (screen == "menu") Assert.False(covers, "the notice covers a button on the menu");
+            }
+            Assert.InRange(covering * HeadlessHost.FrameSeconds, 0f, NoticeToastBehaviour.CrowdedSeconds + 0.05f);
         }
     }
 
