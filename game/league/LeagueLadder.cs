@@ -26,12 +26,16 @@ public static class LeagueLadder
     {
         var tiers = settings.leagueSettings;
         if (tiers.Length == 0) return "";
-        int tier = Math.Clamp(Math.Max(0, league) / LeaguesPerTier, 0, tiers.Length - 1);
-        return tiers[tier]?.name ?? "";
+        return tiers[TierOf(settings, league)]?.name ?? "";
     }
 
-    /// <summary>1 to 5 inside a tier; from league 50 on the last tier keeps counting (50 shows 6).</summary>
-    public static int DisplayNumber(int league) => league >= LadderLeagues ? league - 44 : Math.Max(0, league) % LeaguesPerTier + 1;
+    /// <summary>
+    /// 1 to 5 inside a tier, every tier from 1; past the last tier's five its numbers count on (6, 7, ...). With
+    /// ten tiers that is league 50 showing 6, as the ladder always had it.
+    /// </summary>
+    public static int DisplayNumber(GameSettingsData settings, int league) => Math.Max(0, league) - TierOf(settings, league) * LeaguesPerTier + 1;
+
+    private static int TierOf(GameSettingsData settings, int league) => Math.Clamp(Math.Max(0, league) / LeaguesPerTier, 0, Math.Max(0, settings.leagueSettings.Length - 1));
 
     public static Color BannerColour(GameSettingsData settings, int league) => Cycle(settings.leagueBannerColor, league);
 
@@ -47,7 +51,7 @@ public static class LeagueLadder
         if (banner is not null) banner.color = BannerColour(settings, league);
         if (ribbon is not null) ribbon.color = RibbonColour(settings, league);
         if (name is not null) name.text = TierName(settings, league);
-        number?.SetNumber(DisplayNumber(league));
+        number?.SetNumber(DisplayNumber(settings, league));
     }
 
     private static Color Cycle(Color[] colours, int league) =>

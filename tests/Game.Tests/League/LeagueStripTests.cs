@@ -80,8 +80,10 @@ public class LeagueStripTests
     [InlineData(13, 0, "3", 0, "4", 3)]
     // League 4 is the last of the first tier: the next league opens tier 1 with number 1 and the first colours.
     [InlineData(37, 0, "5", 1, "1", 0)]
-    // League 49 ends the ladder: the next league keeps the last tier's name and counts on as 6.
-    [InlineData(577, 9, "5", 10, "6", 0)]
+    // League 49 ends the tenth tier: league 50 opens the eleventh, numbered from 1 like every tier.
+    [InlineData(577, 9, "5", 10, "1", 0)]
+    // Past the last tier's five, its name stays and its numbers count on.
+    [InlineData(637, 10, "5", 10, "6", 0)]
     public void The_banners_show_this_league_and_the_next(int level, int startTier, string startNumber, int endTier, string endNumber, int endColour)
     {
         using var l = new LeagueSession(level);
