@@ -2,11 +2,12 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.UI.Theme;
+using Game.UI;
 
 namespace Game.League;
 
 /// <summary>"Earth cups won: " and the number of cups completed, kept up to date as levels change.</summary>
-public class ChampionTextBehaviour : Behaviour
+public class ChampionTextBehaviour : Behaviour, IProgressWidget
 {
     public const string Prefix = "Earth cups won: ";
 
@@ -20,6 +21,8 @@ public class ChampionTextBehaviour : Behaviour
     }
 
     protected override void OnEnable() => OnLevelChange();
+
+    public void Redraw() => OnLevelChange();
 
     /// <summary>Answers gameLevelChanged.</summary>
     public void OnLevelChange() => text?.SetNumber(Prefix, GameProgressData.instance?.worldCupsWon ?? 0);

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.UI.Theme;
 using Game.UI.Transitions;
+using Game.UI;
 
 namespace Game.League;
 
@@ -12,7 +13,7 @@ namespace Game.League;
 /// turning done one after the other, the current one blinking and pulsing, with the banner of this league
 /// at one end and of the next league at the other. Redrawn whenever it is enabled.
 /// </summary>
-public class LeagueProgressUIBehaviour : Behaviour
+public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
 {
     public const int CellCount = 12;
     /// <summary>Canvas units between two cells, and the largest side a cell grows to when few are shown.</summary>
@@ -33,6 +34,8 @@ public class LeagueProgressUIBehaviour : Behaviour
     public Text? endLeagueNumberText;
 
     protected override void OnEnable() => SetProgress();
+
+    public void Redraw() => SetProgress();
 
     /// <summary>Redraws the strip for the record's league and stage and restarts its animations.</summary>
     public void SetProgress()

@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.UI;
 
 namespace Game.League;
 
 /// <summary>The player's league banner on its own: colours, tier name and number, redrawn whenever it is enabled.</summary>
-public class LeagueSetArtBehaviour : Behaviour
+public class LeagueSetArtBehaviour : Behaviour, IProgressWidget
 {
     public Image? leagueBannerImage;
     public Image? leagueRibbonImage;
@@ -13,6 +14,8 @@ public class LeagueSetArtBehaviour : Behaviour
     public Text? leagueNumberText;
 
     protected override void OnEnable() => SetLeague();
+
+    public void Redraw() => SetLeague();
 
     public void SetLeague() =>
         LeagueLadder.Paint(GameProgressData.instance?.league ?? 0, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);

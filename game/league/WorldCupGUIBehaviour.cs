@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.UI.Theme;
 using Game.UI.Transitions;
+using Game.UI;
 
 namespace Game.League;
 
@@ -12,7 +13,7 @@ namespace Game.League;
 /// Stages already won turn white and done, captioned "WON!", one after the other; the current stage's
 /// frame and connector turn white and its background blinks. Redrawn whenever it is enabled.
 /// </summary>
-public class WorldCupGUIBehaviour : Behaviour
+public class WorldCupGUIBehaviour : Behaviour, IProgressWidget
 {
     public const string WonCaption = "WON!";
     public static readonly string[] StageCaptions = ["Qualify", "Quarter", "Semi", "Final"];
@@ -37,6 +38,8 @@ public class WorldCupGUIBehaviour : Behaviour
     public bool countLastWin;
 
     protected override void OnEnable() => SetProgress();
+
+    public void Redraw() => SetProgress();
 
     /// <summary>The stage the bracket stands at: 0 to 3 for the current stage, 4 once a final was just won.</summary>
     public int Stage()

@@ -1,17 +1,20 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.UI;
 
 namespace Game.League;
 
 /// <summary>A text with the display name of the cup stage about to be played.</summary>
-public class WorldCupTextBehaviour : Behaviour
+public class WorldCupTextBehaviour : Behaviour, IProgressWidget
 {
     public Text? text;
 
     protected override void Awake() => text ??= GetComponent<Text>();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Redraw();
+
+    public void Redraw()
     {
         if (text is not null) text.text = StageName(GameProgressData.instance?.worldCupStage ?? 0);
     }

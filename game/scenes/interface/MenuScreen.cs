@@ -62,6 +62,11 @@ public static class MenuScreen
         Listen(hud.gameObject, hub?.GUICanvasMenu, () => ShowHomePanel(home));
         // A win goes to the menu through its popups, not through GUICanvasMenu; the menu's canvas is hidden until they close.
         Listen(hud.gameObject, hub?.gameSuccessEvent, () => ShowHomePanel(home));
+        // The last popup closing over the menu opens the home screen again: it shows where the player is now.
+        Listen(hud.gameObject, hub?.GUIPopupEndEvent, () =>
+        {
+            if (InterfaceController.instance is { sceneState: SceneState.MENU } && home.gameObject.activeInHierarchy) home.Redraw();
+        });
 
         // The top bar: help and settings at the corners, the balances (installed with the money widgets) between them.
         var settings = Round("SettingsButton", panel.transform, TopRight, new Vector2(-EdgeX - 15f, -120f), "icon/settings");

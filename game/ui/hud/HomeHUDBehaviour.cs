@@ -21,8 +21,35 @@ public class HomeHUDBehaviour : Behaviour
     public GameObject? leagueProgress;
     public GameObject? cupProgress;
     private RoutineHandle fadeRoutine;
+    private readonly List<IProgressWidget> widgets = new();
+    // What the panel's widgets show: the level and score they were last drawn for.
+    private (int level, long score) drawn;
 
     protected override void OnEnable()
+    {
+        drawn = Saved();
+        ShowUnlockedButtons();
+    }
+
+    /// <summary>
+    /// The home screen opens (again): when the player has moved on since the panel was drawn, the unlocked buttons
+    /// and every progress widget on it show the saved state. That also covers a panel that never went away (the
+    /// very first launch plays its first level without it leaving); otherwise nothing is redrawn, so the strip's
+    /// animations do not start over at every closed popup.
+    /// </summary>
+    public void Redraw()
+    {
+        if (Saved() == drawn) return;
+        drawn = Saved();
+        ShowUnlockedButtons();
+        gameObject.GetComponentsInChildren(widgets);
+        for (int i = 0; i < widgets.Count; i++) widgets[i].Redraw();
+        widgets.Clear();
+    }
+
+    private static (int, long) Saved() => GameProgressData.instance is { } p ? (p.level, p.overallScore) : (0, 0L);
+
+    private void ShowUnlockedButtons()
     {
         cupProgress?.SetActive(false);
         leagueProgress?.SetActive(true);

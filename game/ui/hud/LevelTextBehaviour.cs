@@ -5,7 +5,7 @@ using Game.Data;
 namespace Game.UI.Hud;
 
 /// <summary>"Level N" from the progress record.</summary>
-public class LevelTextBehaviour : Behaviour
+public class LevelTextBehaviour : Behaviour, IProgressWidget
 {
     public Text? levelText;
 
@@ -16,6 +16,8 @@ public class LevelTextBehaviour : Behaviour
     }
 
     protected override void OnEnable() => OnLevelChange();
+
+    public void Redraw() => OnLevelChange();
 
     public void OnLevelChange() => levelText?.SetNumber("Level ", GameProgressData.instance?.level ?? 0);
 }

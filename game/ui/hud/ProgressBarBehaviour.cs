@@ -13,7 +13,7 @@ namespace Game.UI.Hud;
 /// league. It is derived from the saved level alone (the stages of this league already won), so it reads
 /// the same after a restart as right after the win.
 /// </summary>
-public class ProgressBarBehaviour : Behaviour
+public class ProgressBarBehaviour : Behaviour, IProgressWidget
 {
     /// <summary>The bar's fill; its width (canvas units) grows to <see cref="maxWidth"/> × the fraction done.</summary>
     public Image? progressImage;
@@ -23,6 +23,8 @@ public class ProgressBarBehaviour : Behaviour
     public float maxWidth = 600f;
 
     protected override void OnEnable() => SetProgress();
+
+    public void Redraw() => SetProgress();
 
     /// <summary>Stages in a league: 4 in the first, 8 in the second, 12 after.</summary>
     public static int StageCount(int league) => league <= 0 ? 4 : league == 1 ? 8 : 12;

@@ -5,7 +5,7 @@ using Game.Data;
 namespace Game.UI.Hud;
 
 /// <summary>The overall score on the home menu.</summary>
-public class ScoreMenuTextBehaviour : Behaviour
+public class ScoreMenuTextBehaviour : Behaviour, IProgressWidget
 {
     public Text? text;
 
@@ -16,6 +16,8 @@ public class ScoreMenuTextBehaviour : Behaviour
     }
 
     protected override void OnEnable() => OnLevelChange();
+
+    public void Redraw() => OnLevelChange();
 
     public void OnLevelChange() => text?.SetNumber("Overall Score\n", GameProgressData.instance?.overallScore ?? 0);
 }

@@ -73,4 +73,38 @@ public class HomeScreenTests
             }
         }
     }
+
+    private static string TextOf(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_very_first_won_level_the_home_screen_shows_the_level_reached(bool doubled)
+    {
+        // The very first launch goes straight into the first match; the home panel has never been away.
+        using var s = new InterfaceSession(firstLaunch: true);
+        Assert.True(s.host.RunUntil(() => Game.Core.GameController.instance is { kicker: not null, spawning: false }, 900), "the first match never began");
+        Game.Data.GameProgressData.instance.currencyFromGame = 100;
+        s.hub.gameSuccessEvent.TriggerEvent();
+        Assert.True(s.host.RunUntil(() => s.TopPopup?.name == "WinPopupCanvas" && !s.ui.transition, 600), "no win popup");
+        if (doubled)
+        {
+            s.host.Click("DoubleRewardButton");
+            Assert.True(s.host.RunUntil(() => s.TopPopup?.name == "DoubleGoldPopupCanvas" && !s.ui.transition, 600), "no double-gold popup");
+            s.host.RunFrames(60);
+            s.host.Click("ClaimDoubleRewardButton");
+        }
+        else
+        {
+            Assert.True(s.host.RunUntil(() => UIEventSystem.FindTopButton("ClaimRewardButton") is { } c && c.transform.localScale.X >= 1f, 600));
+            s.host.Click("ClaimRewardButton");
+        }
+        Assert.True(s.host.RunUntil(() => !s.ui.IsPopupActive() && s.ui.menuCanvasBehaviour!.acceptsInput, 900), "the menu never came back");
+        s.host.RunFrames(60);
+
+        var names = Game.Data.GameSettingsData.instance.cupStageNames;
+        Assert.Equal("Level 2", TextOf("LevelText"));
+        Assert.Equal(names[1], TextOf("CupStageText"));
+        Assert.Equal("25%", GameObject.Find("LeagueProgress")!.GetComponent<Game.UI.Hud.ProgressBarBehaviour>()!.progressText!.text);
+    }
 }
