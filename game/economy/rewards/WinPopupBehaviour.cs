@@ -80,12 +80,24 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     /// <summary>The video failed: the advert-failed popup is queued; nothing is paid.</summary>
     public void OnRewardedAdFailed() => InterfaceController.instance?.ShowPopupAdFail();
 
-    /// <summary>The video paid out: twice the level's gold, then the double-gold popup; nothing when this win was already paid.</summary>
+    /// <summary>
+    /// The video paid out: twice the level's gold, then the double-gold popup; nothing when this win was already
+    /// paid. A payout that comes while another popup animates in opens its popup as soon as that one has.
+    /// </summary>
     public void OnRewardedAdRewarded()
     {
         if (!WinPayout.PayDouble()) return;
         OnRewardedAdAvailabilityChange();
-        InterfaceController.instance?.ShowPopupDoubleGold();
+        StartRoutine(ShowDoubleGoldWhenFree());
+    }
+
+    private static IEnumerator ShowDoubleGoldWhenFree()
+    {
+        var ui = InterfaceController.instance;
+        if (ui is null) yield break;
+        while (ui.transition) yield return null;
+        // Claimed meanwhile (the win popup's own claim after the payout): the flow has moved on without it.
+        if (WinPayout.state == WinPayout.State.PaidDouble) ui.ShowPopupDoubleGold();
     }
 
     public void OnDoubleRewardButton()

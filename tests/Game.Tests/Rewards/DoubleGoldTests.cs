@@ -43,6 +43,26 @@ public class DoubleGoldTests
     }
 
     [Fact]
+    public void A_payout_that_comes_while_another_popup_animates_in_still_opens_the_double_popup_when_it_has()
+    {
+        using var s = new PlatformSession();
+        long before = s.progress.currency;
+        WinWithVideoReady(s, 100);
+        // The payout comes in the frames a popup opens over the win popup (a notice of a video that failed before).
+        s.ui.ShowPopup(s.adFailPopup);
+        Assert.True(s.ui.transition);
+        s.hub.rewardedVideoAdRewardedEvent.TriggerEvent();
+        Assert.Equal(before + 200, s.progress.currency);
+        Assert.True(s.host.RunUntil(() => s.ui.activePopupList.Exists(p => p.name == "DoubleGoldPopupCanvas"), 200), "the double-gold popup was dropped");
+        s.Step(120);
+        Assert.Equal("DoubleGoldPopupCanvas", s.ui.activePopupList[^1].name);
+        s.host.Click("ClaimDoubleRewardButton");
+        s.Step(60);
+        Assert.False(s.ui.IsPopupActive());
+        Assert.Equal(before + 200, s.progress.currency);
+    }
+
+    [Fact]
     public void Double_popup_starts_at_the_single_amount_and_passes_through_values_between()
     {
         using var s = new PlatformSession();
