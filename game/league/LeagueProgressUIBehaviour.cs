@@ -90,7 +90,7 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
     private static void AppendNumber(Text? name, int league)
     {
         if (name is null) return;
-        name.text = name.text + " " + LeagueLadder.DisplayNumber(league).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        name.text = name.text + " " + LeagueLadder.DisplayNumber(GameSettingsData.current, league).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void SetFlags()
