@@ -37,13 +37,7 @@ public partial class GameController
         // A clean-up still waiting from the last level would clear this new field.
         StopRoutine(despawnRoutine);
         despawnRoutine = default;
-        Progress.goalsTeamA = 0;
-        Progress.goalsTeamB = 0;
-        Progress.currencyFromGame = 0;
-        Progress.currencyFromGameAdd = 0;
-        Progress.ballsKicked = 0;
-        Progress.perfectBalls = 0;
-        Progress.goal = false;
+        Progress.ResetLevelProgressData();
         MatchState.Step(MatchPhase.PLAYING);
         LevelLoadActual();
         CleanField();
@@ -101,14 +95,10 @@ public partial class GameController
         }
     }
 
-    /// <summary>Goalkeeper speed: uniform in [min, min(max, 0.5 max + 0.25 max × (level div 5))].</summary>
-    public static float GoalmanSpeedCap(float speedGoalmanMax, int level)
-        => MathF.Min(speedGoalmanMax, 0.5f * speedGoalmanMax + 0.25f * speedGoalmanMax * (level / 5));
-
     public void MakeGoalman()
     {
         LevelGoalmanSpeeds(out float min, out float max);
-        float speed = GameRandom.Range(min, GoalmanSpeedCap(max, Progress.level));
+        float speed = GameRandom.Range(min, SpeedCaps.GoalkeeperOnField(max, Progress.level));
         var player = TakePlayer(sideA: false, number: 1);
         if (player is null) return;
         player.SetGoalman(true);
@@ -168,12 +158,9 @@ public partial class GameController
         follower.Play();
     }
 
-    /// <summary>Players per side on a single path (and lanes per side on a field-cells level): at most 3.</summary>
-    public static int PlayersPerSide(int worldCupStage, int level) => Math.Min(3, worldCupStage + 1 + (level > 2 ? 1 : 0));
-
     public void SetupSingleSpline()
     {
-        int n = PlayersPerSide(Progress.worldCupStage, Progress.level);
+        int n = LevelController.PlayersPerSide(Progress.worldCupStage, Progress.level);
         ClearSingleSpline();
 
         var template = LevelSinglePath(Progress.singleSplineIndex);

@@ -1,4 +1,5 @@
 using Game.Actors;
+using Game.Economy.Gold;
 using Game.Economy.Rewards;
 using Game.Platform;
 
@@ -7,13 +8,6 @@ namespace Game.Core;
 // Shots, goals, gold and the end of a match.
 public partial class GameController
 {
-    /// <summary>Gold of a goal: max(min, max − min × touches) + min × run.</summary>
-    public static int GoalGold(int goalMinValue, int goalMaxValue, int ballsKicked, int perfectBalls)
-        => Math.Max(goalMinValue, goalMaxValue - goalMinValue * ballsKicked) + goalMinValue * perfectBalls;
-
-    /// <summary>The stadium's share of a match's gold: truncate((stadiumLevel + 1) / 100 × gold) in single precision.</summary>
-    public static int StadiumBonus(int stadiumLevel, int gold) => (int)((stadiumLevel + 1) / 100f * gold);
-
     /// <summary>The foot kicked: the ball is free.</summary>
     public void OnKickReleased() => ball?.OnKickReleased();
 
@@ -22,9 +16,7 @@ public partial class GameController
     {
         if (spawning || Progress.goal) return;
         Haptic(HapticType.IMPACT_HEAVY);
-        Progress.perfectBalls = Progress.ballsKicked == 0 ? Progress.perfectBalls + 1 : 0;
-        Progress.currencyFromGameAdd = GoalGold(Settings.goalMinValue, Settings.goalMaxValue, Progress.ballsKicked, Progress.perfectBalls);
-        Progress.currencyFromGame += Progress.currencyFromGameAdd;
+        GoalGold.Pay(Progress, Settings);
         if (Settings.useParticleSystem)
         {
             var effect = Progress.ballsKicked > 0 ? normalHitParticles : perfectHitParticles;
@@ -84,11 +76,7 @@ public partial class GameController
         }
         else
         {
-            p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
-            p.winScreenGold = p.currencyFromGame;
-            // The score first: AddCurrency saves, and a player who quits at the offer keeps both.
-            p.AddScore(p.currencyFromGame);
-            p.AddCurrency(p.currencyFromGame);
+            LevelGold.BankLoss(p);
             PlatformController.instance?.ReportHighestScoreToLeaderboard();
             Events?.GUICanvasGameContinue.TriggerEvent();
         }
@@ -103,10 +91,8 @@ public partial class GameController
         Shake(CameraController.CameraShakeType.HEAVY);
         if (Settings.useParticleSystem) winConfettiParticles?.Play();
         StopShotRoutines();
-        p.currencyFromGame += StadiumBonus(p.stadiumLevel, p.currencyFromGame);
         p.winScreenLevel = p.level;
-        p.winScreenGold = p.currencyFromGame;
-        WinPayout.NewWin();
+        WinPayout.NewWin(p);
         p.winCupStage = p.worldCupStage;
         p.winLeagueStage = p.leagueStage;
         p.AddScore(p.currencyFromGame);

@@ -175,9 +175,8 @@ public sealed partial class LevelController : DataAsset
     /// <summary>Caps walking speeds: two thirds of the maximum until level 4, the full maximum from level 5.</summary>
     public void SetSpeedCaps(int level)
     {
-        int d = level / 5;
-        speedLayerCap = MathF.Min(speedMax, speedMax / 1.5f * (1 + d));
-        speedGoalmanCap = MathF.Min(speedGoalmanMax, speedGoalmanMax / 1.5f * (1 + d));
+        speedLayerCap = SpeedCaps.Lane(speedMax, level);
+        speedGoalmanCap = SpeedCaps.Lane(speedGoalmanMax, level);
     }
 
     /// <summary>Draws which lanes carry a player of which side, then sets every lane's player (none, speed, path).</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data;
+using Game.Economy.Gold;
 
 namespace Game.Economy.Rewards;
 
@@ -27,8 +28,12 @@ public static class WinPayout
 
     public static bool isOwed => state == State.Owed;
 
-    /// <summary>A level was won: its gold is owed.</summary>
-    public static void NewWin() => state = State.Owed;
+    /// <summary>A level was won: its gold is closed (the stadium's share added) and owed.</summary>
+    public static void NewWin(GameProgressData progress)
+    {
+        LevelGold.Close(progress);
+        state = State.Owed;
+    }
 
     /// <summary>The rewarded video paid out: 2 × winScreenGold, if nothing was paid for this win; true when it paid.</summary>
     public static bool PayDouble()
@@ -46,7 +51,9 @@ public static class WinPayout
     public static bool Settle()
     {
         if (state == State.Settled) return false;
-        if (state == State.Owed) GameProgressData.instance?.AddCurrency(GameProgressData.instance.winScreenGold);
+        // Without the record nothing can be paid: the win stays as it is.
+        if (Singleton.Expect(GameProgressData.instance) is not { } progress) return false;
+        if (state == State.Owed) progress.AddCurrency(progress.winScreenGold);
         state = State.Settled;
         return true;
     }

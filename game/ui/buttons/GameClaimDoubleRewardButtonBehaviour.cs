@@ -10,6 +10,6 @@ public class GameClaimDoubleRewardButtonBehaviour : ButtonBehaviour
         if (!WinPayout.Settle()) return;
         UiSounds.Coin();
         Interface?.HideAllPopups();
-        RewardClaimChoice.Next();
+        AfterTheWin.Next();
     }
 }

@@ -10,6 +10,6 @@ public class GameClaimRewardButtonBehaviour : ButtonBehaviour
         if (!WinPayout.Settle()) return;
         UiSounds.Button();
         Interface?.HidePopupWin();
-        RewardClaimChoice.Next();
+        AfterTheWin.Next();
     }
 }

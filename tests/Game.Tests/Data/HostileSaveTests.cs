@@ -3,6 +3,7 @@ using Engine.Core.Logging;
 using Engine.Persistence;
 using Game.Core;
 using Game.Data;
+using Game.Economy.Gold;
 using Game.UI.Controller;
 using Game.UI.Hud;
 using OrlathTools.Variables;
@@ -118,7 +119,7 @@ public class HostileSaveTests
 
         Assert.Equal(GameProgressData.MaxLevel, p.level);
         Assert.Equal((long.MaxValue, long.MaxValue), (p.overallScore, p.currency));
-        Assert.Equal(3003, GameController.StadiumBonus(p.stadiumLevel, 300));
+        Assert.Equal(3003, StadiumBonus.Of(p.stadiumLevel, 300));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Game.Actors;
 using Game.Core;
+using Game.Economy.Gold;
 
 namespace Game.Tests.Field;
 
@@ -12,7 +13,7 @@ public class MatchRulesTests
     [InlineData(9, 0, 10)]   // nine touches reach the floor
     [InlineData(14, 0, 10)]  // and more stay on it
     public void Gold_per_goal_with_the_defaults(int ballsKicked, int perfectBalls, int gold)
-        => Assert.Equal(gold, GameController.GoalGold(10, 100, ballsKicked, perfectBalls));
+        => Assert.Equal(gold, GoalGold.Of(10, 100, ballsKicked, perfectBalls));
 
     [Theory]
     [InlineData(4, 330, 16)]  // 16.5 truncated
@@ -21,7 +22,7 @@ public class MatchRulesTests
     [InlineData(99, 250, 250)]
     [InlineData(4, 0, 0)]
     public void Stadium_bonus_is_truncated_toward_zero(int stadiumLevel, int gold, int bonus)
-        => Assert.Equal(bonus, GameController.StadiumBonus(stadiumLevel, gold));
+        => Assert.Equal(bonus, StadiumBonus.Of(stadiumLevel, gold));
 
     [Theory]
     [InlineData(0, 1, 1)]
@@ -29,14 +30,14 @@ public class MatchRulesTests
     [InlineData(2, 3, 3)]
     [InlineData(3, 40, 3)]
     public void Players_per_side_grow_with_the_cup_stage_and_stop_at_three(int stage, int level, int players)
-        => Assert.Equal(players, GameController.PlayersPerSide(stage, level));
+        => Assert.Equal(players, LevelController.PlayersPerSide(stage, level));
 
     [Theory]
     [InlineData(10f, 1, 5f)]
     [InlineData(10f, 5, 7.5f)]
     [InlineData(10f, 12, 10f)]
     public void Goalkeeper_speed_cap_rises_every_five_levels(float max, int level, float cap)
-        => Assert.Equal(cap, GameController.GoalmanSpeedCap(max, level), 4);
+        => Assert.Equal(cap, SpeedCaps.GoalkeeperOnField(max, level), 4);
 
     [Theory]
     [InlineData(2f, 60f, 2, 20f)]

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Actors;
 using Game.Core;
+using Game.Economy.Gold;
 using Game.Data;
 using Game.Sim;
 using Game.UI.Controller;
@@ -44,7 +45,7 @@ public class WholeMatchTests
             {
                 run = g.ballsKicked == 0 ? run + 1 : 0;
                 Assert.Equal(run, g.perfectBalls);
-                Assert.Equal(GameController.GoalGold(10, 100, g.ballsKicked, run), g.add);
+                Assert.Equal(GoalGold.Of(10, 100, g.ballsKicked, run), g.add);
                 total += g.add;
             }
             else run = 0;
@@ -71,7 +72,7 @@ public class WholeMatchTests
         Assert.True(goals.Count(g => !g.teamA) < 3);
 
         int matchGold = CheckGoldOfGoals(goals);
-        int bonus = GameController.StadiumBonus(4, matchGold);
+        int bonus = StadiumBonus.Of(4, matchGold);
         Assert.Equal(matchGold + bonus, s.progress.winScreenGold);
         Assert.Equal(level, s.progress.winScreenLevel);
         Assert.Equal(score + matchGold + bonus, s.progress.overallScore);
@@ -111,7 +112,7 @@ public class WholeMatchTests
         Assert.Equal(3, goals.Count(g => !g.teamA));
 
         int matchGold = CheckGoldOfGoals(goals);
-        int banked = matchGold + GameController.StadiumBonus(4, matchGold);
+        int banked = matchGold + StadiumBonus.Of(4, matchGold);
         Assert.Equal(1000 + banked, currencyAtOffer);
         Assert.Equal(banked, s.progress.winScreenGold);
         Assert.Contains("\"currency\":" + (1000 + banked), savedAtOffer);

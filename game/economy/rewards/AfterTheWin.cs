@@ -1,12 +1,15 @@
 using Game.Data;
 using Game.UI.Controller;
 
-namespace Game.UI.Buttons;
+namespace Game.Economy.Rewards;
 
-/// <summary>What follows a claimed level reward: the rate-us check or an interstitial, else the league or cup popup.</summary>
-internal static class RewardClaimChoice
+/// <summary>
+/// What follows a won level once its gold is claimed: after a final, the new league (with its reward and the
+/// item offer) or the cup won (and its chest room); after any other level, the rate-us offer or an interstitial.
+/// </summary>
+public static class AfterTheWin
 {
-    internal static void Next()
+    public static void Next()
     {
         var ui = InterfaceController.instance;
         var progress = GameProgressData.instance;
