@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Actors;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Everything in the 3D view that is not a lit mesh: the aiming line (a bright dashed ribbon), trails
+/// Everything in the 3D view that is not a lit mesh: the aiming line (a bright dashed ribbon, with a mark where it
+/// meets a figure), trails
 /// (plain or fire), particle bursts, shirt numbers and billboards (emojis over heads).
 /// </summary>
 public sealed unsafe class EffectsRenderer : IDisposable
@@ -101,6 +103,46 @@ public sealed unsafe class EffectsRenderer : IDisposable
             var c = RlColor.From(line.startColor);
             Ribbon.Segment(view.position, p - view.right * w * 0.5f, p + view.right * w * 0.5f, w, w, c, c);
         }
+        if (line.gameObject.GetComponent<AimPlayerMark>() is { marked: true } mark) DrawPlayerMark(view, mark);
+    }
+
+    /// <summary>Radius of the ring where the aiming line meets a figure, and length of the arrow of where he sends the ball on.</summary>
+    public const float MarkRadius = 1.25f, MarkArrowLength = 3.4f;
+    private const int MarkRingSegments = 24;
+    private static readonly Raylib_cs.Color DangerColor = new(255, 64, 48, 245), SafeColor = new(120, 235, 255, 235);
+    private static readonly Raylib_cs.Color MarkShadow = new(10, 12, 30, 150);
+
+    /// <summary>
+    /// A ring on the grass where the ball would meet a figure and an arrow of where he would send it on. Sent into
+    /// the player's own goal it is red with a cross inside the ring, so the warning does not rest on colour alone.
+    /// </summary>
+    private static void DrawPlayerMark(in ViewSetup view, AimPlayerMark mark)
+    {
+        var centre = new Vector3(mark.markPosition.X, 0.12f, mark.markPosition.Z);
+        var colour = mark.towardOwnGoal ? DangerColor : SafeColor;
+        // A dark rim first, so the mark reads on light grass and on the white line alike.
+        Ribbon.GroundRing(centre, MarkRadius, 0.5f, MarkRingSegments, MarkShadow);
+        Ribbon.GroundRing(centre + new Vector3(0f, 0.01f, 0f), MarkRadius, 0.26f, MarkRingSegments, colour);
+        var dir = mark.kickOnDirection;
+        var side = new Vector3(-dir.Z, 0f, dir.X);
+        var from = centre + dir * MarkRadius;
+        var tip = centre + dir * (MarkRadius + MarkArrowLength);
+        var barb = dir * 0.9f;
+        Arrow(view, from, tip, barb, side, 0.5f, MarkShadow);
+        Arrow(view, from, tip, barb, side, 0.26f, colour);
+        if (!mark.towardOwnGoal) return;
+        float k = MarkRadius * 0.55f;
+        var a = new Vector3(k, 0f, k);
+        var b = new Vector3(k, 0f, -k);
+        Ribbon.Segment(view.position, centre - a, centre + a, 0.3f, 0.3f, colour, colour);
+        Ribbon.Segment(view.position, centre - b, centre + b, 0.3f, 0.3f, colour, colour);
+    }
+
+    private static void Arrow(in ViewSetup view, Vector3 from, Vector3 tip, Vector3 barb, Vector3 side, float width, Raylib_cs.Color colour)
+    {
+        Ribbon.Segment(view.position, from, tip, width, width, colour, colour);
+        Ribbon.Segment(view.position, tip - barb + side * 0.7f, tip, width, width, colour, colour);
+        Ribbon.Segment(view.position, tip - barb - side * 0.7f, tip, width, width, colour, colour);
     }
 
     /// <summary>Dashes stay bright whatever the line's fade: lifted toward white and nearly opaque.</summary>

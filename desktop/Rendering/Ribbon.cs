@@ -25,6 +25,25 @@ public static class Ribbon
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(b.X - sb.X, b.Y - sb.Y, b.Z - sb.Z);
     }
 
+    /// <summary>A ring lying flat at the height of <paramref name="centre"/>, of <paramref name="segments"/> joined quads (no gaps at the joins).</summary>
+    public static void GroundRing(Vector3 centre, float radius, float width, int segments, Raylib_cs.Color color)
+    {
+        float inner = radius - width * 0.5f, outer = radius + width * 0.5f;
+        float step = MathF.PI * 2f / segments;
+        float c0 = 1f, s0 = 0f;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i <= segments; i++)
+        {
+            float c1 = MathF.Cos(i * step), s1 = MathF.Sin(i * step);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(centre.X + c0 * inner, centre.Y, centre.Z + s0 * inner);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(centre.X + c1 * inner, centre.Y, centre.Z + s1 * inner);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(centre.X + c1 * outer, centre.Y, centre.Z + s1 * outer);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(centre.X + c0 * outer, centre.Y, centre.Z + s0 * outer);
+            c0 = c1;
+            s0 = s1;
+        }
+    }
+
     /// <summary>A flat quad lying in the plane of <paramref name="u"/> and <paramref name="v"/> (half sizes included).</summary>
     public static void Quad(Vector3 c, Vector3 u, Vector3 v, Raylib_cs.Color color, Rectangle uv, float texW, float texH)
     {

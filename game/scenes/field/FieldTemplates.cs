@@ -134,6 +134,7 @@ public static class FieldTemplates
         line.startColor = new Color(1f, 1f, 1f, 0.9f);
         line.endColor = new Color(1f, 1f, 1f, 0.3f);
         aim.AddComponent<AimTrajectory3D>();
+        aim.AddComponent<AimPlayerMark>();
         aim.SetActive(false);
         kicker.aimTrajectory = aim;
 
