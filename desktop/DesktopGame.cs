@@ -139,6 +139,7 @@ public sealed class DesktopGame : IDisposable
         {
             script.frameReport = report;
             script.drawAllocations = (renderer.framesDrawn, renderer.framesAllocating);
+            script.smallestText = (renderer.smallestText.capPixels, renderer.smallestText.text);
         }
         if (options.screenshotPath is not null)
         {

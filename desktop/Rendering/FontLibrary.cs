@@ -108,6 +108,12 @@ public sealed unsafe class FontLibrary : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Height in pixels of the capitals of a line <paramref name="pixelSize"/> high.</summary>
+    public float CapHeight(float pixelSize) => pixelSize * capRatio;
+
+    private float capRatio => capRatioCached ??= font.Recs[Raylib.GetGlyphIndex(font, 'H')].Height / MathF.Max(1f, font.BaseSize);
+    private float? capRatioCached;
+
     /// <summary>Scale from the font's base size to a line height in pixels.</summary>
     public float ScaleFor(float pixelSize) => pixelSize / font.BaseSize;
 

@@ -36,6 +36,9 @@ public sealed class FrameRenderer : IDisposable
     public int framesAllocating { get; private set; }
 
     /// <summary>Where drawing time went, for the screenshot run's report.</summary>
+    /// <summary>The smallest interface text drawn at rest so far.</summary>
+    public SmallestText smallestText => ui.smallest;
+
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated");
     private int frame;

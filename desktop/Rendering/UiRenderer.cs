@@ -34,6 +34,9 @@ public sealed class UiRenderer : IDisposable
 
     public int drawnLastFrame { get; private set; }
 
+    /// <summary>The smallest text drawn at rest so far, for the readability checks.</summary>
+    public SmallestText smallest { get; } = new();
+
     public void Draw(int width, int height)
     {
         this.height = height;
@@ -268,6 +271,8 @@ public sealed class UiRenderer : IDisposable
         float scale = rt is null ? 1f : MathF.Abs(rt.canvasScale.Y);
         if (FieldTexts.IsFieldText(text))
         {
+            if (CountsForReadability(scale, color))
+                smallest.Note(fonts.CapHeight(TextBlock.Fit(fonts, chars, text.fontSize * Canvas.scaleFactor * scale, r.width, r.height, width).size), chars);
             // Making a text's picture leaves the drawing at the whole game area: clip again before the next graphic.
             if (fieldTexts.Draw(text, r, color, scale, width, height) && clipping)
             {
@@ -279,6 +284,7 @@ public sealed class UiRenderer : IDisposable
         float size = text.fontSize * Canvas.scaleFactor * scale;
         if (size < 1f) return;
         var block = TextBlock.Fit(fonts, chars, size, r.width, r.height, width);
+        if (CountsForReadability(scale, color)) smallest.Note(fonts.CapHeight(block.size), chars);
         var box = ToRaylib(r);
         var c = RlColor.From(color);
         bool light = color.r * 0.3f + color.g * 0.59f + color.b * 0.11f > 0.6f;
@@ -289,6 +295,10 @@ public sealed class UiRenderer : IDisposable
         }
         block.Draw(fonts, chars, box, text.alignment, c, Vector2.Zero);
     }
+
+    // Texts popping in or fading are small or faint only on the way: readability counts them near rest
+    // (a widget may be laid out a little smaller than its canvas, as the home screen's league strip is).
+    private static bool CountsForReadability(float scale, Engine.Core.Color color) => scale >= 0.8f && color.a > 0.5f;
 
     public void Dispose() => fieldTexts.Dispose();
 }

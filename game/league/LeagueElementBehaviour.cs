@@ -13,6 +13,15 @@ namespace Game.League;
 /// </summary>
 public class LeagueElementBehaviour : Behaviour
 {
+    /// <summary>Tier names longer than this are broken after their first word.</summary>
+    public const int LongName = 14;
+
+    private static string TwoLines(string name)
+    {
+        int space = name.IndexOf(' ');
+        return space < 0 ? name : string.Concat(name.AsSpan(0, space), "\n", name.AsSpan(space + 1));
+    }
+
     /// <summary>The league this cell shows.</summary>
     public int leagueIndex;
     public Image? leagueBackgroundImage;
@@ -35,6 +44,8 @@ public class LeagueElementBehaviour : Behaviour
         int i = leagueIndex;
         int n = GameProgressData.instance?.league ?? 0;
         LeagueLadder.Paint(i, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);
+        // A long tier name takes two lines of the ribbon rather than shrinking past reading.
+        if (leagueNameText is not null && leagueNameText.text.Length > LongName) leagueNameText.text = TwoLines(leagueNameText.text);
         leagueCupsText?.SetNumber(LeagueLadder.CupsOnReaching(i));
         var theme = GUISettingsData.current;
         if (leagueBackgroundImage is not null) leagueBackgroundImage.color = theme.tournamentOffColor;

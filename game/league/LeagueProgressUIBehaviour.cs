@@ -75,22 +75,28 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
     }
 
     /// <summary>
-    /// The start banner shows the player's league, the end banner the next one. Both ribbons carry the
-    /// league's number after the tier name: inside a tier the names alone would read "Park League → Park League".
+    /// The start banner shows the player's league, the end banner the next one. One ribbon between them names
+    /// the step with its numbers, "Park League 2 → 3", or "Next: Sunday League 1" where the tier changes:
+    /// two ribbons of the same tier name would read "Park League → Park League".
     /// </summary>
     public void SetLeagues()
     {
         int league = GameProgressData.instance?.league ?? 0;
         LeagueLadder.Paint(league, startLeagueBannerImage, startLeagueRibbonImage, startLeagueNameText, startLeagueNumberText);
         LeagueLadder.Paint(league + 1, endLeagueBannerImage, endLeagueRibbonImage, endLeagueNameText, endLeagueNumberText);
-        AppendNumber(startLeagueNameText, league);
-        AppendNumber(endLeagueNameText, league + 1);
+        if (startLeagueNameText is not null) startLeagueNameText.text = StepName(league);
+        endLeagueRibbonImage?.gameObject.SetActive(false);
     }
 
-    private static void AppendNumber(Text? name, int league)
+    /// <summary>What the strip's ribbon says of the step from <paramref name="league"/> to the next.</summary>
+    public static string StepName(int league)
     {
-        if (name is null) return;
-        name.text = name.text + " " + LeagueLadder.DisplayNumber(GameSettingsData.current, league).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var s = GameSettingsData.current;
+        string from = LeagueLadder.TierName(s, league), to = LeagueLadder.TierName(s, league + 1);
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        return from == to
+            ? string.Create(culture, $"{from} {LeagueLadder.DisplayNumber(s, league)} \u2192 {LeagueLadder.DisplayNumber(s, league + 1)}")
+            : string.Create(culture, $"Next: {to} {LeagueLadder.DisplayNumber(s, league + 1)}");
     }
 
     public void SetFlags()

@@ -13,6 +13,9 @@ public sealed class CollectionsPopupBehaviour : Behaviour
     public CanvasBehaviour? ballsCanvas;
     public Button? skinsButton;
     public Button? ballsButton;
+    /// <summary>Bars under the open tab: the tab in use reads apart by its shape as well as its colour.</summary>
+    public GameObject? skinsMarker;
+    public GameObject? ballsMarker;
 
     protected override void OnEnable()
     {
@@ -47,5 +50,7 @@ public sealed class CollectionsPopupBehaviour : Behaviour
     {
         if (skinsButton is not null) skinsButton.interactable = !skins;
         if (ballsButton is not null) ballsButton.interactable = skins;
+        skinsMarker?.SetActive(skins);
+        ballsMarker?.SetActive(!skins);
     }
 }

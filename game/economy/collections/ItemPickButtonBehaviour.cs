@@ -1,13 +1,14 @@
 using Engine.Core;
 using Engine.UI;
 using Game.UI.Buttons;
+using Game.UI.Hud;
 using Game.UI;
 
 namespace Game.Economy.Collections;
 
 /// <summary>
 /// One item in a picker: an unlocked item shows its picture and name and is chosen when pressed; a locked
-/// one shows the locked picture and "locked", and a press only plays the button sound.
+/// one shows the locked picture and "locked", and a press says how such items are unlocked.
 /// </summary>
 public abstract class ItemPickButtonBehaviour : ButtonBehaviour
 {
@@ -40,9 +41,13 @@ public abstract class ItemPickButtonBehaviour : ButtonBehaviour
 
     public void ShowChosen() => chosenMark?.SetActive(IsChosen);
 
+    /// <summary>What a locked item says when pressed, after its name.</summary>
+    public const string LockedNotice = " is locked: each new league offers an item to unlock";
+
     public override void OnButtonPressed()
     {
         UiSounds.Button();
         if (IsUnlocked) Choose();
+        else NoticeToastBehaviour.Show(ItemName + LockedNotice);
     }
 }

@@ -31,6 +31,9 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     public Button? claimRewardButton;
     /// <summary>The league progress bar under the gold.</summary>
     public GameObject? itemProgress;
+    /// <summary>Shown where the progress bar would be after the final of a league.</summary>
+    public GameObject? leagueCompleteText;
+    public const string LeagueCompleteLine = "LEAGUE COMPLETE!";
     public RoutineHandle goldCounterRoutine;
     public RoutineHandle sequenceRoutine;
 
@@ -39,7 +42,9 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         StopAllRoutines();
         var progress = GameProgressData.instance;
         var tuning = GameSettingsData.instance;
-        itemProgress?.SetActive(progress is null || !progress.newLeagueAchieved);
+        bool leagueComplete = progress is { newLeagueAchieved: true };
+        itemProgress?.SetActive(!leagueComplete);
+        leagueCompleteText?.SetActive(leagueComplete);
         // A title in capitals throughout: the stage's stored name ("Semi-final") is shown in the title's case.
         if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0).ToUpperInvariant();
         var team = GameController.instance?.teamA;

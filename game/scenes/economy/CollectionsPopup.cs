@@ -24,16 +24,21 @@ public static class CollectionsPopup
         popup.skinsButton.onClick.AddListener(popup.OnSkinsButtonPressed);
         popup.ballsButton = Button<TabButtonColorBehaviour>("BallsTabButton", card, Centre, new Vector2(225f, 620f), new Vector2(420f, 120f), "BALLS", fontSize: 56f);
         popup.ballsButton.onClick.AddListener(popup.OnBallsButtonPressed);
+        popup.skinsMarker = TabMarker(card, -225f);
+        popup.ballsMarker = TabMarker(card, 225f);
 
         popup.skinsCanvas = Tab("SkinsCanvas", card);
         popup.ballsCanvas = Tab("BallsCanvas", card);
         SkinPicker(popup.skinsCanvas.transform);
         BallPicker(popup.ballsCanvas.transform);
 
-        var done = Button<YesButtonColorBehaviour>("CollectionsSetButton", card, Centre, new Vector2(0f, -700f), new Vector2(560f, 150f), "DONE");
+        var done = Button<YesButtonColorBehaviour>("CollectionsSetButton", card, Centre, new Vector2(0f, -720f), new Vector2(560f, 150f), "DONE");
         done.gameObject.AddComponent<CollectionsSetButtonBehaviour>();
         return root;
     }
+
+    private static GameObject TabMarker(Transform card, float x) =>
+        Image("TabMarker", card, Centre, new Vector2(x, 548f), new Vector2(300f, 14f), "ui/rounded", Color.white).gameObject;
 
     private static CanvasBehaviour Tab(string name, Transform card)
     {
@@ -46,7 +51,8 @@ public static class CollectionsPopup
     private readonly record struct Grid(string name, int columns, Vector2 step, Vector2 cell, float iconSide, float fontSize);
 
     private static readonly Grid SkinGrid = new("SkinPickButton", 4, new Vector2(228f, 290f), new Vector2(210f, 260f), 170f, 36f);
-    private static readonly Grid BallGrid = new("BallPickButton", 5, new Vector2(182f, 280f), new Vector2(172f, 250f), 140f, 32f);
+    // Four balls a row, not five: a ball's name needs the width of a skin's to stay readable.
+    private static readonly Grid BallGrid = new("BallPickButton", 4, new Vector2(228f, 240f), new Vector2(210f, 226f), 140f, 36f);
 
     private static void SkinPicker(Transform tab)
     {

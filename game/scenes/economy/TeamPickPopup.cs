@@ -41,8 +41,8 @@ public static class TeamPickPopup
         var pick = cell.AddComponent<TeamPickButtonBehaviour>();
         pick.teamData = team;
         pick.teamPick = picker;
-        pick.flagImage = Image("FlagImage", cell.transform, Centre, new Vector2(0f, 18f), new Vector2(138f, 92f), team.TeamFlag);
-        pick.countryName = Label<TextColorBehaviour>("CountryName", cell.transform, Centre, new Vector2(0f, -50f), new Vector2(214f, 46f), team.TeamName, 32f);
+        pick.flagImage = Image("FlagImage", cell.transform, Centre, new Vector2(0f, 22f), new Vector2(128f, 86f), team.TeamFlag);
+        pick.countryName = Label<TextColorBehaviour>("CountryName", cell.transform, Centre, new Vector2(0f, -48f), new Vector2(214f, 50f), team.TeamName, 36f);
         pick.chosenMark = EconomyWidgets.Chosen(cell.transform, 52f);
         return pick;
     }

@@ -88,7 +88,7 @@ public static class MenuScreen
         home.testAdsButton = testAds.gameObject;
         HomeEconomyButtons.Build(panel.transform, home);
 
-        var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 34f), new Vector2(900f, 44f), "", 30f);
+        var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 34f), new Vector2(900f, 48f), "", 36f);
         version.gameObject.AddComponent<VersionTextBehaviour>();
     }
 

@@ -92,7 +92,7 @@ public static class ReplayInterface
         title.color = Color.white;
         var speed = Node("Speed", banner.transform, Centre, new Vector2(30f, -48f), new Vector2(420f, 40f)).AddComponent<Text>();
         speed.text = "HALF SPEED";
-        speed.fontSize = 32f;
+        speed.fontSize = 36f;
         speed.color = new Color(1f, 1f, 1f, 0.7f);
         var track = Image("ProgressTrack", root.transform, Top, new Vector2(0f, -350f), new Vector2(500f, 14f), "bar", new Color(1f, 1f, 1f, 0.25f));
         var fill = Image("ProgressFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(500f, 14f), "bar", new Color(1f, 0.83f, 0.23f, 1f));

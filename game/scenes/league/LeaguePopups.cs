@@ -59,8 +59,13 @@ public static class LeaguePopups
 
         Image("CupsIcon", go.transform, Centre, new Vector2(210f, 8f), new Vector2(70f, 70f), "league/stage_cup", LeagueWidgets.Gold);
         cell.leagueCupsText = Label<TournamentInkTextBehaviour>("CupsText", go.transform, Centre, new Vector2(290f, 8f), new Vector2(100f, 64f), "0", 48f, TextAnchor.MiddleLeft);
-        Label<TournamentInkTextBehaviour>("CupsLabel", go.transform, Centre, new Vector2(250f, -52f), new Vector2(200f, 40f), "cups", 30f);
-        cell.leagueReward = Image("RewardBadge", go.transform, Centre, new Vector2(385f, 50f), new Vector2(96f, 96f), "league/reward").gameObject;
+        Label<TournamentInkTextBehaviour>("CupsLabel", go.transform, Centre, new Vector2(250f, -56f), new Vector2(220f, 50f), "CUPS", 38f);
+        // Inside the cell's edges, so the ladder's clip never cuts the top cell's badge.
+        var badge = Image("RewardBadge", go.transform, Centre, new Vector2(372f, 34f), new Vector2(96f, 96f), "league/reward");
+        badge.raycastTarget = true;
+        badge.gameObject.AddComponent<Button>().targetGraphic = badge;
+        badge.gameObject.AddComponent<LeagueRewardBadgeBehaviour>().cell = cell;
+        cell.leagueReward = badge.gameObject;
         return go;
     }
 }

@@ -37,19 +37,20 @@ public static class LeagueWidgets
     }
 
     /// <summary>
-    /// The league strip: the player's league banner at the left, the next league's at the right, and a row of
-    /// up to twelve numbered level cells under them.
+    /// The league strip: the player's league banner at the left, the next league's at the right, one ribbon
+    /// between them that names the step ("Park League 2 → 3"), and a row of up to twelve numbered level cells
+    /// under them. Both banners' ribbons lie there; the strip shows the start one and hides the other.
     /// </summary>
     public static LeagueProgressUIBehaviour Strip(Transform parent, Vector2 position, float width)
     {
         var node = Node("LeagueStrip", parent, Centre, position, new Vector2(width, 260f));
         var strip = node.AddComponent<LeagueProgressUIBehaviour>();
         float edge = width * 0.5f - 60f;
-        var start = Banner(node.transform, "StartLeague", new Vector2(-edge, 62f), new Vector2(112f, 140f), new Vector2(-edge + 225f, 56f), new Vector2(330f, 92f), 40f);
-        var end = Banner(node.transform, "EndLeague", new Vector2(edge, 62f), new Vector2(112f, 140f), new Vector2(edge - 225f, 56f), new Vector2(330f, 92f), 40f);
+        var ribbon = new Vector2(2f * (edge - 70f), 92f);
+        var start = Banner(node.transform, "StartLeague", new Vector2(-edge, 62f), new Vector2(112f, 140f), new Vector2(0f, 56f), ribbon, 44f);
+        var end = Banner(node.transform, "EndLeague", new Vector2(edge, 62f), new Vector2(112f, 140f), new Vector2(0f, 56f), ribbon, 44f);
         (strip.startLeagueBannerImage, strip.startLeagueRibbonImage, strip.startLeagueNameText, strip.startLeagueNumberText) = start;
         (strip.endLeagueBannerImage, strip.endLeagueRibbonImage, strip.endLeagueNameText, strip.endLeagueNumberText) = end;
-        Image("NextLeagueArrow", node.transform, Centre, new Vector2(0f, 56f), new Vector2(90f, 30f), "league/connector", new Color(1f, 1f, 1f, 0.7f));
 
         var row = Node("LevelCells", node.transform, Centre, new Vector2(0f, -72f), new Vector2(width, 96f)).transform;
         for (int j = 0; j < LeagueProgressUIBehaviour.CellCount; j++)
@@ -59,7 +60,7 @@ public static class LeagueWidgets
             var image = Image("Background", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "ui/rounded");
             ((RectTransform)image.transform).Stretch();
             strip.levelsImage[j] = image;
-            var text = Label<TournamentInkTextBehaviour>("Level", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "", 40f);
+            var text = Label<TournamentInkTextBehaviour>("Level", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "", 44f);
             ((RectTransform)text.transform).Span(Vector2.Zero, Vector2.One, new Vector2(4f, 4f), new Vector2(-4f, -4f));
             strip.levelsText[j] = text;
         }
@@ -89,7 +90,7 @@ public static class LeagueWidgets
             var background = Image("Background", slot, Centre, Vector2.Zero, new Vector2(188f, 152f), "ui/rounded");
             var frame = Image("Frame", slot, Centre, Vector2.Zero, new Vector2(204f, 168f), "league/frame");
             var icon = Image("Icon", slot, Centre, new Vector2(0f, 20f), k == 3 ? new Vector2(104f, 104f) : new Vector2(84f, 84f), k == 3 ? "league/world_cup" : "league/stage_cup");
-            var caption = Label<TournamentInkTextBehaviour>("Caption", slot, Centre, new Vector2(0f, -50f), new Vector2(180f, 48f), WorldCupGUIBehaviour.StageCaptions[k], 38f);
+            var caption = Label<TournamentInkTextBehaviour>("Caption", slot, Centre, new Vector2(0f, -50f), new Vector2(184f, 52f), WorldCupGUIBehaviour.StageCaptions[k], 42f);
             var flag = Image("Flag", slot, Centre, new Vector2(-60f, 40f), new Vector2(54f, 36f), null);
             var tick = Image("DoneTick", slot, Centre, new Vector2(70f, 52f), new Vector2(52f, 52f), "icon/check").gameObject;
             Slot(bracket, k, background, frame, icon, caption, flag, tick);

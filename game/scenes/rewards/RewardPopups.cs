@@ -30,6 +30,9 @@ public static class RewardPopups
         var progress = Node("ItemProgress", card, Centre, new Vector2(0f, -170f), new Vector2(760f, 60f));
         LeagueWidgets.ProgressBar(progress, progress.transform, Vector2.Zero, 760f);
         popup.itemProgress = progress;
+        // After the final of a league the bar has nothing left to fill: the line in its place says why.
+        popup.leagueCompleteText = Label<TextColorSoftCurrencyBehaviour>("LeagueCompleteText", card, Centre, new Vector2(0f, -170f), new Vector2(800f, 80f),
+            WinPopupBehaviour.LeagueCompleteLine, 56f).gameObject;
         popup.doubleRewardButton = Button<AdPlayingButtonColorBehaviour>("DoubleRewardButton", card, Centre, new Vector2(0f, -390f), new Vector2(640f, 170f),
             "x2 GOLD", iconSprite: "icon/video", fontSize: 64f);
         popup.doubleRewardButton.onClick.AddListener(popup.OnDoubleRewardButton);

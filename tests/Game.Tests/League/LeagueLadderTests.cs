@@ -77,7 +77,8 @@ public class LeagueLadderTests
         using var l = new LeagueSession(30);
         var cell = Cell(OpenLadder(l), league);
         Assert.Equal(cups, cell.leagueCupsText!.text);
-        Assert.Equal(l.tuning.leagueSettings[league / 5].name, cell.leagueNameText!.text);
+        // A long tier name is broken over two lines of the ribbon.
+        Assert.Equal(l.tuning.leagueSettings[league / 5].name, cell.leagueNameText!.text.Replace('\n', ' '));
         Assert.Equal((league % 5 + 1).ToString(), cell.leagueNumberText!.text);
         Assert.Equal(l.tuning.leagueBannerColor[league % 5], cell.leagueBannerImage!.color);
         Assert.Equal(l.tuning.leagueRibbonColor[league % 5], cell.leagueRibbonImage!.color);

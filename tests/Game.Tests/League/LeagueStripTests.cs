@@ -89,10 +89,11 @@ public class LeagueStripTests
         using var l = new LeagueSession(level);
         var strip = Strip();
         var tiers = l.tuning.leagueSettings;
-        // The ribbons name the league with its number, so two leagues of one tier read apart.
-        Assert.Equal(tiers[startTier].name + " " + startNumber, strip.startLeagueNameText!.text);
+        // One ribbon names the step: the numbers inside a tier, the next tier's name where it changes.
+        string endName = tiers[Math.Min(endTier, tiers.Length - 1)].name;
+        Assert.Equal(startTier == endTier ? $"{endName} {startNumber} \u2192 {endNumber}" : $"Next: {endName} {endNumber}", strip.startLeagueNameText!.text);
+        Assert.False(strip.endLeagueRibbonImage!.gameObject.activeSelf);
         Assert.Equal(startNumber, strip.startLeagueNumberText!.text);
-        Assert.Equal(tiers[Math.Min(endTier, tiers.Length - 1)].name + " " + endNumber, strip.endLeagueNameText!.text);
         Assert.Equal(endNumber, strip.endLeagueNumberText!.text);
         Assert.Equal(l.tuning.leagueBannerColor[endColour], strip.endLeagueBannerImage!.color);
         Assert.Equal(l.tuning.leagueRibbonColor[endColour], strip.endLeagueRibbonImage!.color);

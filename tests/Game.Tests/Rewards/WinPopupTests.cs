@@ -111,6 +111,8 @@ public class WinPopupTests
         s.progress.winCupStage = 1;
         var popup = OpenWin(s, 10);
         Assert.Equal(visible, popup.itemProgress!.activeSelf);
+        // No gap where the bar hides: the line in its place says the league is complete.
+        Assert.Equal(!visible, popup.leagueCompleteText!.activeSelf);
         // The stored stage name keeps its case; the title shows it in capitals.
         Assert.Equal("Quarter-final", s.tuning.cupStageNames[1]);
         Assert.Equal("YOU WON QUARTER-FINAL", popup.textYouwon!.text);

@@ -41,6 +41,7 @@ public class WindowTourTests
             AssertEverySpritePainted(log);
             Assert.NotEmpty(tour.pictures);
             AssertPortraitPictures(tour.pictures);
+            AssertTextsReadable(tour);
         }
         finally
         {
@@ -65,6 +66,7 @@ public class WindowTourTests
             Assert.True(tour.missing.Count == 0, "screens never shown: " + string.Join(", ", tour.missing));
             AssertEverySpritePainted(log);
             AssertPortraitPictures(tour.pictures);
+            AssertTextsReadable(tour);
         }
         finally
         {
@@ -88,11 +90,19 @@ public class WindowTourTests
                 Assert.Contains(button, tour.pressed);
             Assert.NotEqual(InputDevice.Pointer, Input.lastDevice);
             AssertPortraitPictures(tour.pictures);
+            AssertTextsReadable(tour);
         }
         finally
         {
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Capitals of at least 11 pixels in the default 540 × 960 window, on every screen the tour drew at rest.</summary>
+    private static void AssertTextsReadable(DesktopScript tour)
+    {
+        var (cap, text) = tour.smallestText;
+        Assert.True(cap >= 11f, $"\"{text}\" is drawn with capitals {cap:0.0} px high");
     }
 
     /// <summary>Where a tour keeps its pictures: a folder of its own beside the other tours' when RC_TOUR_DIR names one.</summary>
