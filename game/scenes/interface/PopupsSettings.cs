@@ -33,10 +33,11 @@ public static class PopupsSettings
         var motion = PopupWidgets.Toggle(card, "ReduceMotionToggle", "Reduce motion", ToggleType.REDUCE_MOTION, -60f);
         var privacy = PopupWidgets.Action<ButtonColorBehaviour, SettingsGDPRButtonBehaviour>(card, "PrivacySettingsButton", "PRIVACY SETTINGS", -230f, "icon/privacy");
         var support = PopupWidgets.Action<ButtonColorBehaviour, SettingsSupportButtonBehaviour>(card, "SupportButton", "SUPPORT", -400f, "icon/mail");
-        // Credits share the last row with the way out of the game, for a player with only a mouse.
-        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -570f, "icon/star", width: HalfRowWidth);
+        // Credits share the last row with the way out of the game, for a player with only a mouse; at half
+        // the width an icon would squeeze their captions past reading.
+        var credits = PopupWidgets.Action<ButtonColorBehaviour, SettingsCreditsButtonBehaviour>(card, "CreditsButton", "CREDITS", -570f, width: HalfRowWidth);
         credits.transform.localPosition = new Vector3(-HalfRowOffset, credits.transform.localPosition.Y, 0f);
-        var quit = PopupWidgets.Action<NoButtonColorBehaviour, SettingsQuitButtonBehaviour>(card, "QuitGameButton", "QUIT GAME", -570f, "icon/home", width: HalfRowWidth);
+        var quit = PopupWidgets.Action<NoButtonColorBehaviour, SettingsQuitButtonBehaviour>(card, "QuitGameButton", "QUIT GAME", -570f, width: HalfRowWidth);
         quit.transform.localPosition = new Vector3(HalfRowOffset, quit.transform.localPosition.Y, 0f);
         // Without a vibration motor its switch hides: the rows below close up and the card shrinks.
         card.gameObject.AddComponent<PopupRowsBehaviour>().rows =
