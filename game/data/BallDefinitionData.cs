@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Game.Data;
 
 /// <summary>One ball of the ball catalogue, with its unlock state saved in its own file.</summary>
-public sealed class BallDefinitionData : DataAsset
+public sealed class BallDefinitionData : DataAsset, ICatalogueItem<BallDefinitionData.BallRarity>
 {
     public enum BallRarity { COMMON = 0, RARE = 1, LEGENDARY = 2 }
 
@@ -45,4 +45,12 @@ public sealed class BallDefinitionData : DataAsset
 
     /// <summary>Reads the status file if it exists; a damaged file leaves the ball as it was.</summary>
     public void Load() => JsonFile.Load(FilePath, variables);
+
+    BallRarity ICatalogueItem<BallRarity>.Rarity => rarity;
+
+    bool ICatalogueItem<BallRarity>.Unlocked
+    {
+        get => variables.unlocked;
+        set => variables.unlocked = value;
+    }
 }

@@ -4,7 +4,7 @@ using Engine.Persistence;
 namespace Game.Data;
 
 /// <summary>One body model of the skin catalogue, with its unlock state saved in its own file.</summary>
-public sealed class PlayerSkinDefinitionData : DataAsset
+public sealed class PlayerSkinDefinitionData : DataAsset, ICatalogueItem<PlayerSkinDefinitionData.SkinRarity>
 {
     public enum SkinRarity { COMMON = 0, RARE = 1, LEGENDARY = 2 }
 
@@ -45,4 +45,12 @@ public sealed class PlayerSkinDefinitionData : DataAsset
 
     /// <summary>Reads the status file if it exists; a damaged file leaves the skin as it was.</summary>
     public void Load() => JsonFile.Load(FilePath, variables);
+
+    SkinRarity ICatalogueItem<SkinRarity>.Rarity => rarity;
+
+    bool ICatalogueItem<SkinRarity>.Unlocked
+    {
+        get => variables.unlocked;
+        set => variables.unlocked = value;
+    }
 }

@@ -1,7 +1,7 @@
 namespace OrlathTools.Easing;
 
 /// <summary>
-/// Formulas of the sine, circular, exponential, elastic and bounce curves, in single precision.
+/// Formulas of the sine, circular, exponential, elastic, bounce and quadratic curves, in single precision.
 /// Input is a time fraction (0 = start, 1 = end); nothing is clamped.
 /// </summary>
 public static class EasingFunctions
@@ -104,5 +104,15 @@ public static class EasingFunctions
         return 0.5f * BounceTime(percent * 2f - 1f) + 0.5f;
     }
 
+    /// <summary>The quadratic curves, shared by the Quad and the Quadratic commands (two names for one curve).</summary>
     public static float QuadraticIn(float percent) => percent * percent;
+
+    public static float QuadraticOut(float percent) => -(percent - 2f) * percent;
+
+    public static float QuadraticInOut(float percent)
+    {
+        float p = percent * 2f;
+        if (p < 1f) return 0.5f * p * p;
+        return -0.5f * ((p - 1f) * (p - 3f) - 1f);
+    }
 }

@@ -98,7 +98,16 @@ public class GameEventTests
     [Fact]
     public void RaisingWithoutListenersDoesNothing()
     {
-        new GameEvent().TriggerEvent();
+        var evt = new GameEvent();
+        int hits = 0;
+        var gone = new GameScriptEventListener(evt, () => hits++);
+        gone.RegisterListener();
+        gone.UnregisterListener();
+
+        Assert.Null(Record.Exception(evt.TriggerEvent));
+        Assert.Null(Record.Exception(new GameEvent().TriggerEvent));
+        Assert.Equal(0, hits);
+        Assert.Empty(evt.eventListeners);
     }
 
     [Fact]

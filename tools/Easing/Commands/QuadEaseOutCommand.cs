@@ -5,5 +5,5 @@ namespace OrlathTools.Easing.Commands;
 [AssetMenu("Orlath_Custom/Tweens/Commands/QuadEaseOutCommand")]
 public sealed class QuadEaseOutCommand : IEaseCommand
 {
-    public override float GetValue(float percent) => -(percent - 2f) * percent;
+    public override float GetValue(float percent) => EasingFunctions.QuadraticOut(percent);
 }
