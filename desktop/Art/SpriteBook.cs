@@ -47,6 +47,8 @@ public sealed class SpriteBook
                 return LeagueArt.pictures.GetValueOrDefault(key);
             case "help":
                 return TeachingArt.pictures.GetValueOrDefault(key);
+            case "logo":
+                return LogoArt.pictures.GetValueOrDefault(key);
             case "loading":
                 return key == "picture" ? Painted(LoadingArt.Width, LoadingArt.Height, LoadingArt.Paint) : null;
             case "emoji":
@@ -71,6 +73,7 @@ public sealed class SpriteBook
         yield return "goal/empty";
         foreach (var k in LeagueArt.pictures.Keys) yield return "league/" + k;
         foreach (var k in TeachingArt.pictures.Keys) yield return "help/" + k;
+        foreach (var k in LogoArt.pictures.Keys) yield return "logo/" + k;
         yield return "emoji/happy";
         yield return "emoji/sad";
         if (content is null) yield break;

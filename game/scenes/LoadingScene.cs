@@ -42,20 +42,29 @@ public static class LoadingScene
         controller.mainCanvas = main;
         Image<BackgroundColorBehaviour>("Background", main.transform, Centre, Vector2.Zero, new Vector2(4000f, 4000f), null);
 
-        controller.loadingCanvas = BuildLoadingPicture(main.transform);
+        controller.loadingCanvas = BuildLoadingPicture(main.transform, controller);
         controller.GDPRCanvas = BuildConsent(main.transform);
         root.SetActive(true);
         // The consent screen's links say here too when they cannot be opened.
         NoticeOverlay.Build();
     }
 
-    private static CanvasBehaviour BuildLoadingPicture(Transform parent)
+    private static CanvasBehaviour BuildLoadingPicture(Transform parent, LoadingScreenController controller)
     {
         var picture = UiKit.Screen("LoadingPicture", parent, TransitionType.FADE);
         picture.SetGroupFade(0f);
         Image("Picture", picture.transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f), "loading/picture");
-        Label<TitleTextColorBehaviour>("TitleText", picture.transform, Top, new Vector2(0f, -300f), new Vector2(1000f, 150f), "RICOCHET CUP", 120f);
+        // The logotype, as on the home screen: the name over its drawn plate.
+        var plate = Image("TitlePlate", picture.transform, Top, new Vector2(0f, -300f), new Vector2(960f, 240f), "logo/plate");
+        Label<TitleTextColorBehaviour>("TitleText", plate.transform, Centre, new Vector2(-34f, 6f), new Vector2(700f, 150f), "RICOCHET CUP", 112f);
         Label<HUDTextColorBehaviour>("LoadingText", picture.transform, Bottom, new Vector2(0f, 320f), new Vector2(800f, 100f), "Loading...", 64f);
+        // How far the game scene has loaded, filled from the left under the words.
+        var track = Image("LoadingTrack", picture.transform, Bottom, new Vector2(0f, 235f), new Vector2(640f, 28f), "bar", new Color(1f, 1f, 1f, 0.3f));
+        var fill = Image("LoadingFill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 28f), "bar", new Color(1f, 0.83f, 0.23f, 1f));
+        ((RectTransform)fill.transform).pivot = new Vector2(0f, 0.5f);
+        fill.type = ImageType.Filled;
+        fill.fillAmount = 0f;
+        controller.loadingProgress = fill;
         return picture;
     }
 

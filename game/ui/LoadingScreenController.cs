@@ -28,6 +28,8 @@ public class LoadingScreenController : Behaviour
     public GameObject? mainCanvas;
     public CanvasBehaviour? GDPRCanvas;
     public CanvasBehaviour? loadingCanvas;
+    /// <summary>The bar under "Loading...", filled as the game scene loads.</summary>
+    public Image? loadingProgress;
 
     // Held so the assets are loaded with the first scene and have set their instance before anything reads them.
     public PlayerSettingsData? playerSettingsData;
@@ -91,6 +93,12 @@ public class LoadingScreenController : Behaviour
         sceneLoadRoutine = StartRoutine(LoadScene(from_gdpr));
     }
 
+    // A scene's load reports 0.9 once it waits only for its activation: that is a full bar.
+    private void ShowProgress(float progress)
+    {
+        if (loadingProgress is not null) loadingProgress.fillAmount = Math.Clamp(progress / 0.9f, 0f, 1f);
+    }
+
     private IEnumerator LoadScene(bool from_gdpr)
     {
         int wait = (int)(UiFrames.settings.canvasFadeTime * UiFrames.FPS);
@@ -98,6 +106,11 @@ public class LoadingScreenController : Behaviour
         yield return UiFrames.Wait(wait);
         loadStartFrame = Time.frameCount;
         var load = SceneManager.LoadSceneAsync(GameSceneName);
-        while (!load.isDone) yield return null;
+        while (!load.isDone)
+        {
+            ShowProgress(load.progress);
+            yield return null;
+        }
+        ShowProgress(1f);
     }
 }

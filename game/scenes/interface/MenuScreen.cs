@@ -41,8 +41,10 @@ public static class MenuScreen
         var menu = UiKit.Screen("MenuCanvas", root, TransitionType.FADE);
         ui.menuCanvas = menu.gameObject;
         // The name on a plate of the popups' title colour, high over the stadium: it reads over sky and stands alike.
-        var plate = Image<BackgroundTopPanelColorBehaviour>("TitlePlate", menu.transform, Top, new Vector2(0f, -282f), new Vector2(820f, 150f), "panel");
-        Label<TitleTextColorBehaviour>("TitleText", plate.transform, Centre, Vector2.Zero, new Vector2(780f, 130f), "RICOCHET CUP", 100f);
+        // The logotype: the name over a drawn plate that a ball's path crosses.
+        // Between the balance row and the band where the stadium grows.
+        var plate = Image("TitlePlate", menu.transform, Top, new Vector2(0f, -267f), new Vector2(720f, 180f), "logo/plate");
+        Label<TitleTextColorBehaviour>("TitleText", plate.transform, Centre, new Vector2(-24f, 4f), new Vector2(560f, 120f), "RICOCHET CUP", 96f);
         var play = Button<PlayButtonColorBehaviour>("PlayButton", menu.transform, Bottom, new Vector2(0f, PlayRowY), new Vector2(620f, 170f), "PLAY", iconSprite: "icon/play", fontSize: 96f);
         play.gameObject.AddComponent<MenuPlayButtonBehaviour>();
         menu.firstFocus = play;

@@ -133,7 +133,8 @@ public class ChromeTests
         Assert.True(Contrast(theme.panelTextColor, theme.panelTopBackgroundColor) >= 4.5f);
         var title = GameObject.Find("TitleText")!.GetComponent<Text>()!;
         Assert.Equal(theme.titleTextColor, title.color);
-        Assert.NotNull(title.transform.parent!.GetComponent<BackgroundTopPanelColorBehaviour>());
+        // The name sits on the drawn logotype plate, painted in the title band's navy.
+        Assert.Equal("logo/plate", title.transform.parent!.GetComponent<Image>()!.sprite);
     }
 
     private static float Contrast(Color a, Color b) => ColourContrast.Ratio(a, b);

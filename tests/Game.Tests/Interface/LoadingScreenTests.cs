@@ -33,6 +33,24 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void The_loading_bar_fills_as_the_game_scene_loads_and_never_goes_back()
+    {
+        using var s = new InterfaceSession(scene: "Loading");
+        s.host.Step();
+        var bar = LoadingScreenController.instance!.loadingProgress!;
+        Assert.Equal(0f, bar.fillAmount);
+        var seen = new List<float>();
+        while (SceneManager.activeScene.name != "Game" && seen.Count < 120)
+        {
+            seen.Add(bar.fillAmount);
+            s.host.Step();
+        }
+        Assert.True(seen.Count < 120, "the game scene never loaded");
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First), "the bar went back");
+        Assert.Contains(seen, f => f > 0f && f < 1f);
+    }
+
+    [Fact]
     public void A_first_launch_shows_the_consent_screen_until_start_is_pressed_then_loads_24_frames_later()
     {
         using var s = new InterfaceSession(scene: "Loading", consentGiven: false);
