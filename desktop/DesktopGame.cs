@@ -27,6 +27,8 @@ public sealed class DesktopGame : IDisposable
     private readonly FrameStats stats = new();
     private readonly WindowFocus focus = new();
     private readonly StartupFigures startup = new();
+    private readonly FramePacer pacer = new();
+    private readonly Action pollInput;
     private DesktopHost? host;
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
@@ -45,6 +47,7 @@ public sealed class DesktopGame : IDisposable
     {
         this.options = options;
         this.script = script;
+        pollInput = () => input.Poll(window.letterbox);
     }
 
     /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
@@ -130,7 +133,7 @@ public sealed class DesktopGame : IDisposable
                 swapTicks += t3 - t2;
             }
             if (framesLeft > 0) framesLeft--;
-            else if (script is null) WaitForNextFrame(clock, start);
+            else if (script is null) WaitForNextFrame();
         }
         SaveWindowState();
         string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms"
@@ -187,20 +190,22 @@ public sealed class DesktopGame : IDisposable
         input.Poll(window.letterbox);
     }
 
-    /// <summary>Waits out the rest of the frame, polling the window system about once a millisecond.</summary>
-    private void WaitForNextFrame(Stopwatch clock, long frameStart)
+    /// <summary>Frames a second while the window is in the background (unfocused, minimised or hidden).</summary>
+    public const int BackgroundFrameRate = 4;
+
+    /// <summary>
+    /// Waits out the rest of the frame. In front, the window system is polled about once a millisecond, so a
+    /// short click is still seen; in the background the loop only keeps the game ticking over.
+    /// </summary>
+    private void WaitForNextFrame()
     {
-        int fps = Engine.Core.Application.targetFrameRate;
-        fps = fps <= 0 || fps > MaxFrameRate ? MaxFrameRate : fps;
-        double frameSeconds = 1.0 / fps;
-        while (true)
+        if (Engine.Core.Application.isPaused)
         {
-            input.Poll(window.letterbox);
-            double left = frameSeconds - (clock.ElapsedTicks - frameStart) / (double)Stopwatch.Frequency;
-            if (left <= 0) return;
-            if (left > 0.002) Thread.Sleep(1);
-            else Thread.SpinWait(64);
+            pacer.Wait(BackgroundFrameRate, 20, pollInput);
+            return;
         }
+        int fps = Engine.Core.Application.targetFrameRate;
+        pacer.Wait(fps <= 0 || fps > MaxFrameRate ? MaxFrameRate : fps, 1, pollInput);
     }
 
     /// <summary>

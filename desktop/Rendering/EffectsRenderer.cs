@@ -27,6 +27,9 @@ public sealed unsafe class EffectsRenderer : IDisposable
         this.atlas = atlas;
     }
 
+    /// <summary>Particles in flight.</summary>
+    public int liveParticles => particles.live;
+
     public void Draw(in ViewSetup view, float dt)
     {
         dashPhase = (dashPhase + dt * 2.2f) % (DashLength + GapLength);

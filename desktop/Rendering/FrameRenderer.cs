@@ -40,7 +40,7 @@ public sealed class FrameRenderer : IDisposable
     public SmallestText smallestText => ui.smallest;
 
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -73,45 +73,147 @@ public sealed class FrameRenderer : IDisposable
         }
         atlas.AddFinished(PicturesAddedPerFrame);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        DrawScene();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        window.Use2D();
-        ui.Draw(window.width, window.height);
+        var box = window.letterbox;
+        int windowHeight = Raylib.GetScreenHeight();
+        var (w, h) = SceneTarget.SizeFor(Screen.renderWidth, Screen.renderHeight, window.width, window.height);
+        bool hasView = Camera.main is not null;
+        // The high graphics setting smooths the view's edges, which needs the view as a picture of its own.
+        bool highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
+        bool smooth = hasView && highDetail && smoothing.available;
+        var view = SceneSignature.Read(w, h, smooth, atlas.count, scene.liveParticles);
+        // The loading screen's empty view prepares the shaders while it is drawn, so it is never held.
+        bool viewMoving = view.moving || !hasView;
+        ulong uiKey = ui.Prepare(window.width, window.height, atlas.count, out bool uiMoving);
+        bool sceneStill = ReuseView(view, viewMoving, box);
+        bool uiStill = !uiMoving && !lastUiMoving && uiKey == lastUiKey;
+        ulong sceneKey = sceneStill ? heldScene.key : view.key;
+        ulong frameKey = sceneKey * 31 + uiKey;
+        lastUiKey = uiKey;
+        lastUiMoving = uiMoving;
+        window.EnterGameArea();
+        if (sceneStill && uiStill && heldFrame.Holds(frameKey, box))
+        {
+            // Nothing changed since the last frame: it is put back whole.
+            heldFrame.Show(box, windowHeight);
+            ui.Release();
+            framesHeld++;
+        }
+        else if (sceneStill && !uiMoving && heldFrame.HoldsAny(box) && frameSceneKey == sceneKey && SmallPart(ui.changedArea, box))
+        {
+            // Last frame over the same view, with the interface drawn again where it changed.
+            var part = ui.changedArea;
+            heldFrame.Show(box, windowHeight);
+            heldScene.ShowPart(box, windowHeight, part);
+            window.Use2D();
+            ui.DrawChanged(window.width, window.height);
+            heldFrame.KeepPart(box, windowHeight, frameKey, part);
+            framesPatched++;
+        }
+        else
+        {
+            DrawScene(w, h, smooth, sceneStill, view.key);
+            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+            window.Use2D();
+            ui.Draw(window.width, window.height);
+            // Over a view that is held, the frame is kept too: the next one may only need a part drawn again.
+            if (sceneStill || keepView) heldFrame.Keep(box, windowHeight, frameKey);
+            else heldFrame.Forget();
+            frameSceneKey = sceneStill ? heldScene.key : keepView ? view.key : 0;
+            sceneTicks += t1 - t0;
+            t0 = t1;
+        }
         window.LeaveGameArea();
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        sceneTicks += t1 - t0;
-        uiTicks += t2 - t1;
+        uiTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         drawnFrames++;
         if (GC.GetAllocatedBytesForCurrentThread() != allocatedBefore) framesAllocating++;
     }
 
+    private readonly HeldPicture heldScene = new(), heldFrame = new();
+    private SceneSignature lastView;
+    private ulong lastUiKey;
+    private bool lastViewMoving = true, lastUiMoving = true;
+    private int framesHeld, framesPatched, viewsHeld;
+    /// <summary>The key of the view under the frame held.</summary>
+    private ulong frameSceneKey;
+
+    /// <summary>A part worth drawing on its own: under half of the game area (a larger one costs as much as all of it).</summary>
+    private static bool SmallPart(in Rect part, in Letterbox box) => part.width * part.height < 0.5f * box.width * box.height;
+    /// <summary>Frames in a row in which only surfaces changed, and frames since the view was last drawn.</summary>
+    private int driftRun, sinceViewDrawn;
+
+    /// <summary>Surfaces that have kept changing this long while nothing moved are a slow drift (the ground's fog band swings).</summary>
+    private const int DriftAfterFrames = 60;
+    /// <summary>A drifting view is drawn again every this many frames (5 a second at 60).</summary>
+    private const int DriftRedrawFrames = 12;
+    /// <summary>How far one frame without change takes a drift back, and the most a drift counts up to (so it ends soon after it stops).</summary>
+    private const int DriftRest = 10, DriftRunMax = 120;
+
     /// <summary>
-    /// The 3D view, left in the game area. At the high graphics setting, or at any render resolution other than
+    /// Whether the view of this frame is the copy held of it rather than drawn: when it would look as last frame;
+    /// when only its surfaces have been drifting for a while, every few frames (the picture lags the drift
+    /// by a fraction of a second, no more); and always in the background, where the view is not drawn again.
+    /// </summary>
+    private bool ReuseView(in SceneSignature view, bool moving, in Letterbox box)
+    {
+        bool shapesStill = !moving && !lastViewMoving && view.shapes == lastView.shapes;
+        // A swing that turns holds still for a frame at each end: that does not end the drift, a longer rest does.
+        if (!shapesStill) driftRun = 0;
+        else if (view.surfaces != lastView.surfaces) driftRun = Math.Min(DriftRunMax, driftRun + 1);
+        else driftRun = Math.Max(0, driftRun - DriftRest);
+        lastView = view;
+        lastViewMoving = moving;
+        bool background = Engine.Core.Application.isPaused;
+        bool reuse;
+        if (background) reuse = heldScene.HoldsAny(box);
+        else if (!shapesStill) reuse = false;
+        // A copy of this very picture, or, in a long drift, one a few frames old.
+        else reuse = heldScene.Holds(view.key, box)
+            || driftRun > DriftAfterFrames && sinceViewDrawn < DriftRedrawFrames && heldScene.HoldsAny(box);
+        sinceViewDrawn = reuse ? sinceViewDrawn + 1 : 0;
+        keepView = shapesStill || background;
+        return reuse;
+    }
+
+    /// <summary>Whether the view drawn this frame is copied for the frames after.</summary>
+    private bool keepView;
+
+    /// <summary>
+    /// The 3D view, left in the game area. A view that looks as in the last frame is put back from the copy
+    /// kept of it. Otherwise, at the high graphics setting, or at any render resolution other than
     /// the game area's, it goes through <see cref="SceneTarget"/> (its edges smoothed on the way at the high
     /// setting). At low detail and the game area's own size it is drawn straight into it: a picture of its own
     /// would cost a full-screen copy and make the rasteriser finish the view before the interface can start.
+    /// A view still since the last frame is copied once it is drawn, for the frames after.
     /// </summary>
-    private void DrawScene()
+    private void DrawScene(int w, int h, bool smooth, bool reuse, ulong key)
     {
-        var (w, h) = SceneTarget.SizeFor(Screen.renderWidth, Screen.renderHeight, window.width, window.height);
-        bool hasView = Camera.main is not null;
-        // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
-        if (!hasView) smoothing.Prepare();
-        // The high graphics setting smooths the view's edges, which needs the view as a picture of its own.
-        bool smooth = hasView && (Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true) && smoothing.available;
-        if (w == window.width && h == window.height && !smooth)
+        var box = window.letterbox;
+        int windowHeight = Raylib.GetScreenHeight();
+        window.EnterGameArea();
+        if (reuse)
         {
-            window.EnterGameArea();
-            scene.Draw(w, h);
-            sceneSize = (w, h);
+            heldScene.Show(box, windowHeight);
+            viewsHeld++;
             return;
         }
-        sceneTarget.Begin(window.width, window.height);
-        scene.Draw(sceneTarget.width, sceneTarget.height);
-        sceneTarget.End();
-        window.EnterGameArea();
-        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight(), smooth ? smoothing : null);
-        sceneSize = (sceneTarget.width, sceneTarget.height);
+        // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
+        if (Camera.main is null) smoothing.Prepare();
+        if (w == window.width && h == window.height && !smooth)
+        {
+            scene.Draw(w, h);
+            sceneSize = (w, h);
+        }
+        else
+        {
+            sceneTarget.Begin(window.width, window.height);
+            scene.Draw(sceneTarget.width, sceneTarget.height);
+            sceneTarget.End();
+            window.EnterGameArea();
+            sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
+            sceneSize = (sceneTarget.width, sceneTarget.height);
+        }
+        if (keepView) heldScene.Keep(box, windowHeight, key);
+        else heldScene.Forget();
     }
 
     private (int width, int height) sceneSize;
@@ -145,6 +247,8 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         ui.Dispose();
         sceneTarget.Dispose();
+        heldScene.Dispose();
+        heldFrame.Dispose();
         smoothing.Dispose();
         atlas.Dispose();
         fonts.Dispose();

@@ -55,6 +55,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool hasCamera { get; private set; }
 
+    /// <summary>Particles in flight, which move in every drawn frame.</summary>
+    public int liveParticles => effects.liveParticles;
+
     /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {

@@ -47,11 +47,6 @@ public sealed class SceneTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
-
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
-
     /// <summary>
     /// Draws the picture over the letterbox <paramref name="box"/> of a window <paramref name="windowHeight"/> pixels high
     /// (the current 2D area is that letterbox).
@@ -72,13 +67,7 @@ public sealed class SceneTarget : IDisposable
         if (areaWidth == width && areaHeight == height)
         {
             // Same size: a plain copy between framebuffers, the cheapest way for a software rasteriser.
-            Rlgl.DrawRenderBatchActive();
-            int glY = windowHeight - (box.y + box.height);
-            Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            // Corners, not sizes: the call hands its numbers straight to glBlitFramebuffer.
-            BlitFramebuffer(0, 0, width, height, box.x, glY, box.x + width, glY + height, ColorBufferBit);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            FramebufferCopy.Colour(target.Id, 0, 0, 0, box.x, windowHeight - (box.y + box.height), width, height);
             return;
         }
         // Copied as it is: the picture's alpha (left lower by transparent surfaces) must not let the black bars through.

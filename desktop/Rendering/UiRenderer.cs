@@ -37,14 +37,156 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The smallest text drawn at rest so far, for the readability checks.</summary>
     public SmallestText smallest { get; } = new();
 
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Gathers what the interface will draw and returns its key: equal keys in two frames mean the same
+    /// picture. A visible focus ring pulses, so it makes the interface <paramref name="moving"/>. When the same
+    /// graphics are drawn as last frame, in the same order, <see cref="changedArea"/> is where the changed ones
+    /// were or are now (margins for shadows and lips included); otherwise it is the whole area.
+    /// </summary>
+    public ulong Prepare(int width, int height, int atlasPictures, out bool moving)
+    {
+        UIEventSystem.GetDrawList(drawList);
+        var k = new PictureKey();
+        k.Add(width);
+        k.Add(height);
+        k.Add(atlasPictures);
+        k.Add(Canvas.scaleFactor);
+        k.Add(drawList.Count);
+        int n = drawList.Count;
+        if (keys.Length < n)
+        {
+            Array.Resize(ref keys, n * 2);
+            Array.Resize(ref bounds, n * 2);
+            Array.Resize(ref lastKeys, n * 2);
+            Array.Resize(ref lastBounds, n * 2);
+            Array.Resize(ref lastGraphics, n * 2);
+        }
+        // New pictures in the atlas may change any graphic that waited for its picture.
+        bool sameList = n == lastCount && width == lastWidth && height == lastHeight && atlasPictures == lastAtlasPictures;
+        lastAtlasPictures = atlasPictures;
+        float margin = ShadowMargin * Canvas.scaleFactor + 4f;
+        var changed = new Rect(0, 0, 0, 0);
+        bool any = false;
+        for (int i = 0; i < n; i++)
+        {
+            var g = drawList[i];
+            var one = new PictureKey();
+            AddGraphic(ref one, g);
+            keys[i] = one.value;
+            bounds[i] = Bounds(g, margin);
+            k.Add((int)one.value);
+            k.Add((int)(one.value >> 32));
+            if (!sameList) continue;
+            if (!ReferenceEquals(lastGraphics[i], g)) { sameList = false; continue; }
+            if (lastKeys[i] == keys[i]) continue;
+            changed = any ? Union(Union(changed, bounds[i]), lastBounds[i]) : Union(bounds[i], lastBounds[i]);
+            any = true;
+        }
+        for (int i = 0; i < n; i++) lastGraphics[i] = drawList[i];
+        for (int i = n; i < lastCount; i++) lastGraphics[i] = null;
+        (keys, lastKeys) = (lastKeys, keys);
+        (bounds, lastBounds) = (lastBounds, bounds);
+        lastCount = n;
+        lastWidth = width;
+        lastHeight = height;
+        changedArea = sameList ? WholePixels(Rect.Intersect(changed, new Rect(0, 0, width, height))) : new Rect(0, 0, width, height);
+        moving = UIFocus.ringVisible && UIFocus.focused is not null;
+        return k.value;
+    }
+
+    /// <summary>Reach of a graphic's drawing past its box: the panels' drop shadow, the round buttons' lip, text shadows.</summary>
+    private const float ShadowMargin = 24f;
+
+    private ulong[] keys = new ulong[256], lastKeys = new ulong[256];
+    private Rect[] bounds = new Rect[256], lastBounds = new Rect[256];
+    private Graphic?[] lastGraphics = new Graphic?[256];
+    private int lastCount = -1, lastWidth, lastHeight, lastAtlasPictures;
+
+    /// <summary>Where this frame's interface differs from the last one's (screen pixels, y up); see <see cref="Prepare"/>.</summary>
+    public Rect changedArea { get; private set; }
+
+    /// <summary>The screen box a graphic may draw into: its rect with a margin, turned ones by their whole diagonal.</summary>
+    private static Rect Bounds(Graphic g, float margin)
+    {
+        var r = g.GetScreenRect();
+        var q = g.transform.rotation;
+        if (MathF.Abs(q.X) > 1e-4f || MathF.Abs(q.Y) > 1e-4f || MathF.Abs(q.Z) > 1e-4f)
+        {
+            float half = 0.5f * MathF.Sqrt(r.width * r.width + r.height * r.height);
+            var c = r.center;
+            r = new Rect(c.X - half, c.Y - half, 2f * half, 2f * half);
+        }
+        return new Rect(r.x - margin, r.y - margin, r.width + 2f * margin, r.height + 2f * margin);
+    }
+
+    /// <summary>The smallest rectangle of whole pixels around <paramref name="r"/>, so the clip and the copies under it agree.</summary>
+    private static Rect WholePixels(in Rect r)
+    {
+        float x0 = MathF.Floor(r.x), y0 = MathF.Floor(r.y);
+        return new Rect(x0, y0, MathF.Ceiling(r.x + r.width) - x0, MathF.Ceiling(r.y + r.height) - y0);
+    }
+
+    private static Rect Union(in Rect a, in Rect b)
+    {
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        float x1 = MathF.Max(a.x + a.width, b.x + b.width), y1 = MathF.Max(a.y + a.height, b.y + b.height);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool Overlaps(in Rect a, in Rect b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+
+    private static void AddGraphic(ref PictureKey k, Graphic g)
+    {
+        k.AddIdentity(g);
+        k.Add(g.GetDrawColor());
+        var r = g.GetScreenRect();
+        k.Add(r.x); k.Add(r.y); k.Add(r.width); k.Add(r.height);
+        if (g.TryGetClipRect(out var clip))
+        {
+            k.Add(clip.x); k.Add(clip.y); k.Add(clip.width); k.Add(clip.height);
+        }
+        k.Add(g.transform.rotation);
+        switch (g)
+        {
+            case Image image:
+                k.Add(image.sprite.AsSpan());
+                k.Add((int)image.type);
+                k.Add(image.fillAmount);
+                k.Add(image.preserveAspect);
+                break;
+            case Text text:
+                k.Add(text.chars);
+                k.Add(text.fontSize);
+                k.Add((int)text.alignment);
+                k.Add(text.rectTransform?.canvasScale.Y ?? 1f);
+                break;
+        }
+    }
+
+    /// <summary>Draws the list the last <see cref="Prepare"/> gathered.</summary>
+    public void Draw(int width, int height) => Draw(width, height, false);
+
+    /// <summary>
+    /// Draws, of the list the last <see cref="Prepare"/> gathered, only what reaches into <see cref="changedArea"/>,
+    /// clipped to it: over the rest of last frame's picture it gives what drawing everything would.
+    /// </summary>
+    public void DrawChanged(int width, int height) => Draw(width, height, true);
+
+    private void Draw(int width, int height, bool changedOnly)
     {
         this.height = height;
         this.width = width;
-        UIEventSystem.GetDrawList(drawList);
-        int ringAfter = RingPlace();
-        bool ringDrawn = false;
+        // The focus ring pulses, so a frame drawn only in part never has it (see Prepare).
+        int ringAfter = changedOnly ? int.MaxValue : RingPlace();
+        bool ringDrawn = changedOnly;
         int drawn = 0;
+        var area = changedArea;
+        if (changedOnly)
+        {
+            var limit = ToRaylib(area);
+            window.Limit(limit.X, limit.Y, limit.Width, limit.Height);
+            window.Unclip();
+        }
         for (int i = 0; i < drawList.Count; i++)
         {
             if (i > ringAfter && !ringDrawn)
@@ -54,6 +196,8 @@ public sealed class UiRenderer : IDisposable
                 ringDrawn = true;
             }
             var g = drawList[i];
+            // Prepare swapped its arrays: this frame's boxes are the last ones now.
+            if (changedOnly && !Overlaps(lastBounds[i], area)) continue;
             var color = g.GetDrawColor();
             if (color.a <= 0.002f) continue;
             var r = g.GetScreenRect();
@@ -70,9 +214,24 @@ public sealed class UiRenderer : IDisposable
             drawn++;
         }
         ClearClip();
-        fieldTexts.EndFrame();
-        if (!ringDrawn) DrawFocusRing();
+        if (changedOnly)
+        {
+            window.Unlimit();
+            window.Unclip();
+        }
+        else
+        {
+            // Only whole frames age the field texts' pictures: a text left out of a partial frame is still on screen.
+            fieldTexts.EndFrame();
+            if (!ringDrawn) DrawFocusRing();
+        }
         drawnLastFrame = drawn;
+        Release();
+    }
+
+    /// <summary>Lets go of the gathered list (a frame that puts back a held picture draws none of it).</summary>
+    public void Release()
+    {
         for (int i = 0; i < drawList.Count; i++) drawList[i] = null!;
         drawList.Clear();
     }
@@ -274,10 +433,14 @@ public sealed class UiRenderer : IDisposable
             if (CountsForReadability(scale, color))
                 smallest.Note(fonts.CapHeight(TextBlock.Fit(fonts, chars, text.fontSize * Canvas.scaleFactor * scale, r.width, r.height, width).size), chars);
             // Making a text's picture leaves the drawing at the whole game area: clip again before the next graphic.
-            if (fieldTexts.Draw(text, r, color, scale, width, height) && clipping)
+            if (fieldTexts.Draw(text, r, color, scale, width, height))
             {
-                clipping = false;
-                SetClip(currentClip);
+                if (clipping)
+                {
+                    clipping = false;
+                    SetClip(currentClip);
+                }
+                else window.Unclip();
             }
             return;
         }

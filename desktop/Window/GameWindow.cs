@@ -122,12 +122,34 @@ public sealed class GameWindow : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Clips to a rectangle of the game area (pixels, top-left origin), always inside the letterbox.</summary>
+    private bool limited;
+    private float limitX0, limitY0, limitX1, limitY1;
+
+    /// <summary>Keeps every later <see cref="Clip"/> inside a rectangle of the game area (pixels, top-left origin) until <see cref="Unlimit"/>.</summary>
+    public void Limit(float x, float y, float w, float h)
+    {
+        limited = true;
+        limitX0 = x;
+        limitY0 = y;
+        limitX1 = x + w;
+        limitY1 = y + h;
+    }
+
+    public void Unlimit() => limited = false;
+
+    /// <summary>Clips to a rectangle of the game area (pixels, top-left origin), always inside the letterbox and any limit.</summary>
     public void Clip(float x, float y, float w, float h)
     {
         var box = letterbox;
         float x0 = Math.Clamp(x, 0, box.width), y0 = Math.Clamp(y, 0, box.height);
         float x1 = Math.Clamp(x + w, 0, box.width), y1 = Math.Clamp(y + h, 0, box.height);
+        if (limited)
+        {
+            x0 = Math.Clamp(x0, limitX0, limitX1);
+            x1 = Math.Clamp(x1, limitX0, limitX1);
+            y0 = Math.Clamp(y0, limitY0, limitY1);
+            y1 = Math.Clamp(y1, limitY0, limitY1);
+        }
         Rlgl.DrawRenderBatchActive();
         int glY = Raylib.GetScreenHeight() - (box.y + (int)MathF.Ceiling(y1));
         Rlgl.Scissor(box.x + (int)MathF.Floor(x0), glY, (int)MathF.Ceiling(x1 - x0), (int)MathF.Ceiling(y1 - y0));

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop.Window;
 
 /// <summary>
-/// Watches the window going to the background (unfocused or minimised) and coming back. A window that
+/// Watches the window going to the background (unfocused, minimised or hidden) and coming back. A window that
 /// never had focus (no window manager, as under a virtual display) does not count as backgrounded.
 /// </summary>
 public sealed class WindowFocus
@@ -16,7 +16,7 @@ public sealed class WindowFocus
     public Change Poll()
     {
         bool focused = Raylib.IsWindowFocused();
-        bool minimised = Raylib.IsWindowMinimized();
+        bool minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         if (focused) everFocused = true;
         return Next(focused, minimised);
     }

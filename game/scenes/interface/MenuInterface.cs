@@ -28,6 +28,7 @@ public static class MenuInterface
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var ui = root.AddComponent<InterfaceController>();
         root.AddComponent<MatchKeysBehaviour>();
+        root.AddComponent<BackgroundPauseBehaviour>();
         root.AddComponent<GamepadNoticeBehaviour>();
         ui.rootCanvasObject = root;
         ui.renderAssetMenu = new RenderPipelineAsset { name = "MenuRendering", shadowDistance = 90f, supportsShadows = true };
