@@ -18,7 +18,7 @@ public sealed class ParticleBursts
         public Vector3 position, velocity;
         public Raylib_cs.Color color;
         public float age, life, size, spin, drag, gravity;
-        public byte kind; // 0 spark, 1 confetti, 2 rocket (bursts into sparks)
+        public byte kind; // 0 spark, 1 confetti, 2 rocket (bursts into sparks), 3 ring (a shock wave growing out), 4 flash
     }
 
     private readonly Particle[] items = new Particle[Capacity];
@@ -34,7 +34,7 @@ public sealed class ParticleBursts
 
     public void Draw(in ViewSetup view, float dt)
     {
-        StartNewBursts();
+        StartNewBursts(view);
         Step(dt);
         if (count == 0) return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -46,6 +46,19 @@ public sealed class ParticleBursts
             byte a = (byte)(p.color.A * Math.Clamp(1.5f - t * 1.5f, 0f, 1f));
             var c = p.color with { A = a };
             float s = p.size * (p.kind == 1 ? 1f : 1f - t * 0.6f);
+            if (p.kind == 3)
+            {
+                Ring(view, p.position, p.size * (0.25f + t * 0.75f), p.size * 0.22f * (1f - t * 0.6f), c);
+                continue;
+            }
+            if (p.kind == 4)
+            {
+                // A white star of two crossed bars, gone in a blink.
+                float r = p.size * (1f - t * 0.5f);
+                Ribbon.Segment(view.position, p.position - view.right * r, p.position + view.right * r, r * 0.35f, r * 0.35f, c, c);
+                Ribbon.Segment(view.position, p.position - view.up * r, p.position + view.up * r, r * 0.35f, r * 0.35f, c, c);
+                continue;
+            }
             if (p.kind == 1)
             {
                 // Confetti: a flat card that turns as it flutters.
@@ -63,7 +76,23 @@ public sealed class ParticleBursts
         Rlgl.End();
     }
 
-    private void StartNewBursts()
+    /// <summary>A ring facing the eye around <paramref name="centre"/>, as a loop of segments.</summary>
+    private static void Ring(in ViewSetup view, Vector3 centre, float radius, float width, Raylib_cs.Color c)
+    {
+        const int Sides = 16;
+        var last = centre + view.right * radius;
+        for (int k = 1; k <= Sides; k++)
+        {
+            float a = k * MathF.Tau / Sides;
+            var next = centre + (view.right * MathF.Cos(a) + view.up * MathF.Sin(a)) * radius;
+            // Each side runs on a little past its corners, so the ring has no notches where two sides meet.
+            var overlap = (next - last) * 0.12f;
+            Ribbon.Segment(view.position, last - overlap, next + overlap, width, width, c, c);
+            last = next;
+        }
+    }
+
+    private void StartNewBursts(in ViewSetup view)
     {
         var systems = RenderWorld.particleSystems;
         for (int i = 0; i < systems.Count; i++)
@@ -75,11 +104,11 @@ public sealed class ParticleBursts
             seen[ps] = played;
             // A system met for the first time only bursts if it is playing right now.
             if (first && (!ps.isPlaying || played == 0)) continue;
-            Emit(ps);
+            Emit(ps, view);
         }
     }
 
-    private void Emit(ParticleSystem ps)
+    private void Emit(ParticleSystem ps, in ViewSetup view)
     {
         var origin = ps.transform.position;
         var main = ps.main;
@@ -89,9 +118,7 @@ public sealed class ParticleBursts
         switch (ps.effect)
         {
             case "confetti":
-                for (int i = 0; i < n; i++)
-                    Add(origin + new Vector3(R(-3f, 3f), R(0f, 2f), R(-1f, 1f)), RandomUp(0.5f) * speed * R(0.6f, 1.2f), confetti[random.Next(confetti.Length)],
-                        R(1.8f, 3.2f), size * R(0.8f, 1.3f), 1, drag: 1.6f, gravity: 4f);
+                Confetti(view, n, speed, size);
                 break;
             case "fireworks":
                 for (int i = 0; i < Math.Max(3, n / 12); i++)
@@ -99,6 +126,7 @@ public sealed class ParticleBursts
                         R(0.7f, 1.0f), size * 0.6f, 2, drag: 0.2f, gravity: 6f);
                 break;
             case "goal":
+                Flash(origin, size * 5f, 1.4f);
                 for (int i = 0; i < n; i++)
                 {
                     bool card = i % 2 == 0;
@@ -106,10 +134,38 @@ public sealed class ParticleBursts
                         card ? R(1.6f, 2.6f) : R(0.5f, 0.9f), size * (card ? 1.2f : 0.6f), (byte)(card ? 1 : 0), drag: card ? 1.4f : 0.8f, gravity: card ? 5f : 9f);
                 }
                 break;
-            default: // hit: a quick spray of sparks
+            default: // hit: a flash, a shock wave and a quick spray of sparks, white and the burst's colour by turns
+                Flash(origin, size * 3.6f, 1f);
                 for (int i = 0; i < n; i++)
-                    Add(origin, RandomSphere() * speed * R(0.5f, 1.2f), baseColor, R(0.25f, 0.5f), size * R(0.5f, 1f), 0, drag: 3f, gravity: 6f);
+                    Add(origin, RandomSphere() * speed * R(0.5f, 1.2f), i % 3 == 0 ? White : baseColor, R(0.25f, 0.5f), size * R(0.7f, 1.2f), 0, drag: 3f, gravity: 6f);
                 break;
+        }
+    }
+
+    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+
+    /// <summary>A white star and a ring growing out to <paramref name="radius"/>: bright on the green from far off.</summary>
+    private void Flash(Vector3 at, float radius, float slower)
+    {
+        Add(at, Vector3.Zero, White, 0.12f * slower, radius * 0.6f, 4, drag: 0f, gravity: 0f);
+        Add(at, Vector3.Zero, White, 0.3f * slower, radius, 3, drag: 0f, gravity: 0f);
+    }
+
+    /// <summary>
+    /// Cards falling over the whole width of the view: spread along its top edge, a little in front of and
+    /// behind the middle of the picture, so they drift down across all of it.
+    /// </summary>
+    private void Confetti(in ViewSetup view, int n, float speed, float size)
+    {
+        const float Ahead = 24f;
+        float halfHeight = Ahead * MathF.Tan(view.fieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * MathF.Max(0.3f, view.aspect);
+        var top = view.position + view.forward * Ahead + view.up * (halfHeight * 0.95f);
+        for (int i = 0; i < n; i++)
+        {
+            var at = top + view.right * (halfWidth * R(-1.1f, 1.1f)) + view.up * R(-halfHeight * 0.8f, halfHeight * 0.3f) + view.forward * R(-4f, 4f);
+            var drift = view.right * R(-1f, 1f) * speed * 0.2f - view.up * R(0.2f, 1f) * speed * 0.25f;
+            Add(at, drift, confetti[random.Next(confetti.Length)], R(3f, 4.5f), size * R(0.8f, 1.3f), 1, drag: 1.2f, gravity: 3f);
         }
     }
 
@@ -130,7 +186,7 @@ public sealed class ParticleBursts
             p.velocity *= MathF.Max(0f, 1f - p.drag * dt);
             p.velocity.Y -= p.gravity * dt;
             p.position += p.velocity * dt;
-            if (p.position.Y < 0.05f && p.kind != 2) { p.position.Y = 0.05f; p.velocity = new Vector3(p.velocity.X * 0.5f, 0f, p.velocity.Z * 0.5f); }
+            if (p.position.Y < 0.05f && p.kind is 0 or 1) { p.position.Y = 0.05f; p.velocity = new Vector3(p.velocity.X * 0.5f, 0f, p.velocity.Z * 0.5f); }
         }
     }
 

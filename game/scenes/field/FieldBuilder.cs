@@ -44,11 +44,12 @@ public static class FieldBuilder
         controller.directShadowLight = light;
         // One spark burst for every kick of the ball, moved to the ball at each touch.
         var kickHit = Particles(controllerObject.transform, "KickHit", "hit", 28);
-        kickHit.main = kickHit.main with { startColor = new Color(1f, 0.95f, 0.55f), startSize = 0.9f, startSpeed = 14f, duration = 0.5f };
+        // Hot orange and white, which stand out on every green of the pitch.
+        kickHit.main = kickHit.main with { startColor = new Color(1f, 0.5f, 0.08f), startSize = 0.9f, startSpeed = 14f, duration = 0.5f };
         controller.playerTemplate = FieldTemplates.Player(kickHit);
         controller.kickerTemplate = FieldTemplates.Kicker(kickHit);
         controller.coinTemplate = FieldTemplates.Coin();
-        controller.winConfettiParticles = Particles(controllerObject.transform, "WinConfetti", "confetti", 120);
+        controller.winConfettiParticles = Particles(controllerObject.transform, "WinConfetti", "confetti", 260);
         controller.perfectHitParticles = Particles(controllerObject.transform, "PerfectHit", "goal", 60);
         controller.normalHitParticles = Particles(controllerObject.transform, "NormalHit", "hit", 30);
     }

@@ -28,7 +28,7 @@ public sealed class MatchTour : DesktopScript
     private bool sawPrompt;
     private int shotNumber;
     private int lastGoals;
-    private bool sawConsent, sawGoal;
+    private bool sawConsent, sawGoal, sawEndText;
     private enum Phase { Starting, Waiting, Aiming, Flying }
     private Phase phase = Phase.Starting;
     private Vector2 press;
@@ -91,6 +91,13 @@ public sealed class MatchTour : DesktopScript
             levelDecided = true;
             won = progress.goalsTeamA > progress.goalsTeamB;
             decidedFrame = frame;
+        }
+        // The end text and the confetti over the field, once the deciding goal's pause is over (four seconds).
+        if (levelDecided && !sawEndText && GameObject.Find("GoalText")?.GetComponent<Text>() is { } end && end.text.Contains("WIN"))
+        {
+            sawEndText = true;
+            // Once the text has popped to its size.
+            Shoot(frame + 40, won ? "05b-won-field" : "05b-lost-field");
         }
         // The popup that closes the level (win, or continue after a loss) comes after the goal pause.
         if (levelDecided && frame - decidedFrame == 320) Shoot(frame, won ? "06-win-popup" : "06-continue-popup");
