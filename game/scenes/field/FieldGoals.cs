@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Actors;
+using Game.Core;
 
 namespace Game.Scenes.Field;
 
 /// <summary>
 /// The two goals on the aiming line's goal layer (13): a trigger tagged "Goal" behind each goal line, walled
-/// in by the net and the side nets, with posts and a crossbar to look at.
+/// in by the net and the side nets, with posts and a crossbar to look at; the net ripples when the ball goes in.
 /// </summary>
 public static class FieldGoals
 {
@@ -38,16 +39,25 @@ public static class FieldGoals
         trigger.AddComponent<T>();
 
         float back = side * (depth + 0.45f);
-        Wall(root.transform, "Net", new Vector3(0f, height * 0.5f, back), new Vector3(2f * w + 1f, height, 0.5f));
-        Wall(root.transform, "SideNet", new Vector3(-w - 0.25f, height * 0.5f, back * 0.5f), new Vector3(0.5f, height, depth + 0.9f));
-        Wall(root.transform, "SideNet", new Vector3(w + 0.25f, height * 0.5f, back * 0.5f), new Vector3(0.5f, height, depth + 0.9f));
+        // Each goal's nets have a material of their own: only the net the ball went into flashes.
+        var net = new Material(FieldMaterials.Net);
+        var backNet = Wall(root.transform, "Net", new Vector3(0f, height * 0.5f, back), new Vector3(2f * w + 1f, height, 0.5f), net);
+        Wall(root.transform, "SideNet", new Vector3(-w - 0.25f, height * 0.5f, back * 0.5f), new Vector3(0.5f, height, depth + 0.9f), net);
+        Wall(root.transform, "SideNet", new Vector3(w + 0.25f, height * 0.5f, back * 0.5f), new Vector3(0.5f, height, depth + 0.9f), net);
+        var ripple = root.AddComponent<NetRippleBehaviour>();
+        ripple.look = backNet;
+        ripple.net = net;
+        ripple.side = side;
+        ripple.opponentsGoal = side > 0f;
+        EventWiringHelpers.Listen(root, GameEventsContainer.instance?.gameGoalEvent, ripple.OnGoal);
 
         Post(root.transform, new Vector3(-w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);
         Post(root.transform, new Vector3(w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);
         Post(root.transform, new Vector3(0f, height, 0f), new Vector3(2f * w + 0.3f, 0.3f, 0.3f), PrimitiveType.Cube);
     }
 
-    private static void Wall(Transform parent, string name, Vector3 position, Vector3 size)
+    /// <summary>A net wall: its collider, and its picture as a child, returned.</summary>
+    private static Transform Wall(Transform parent, string name, Vector3 position, Vector3 size, Material material)
     {
         var go = new GameObject(name, parent) { layer = FieldLayout.GoalLayer };
         go.transform.localPosition = position;
@@ -56,7 +66,8 @@ public static class FieldGoals
         box.sharedMaterial = FieldBuilder.BoardSurface;
         var look = new GameObject("Look", go.transform);
         look.transform.localScale = size;
-        MeshRenderer.Add(look, PrimitiveType.Cube, FieldMaterials.Net, castShadows: false);
+        MeshRenderer.Add(look, PrimitiveType.Cube, material, castShadows: false);
+        return look.transform;
     }
 
     private static void Post(Transform parent, Vector3 position, Vector3 scale, PrimitiveType type)
