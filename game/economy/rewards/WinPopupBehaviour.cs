@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Actors;
 using Game.Core;
 using Game.Data;
+using Game.League;
 using Game.Platform;
 using Game.UI.Controller;
 using Game.UI.Transitions;
@@ -34,6 +35,8 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     /// <summary>Shown where the progress bar would be after the final of a league.</summary>
     public GameObject? leagueCompleteText;
     public const string LeagueCompleteLine = "LEAGUE COMPLETE!";
+    /// <summary>Fireworks over the flag as the popup opens, when particles are on.</summary>
+    public UiFireworksBehaviour? fireworks;
     public RoutineHandle goldCounterRoutine;
     public RoutineHandle sequenceRoutine;
 
@@ -59,7 +62,17 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         Restart(ref goldCounterRoutine, GoldCounterRoutine());
         Restart(ref sequenceRoutine, ScaleClaimButton());
         PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        if (tuning is { useParticleSystem: true } && fireworks is not null) StartRoutine(Celebrate(fireworks));
     }
+
+    /// <summary>Fireworks once the popup has grown in (its parts wake after it).</summary>
+    private static IEnumerator Celebrate(UiFireworksBehaviour fireworks)
+    {
+        for (int n = 0; n < CelebrationDelayFrames; n++) yield return null;
+        fireworks.Play();
+    }
+
+    private const int CelebrationDelayFrames = 8;
 
     protected override void OnDisable()
     {

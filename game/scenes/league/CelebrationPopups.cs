@@ -13,7 +13,7 @@ public static class CelebrationPopups
     public static Prefab CupWon() => new("WinCupPopupCanvas", BuildCupWon);
     public static Prefab NewLeague() => new("NewLeaguePopupCanvas", BuildNewLeague);
 
-    private static readonly Color RaysColour = new(1f, 0.86f, 0.4f, 0.55f);
+    public static readonly Color RaysColour = new(1f, 0.86f, 0.4f, 0.55f);
 
     private static GameObject BuildCupWon(Transform? parent)
     {

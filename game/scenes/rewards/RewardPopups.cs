@@ -21,6 +21,8 @@ public static class RewardPopups
         var (root, canvas, card) = Popup("WinPopupCanvas", parent, WinPopupBehaviour.YouWonPrefix.TrimEnd(), new Vector2(900f, 1500f), closeButton: false);
         var popup = root.AddComponent<WinPopupBehaviour>();
         popup.textYouwon = TitleOf(card);
+        // A win celebrates as a won cup does: rays behind the team's flag and fireworks over it.
+        Image("Rays", card, Centre, new Vector2(0f, 470f), new Vector2(560f, 560f), "league/rays", CelebrationPopups.RaysColour);
         popup.imageFlag = Image("ImageFlag", card, Centre, new Vector2(0f, 470f), new Vector2(240f, 160f), null);
         popup.textState = Label<TextColorBehaviour>("TextState", card, Centre, new Vector2(0f, 345f), new Vector2(860f, 80f), "", 54f);
         // The cup so far, counting the stage just won: after a final all four stages show as won.
@@ -41,6 +43,7 @@ public static class RewardPopups
         // The back key claims, and only once the claim has grown in: before the reveal it does nothing.
         canvas.backButton = popup.claimRewardButton;
 
+        popup.fireworks = LeagueWidgets.Fireworks(card, new Vector2(0f, 380f));
         ListenToRewardedVideo(root, popup);
         return root;
     }

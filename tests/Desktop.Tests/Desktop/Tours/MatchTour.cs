@@ -28,7 +28,7 @@ public sealed class MatchTour : DesktopScript
     private bool sawPrompt;
     private int shotNumber;
     private int lastGoals;
-    private bool sawConsent, sawGoal, sawEndText;
+    private bool sawConsent, sawGoal, sawEndText, sawWinPopup;
     private enum Phase { Starting, Waiting, Aiming, Flying }
     private Phase phase = Phase.Starting;
     private Vector2 press;
@@ -98,6 +98,12 @@ public sealed class MatchTour : DesktopScript
             sawEndText = true;
             // Once the text has popped to its size.
             Shoot(frame + 40, won ? "05b-won-field" : "05b-lost-field");
+        }
+        // The win popup's fireworks, just after it opens.
+        if (levelDecided && won && !sawWinPopup && UIEventSystem.FindTopButton("DoubleRewardButton") is not null)
+        {
+            sawWinPopup = true;
+            Shoot(frame + 25, "06a-win-popup-opens");
         }
         // The popup that closes the level (win, or continue after a loss) comes after the goal pause.
         if (levelDecided && frame - decidedFrame == 320) Shoot(frame, won ? "06-win-popup" : "06-continue-popup");
