@@ -119,6 +119,8 @@ public partial class PlayerBehaviour : Behaviour
         if (team is null) return;
         var kit = TeamKit.Worn(team, teamA ? match?.teamB : match?.teamA, teamA);
         playerColor?.SetPlayersColors(kit, side);
+        // A leg drawn apart from the model (the foot's) is bare in the model's skin tone.
+        if (kitParts is not null) kitParts.skinMaterial = playerColor?.skinMaterial;
         kitParts?.SetPlayersColors(kit, side);
     }
 

@@ -35,6 +35,12 @@ public class RotatorBehaviour : Behaviour
         if (swingerRigidBody is not null) swingerRigidBody.transform.localRotation = Quaternion.Identity;
     }
 
+    /// <summary>True while a kick spin runs (the turn and its ease back).</summary>
+    public bool spinning => spinRoutine.isRunning;
+
+    /// <summary>How far the running spin's full turn is, 0 at its start to 1 at its end and through the ease back.</summary>
+    public float spinProgress => spin?.progress ?? 1f;
+
     private IEnumerator Spin() => (spin ??= new SpinSteps()).Begin(swingerRigidBody!.transform);
 
     /// <summary>
@@ -48,6 +54,9 @@ public class RotatorBehaviour : Behaviour
         private Quaternion start;
         private int n;
         private bool resting, done;
+
+        /// <summary>Fraction of the full turn made so far.</summary>
+        public float progress => resting || done ? 1f : limit <= 0f ? 1f : MathF.Min(1f, n / limit);
 
         public SpinSteps Begin(Transform target)
         {

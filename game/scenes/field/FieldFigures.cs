@@ -19,9 +19,14 @@ public static class FieldFigures
     {
         float b = skin.build <= 0f ? 1f : skin.build;
         float h = skin.height <= 0f ? 1f : skin.height;
-        var legs = Pair("Legs", 0.3f * b, x => new FieldMeshes().Limb(new Vector3(x, 1.85f * h, 0), new Vector3(x, 0.85f * h, 0.02f), 0.21f * b, 0.16f * b));
-        var socks = Pair("Socks", 0.3f * b, x => new FieldMeshes().Limb(new Vector3(x, 0.95f * h, 0.02f), new Vector3(x, 0.2f, 0.02f), 0.18f * b, 0.14f * b, 0.8f));
-        var feet = Pair("Feet", 0.3f * b, x => new FieldMeshes().Ellipsoid(new Vector3(x, 0.15f, 0.14f), new Vector3(0.2f * b, 0.15f, 0.36f), 0.6f, 8, 5));
+        Func<float, FieldMeshes> leg = x => new FieldMeshes().Limb(new Vector3(x, HipHeight * h, 0), new Vector3(x, 0.85f * h, 0.02f), 0.21f * b, 0.16f * b);
+        Func<float, FieldMeshes> sock = x => new FieldMeshes().Limb(new Vector3(x, 0.95f * h, 0.02f), new Vector3(x, 0.2f, 0.02f), 0.18f * b, 0.14f * b, 0.8f);
+        Func<float, FieldMeshes> foot = x => new FieldMeshes().Ellipsoid(new Vector3(x, 0.15f, 0.14f), new Vector3(0.2f * b, 0.15f, 0.36f), 0.6f, 8, 5);
+        var legs = Pair("Legs", LegX * b, leg);
+        var socks = Pair("Socks", LegX * b, sock);
+        var feet = Pair("Feet", LegX * b, foot);
+        // The foot's own figure stands on its right leg (+x) and kicks with a leg drawn apart.
+        Mesh[] standing = [leg(LegX * b).Build("Leg"), sock(LegX * b).Build("Sock"), foot(LegX * b).Build("Foot")];
         float shoulder = 0.62f * b + 0.08f;
         // The arms hang a little away from the body; the hands are a part of their own, gloved on a goalkeeper.
         var arms = Pair("Arms", 1f, side => new FieldMeshes()
@@ -63,6 +68,12 @@ public static class FieldFigures
                 // A cap is worn over the hair and nothing repaints it.
                 if (hair.cap is not null) FieldMeshes.Part(head.gameObject, "Cap", hair.cap, FieldMaterials.Cap);
             }
+            var stance = root.AddComponent<FigureStanceBehaviour>();
+            stance.parts = [painter.legs, painter.socks, painter.feet];
+            stance.bothSides = [legs, socks, feet];
+            stance.standingSide = standing;
+            stance.kickingHip = new Vector3(-LegX * b, HipHeight * h, 0f);
+            stance.build = b;
             // Just in front of the shirt's chest and back, where its section is deepest.
             float chest = 0.36f * b + 0.03f;
             painter.frontNumber = Number(root, "FrontNumber", new Vector3(0, 2.85f * h, chest), front: true);
@@ -70,6 +81,12 @@ public static class FieldFigures
             return root;
         });
     }
+
+    /// <summary>How far each leg stands from the middle at build 1.</summary>
+    public const float LegX = 0.3f;
+
+    /// <summary>Height of the hips above the ground at height 1, where the legs meet the shorts.</summary>
+    public const float HipHeight = 1.85f;
 
     // Radii up the shorts and the shirt, as fractions of the widest: the shirt narrows at the waist, is broadest
     // across the chest and rounds over the shoulders.

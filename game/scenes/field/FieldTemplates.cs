@@ -88,11 +88,12 @@ public static class FieldTemplates
         var player = root.AddComponent<PlayerBehaviour>();
         var kicker = root.AddComponent<KickerBehaviour>();
 
+        // The figure stands beside and a little behind the ball, its left leg kicking.
         var anchor = new GameObject("PlayerCollider", root.transform);
-        anchor.transform.localPosition = new Vector3(0.9f, 2.25f, -3.2f);
+        anchor.transform.localPosition = new Vector3(KickerStandX, 2.25f, KickerStandZ);
         player.playerCollider = anchor;
         var emoji = new GameObject("Emoji", root.transform);
-        emoji.transform.localPosition = new Vector3(0.9f, 6.4f, -3.2f);
+        emoji.transform.localPosition = new Vector3(KickerStandX, 6.4f, KickerStandZ);
         emoji.transform.localScale = Vector3.Zero;
         var sprite = emoji.AddComponent<SpriteBillboard>();
         sprite.size = 1.6f;
@@ -113,7 +114,6 @@ public static class FieldTemplates
         var rotator = spinner.AddComponent<RotatorBehaviour>();
         rotator.swingerRigidBody = spinBody;
         kicker.rotator = rotator;
-        player.kitParts = KickingLeg(spinner);
 
         var trigger = new GameObject("KickTrigger", spinner.transform) { layer = FieldLayout.FigureLayer };
         trigger.transform.localPosition = new Vector3(0f, 0f, 2.2f);
@@ -137,6 +137,7 @@ public static class FieldTemplates
         aim.AddComponent<AimPlayerMark>();
         aim.SetActive(false);
         kicker.aimTrajectory = aim;
+        player.kitParts = KickingLeg(root, player, rotator, aim);
 
         var events = GameEventsContainer.instance;
         EventWiringHelpers.Listen(root, events?.gameGoalEvent, player.OnGoal);
@@ -145,25 +146,49 @@ public static class FieldTemplates
         return root;
     });
 
-    // The kicking leg, in the spinner's space: +z runs down the leg from the hip, +y points ahead (toward the
-    // ball at rest). The leg of the shorts, the leg tapering to the ankle, the sock over its lower half and a
-    // dark boot with a light sole whose toe points at the ball; made once and shared by every foot.
-    private static readonly Mesh Thigh = new FieldMeshes().Limb(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, 0.55f), 0.36f, 0.33f, 1f).Build("KickerThigh");
-    private static readonly Mesh Leg = new FieldMeshes().Limb(new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0.02f, 1.95f), 0.27f, 0.18f, 1f).Build("KickerLeg");
-    private static readonly Mesh Sock = new FieldMeshes().Limb(new Vector3(0f, 0.02f, 1.15f), new Vector3(0f, 0.03f, 2.0f), 0.235f, 0.2f, 1f).Build("KickerSock");
-    private static readonly Mesh Boot = new FieldMeshes().Ellipsoid(new Vector3(0f, 0.2f, 2.15f), new Vector3(0.28f, 0.55f, 0.24f), 0.75f, 12).Build("KickerBoot");
-    private static readonly Mesh Sole = new FieldMeshes().Box(new Vector3(0f, 0.2f, 2.37f), new Vector3(0.44f, 0.98f, 0.07f)).Build("KickerSole");
+    /// <summary>Where the foot's own figure stands, beside and behind the ball at rest, in the foot's space.</summary>
+    public const float KickerStandX = 1.6f, KickerStandZ = -1.9f;
 
-    /// <summary>The foot's leg under <paramref name="spinner"/>, and the painter that dresses it in the kit.</summary>
-    private static PlayerColorBaseBehaviour KickingLeg(GameObject spinner)
+    // The kicking leg's parts, each one unit long along +z (the leg's pose stretches them): the leg of the shorts and
+    // the thigh; the shin with the sock over its lower part; a rounded boot with its heel and a light sole, the toe
+    // along +z. Made once and shared by every foot.
+    private static readonly Mesh ThighShorts = new FieldMeshes().Limb(new Vector3(0f, 0f, -0.12f), new Vector3(0f, 0f, 0.38f), 0.3f, 0.27f, 0.9f).Build("KickThighShorts");
+    private static readonly Mesh Thigh = new FieldMeshes().Limb(new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 1.02f), 0.21f, 0.165f, 0.9f).Build("KickThigh");
+    private static readonly Mesh Shin = new FieldMeshes().Limb(new Vector3(0f, 0f, -0.02f), new Vector3(0f, 0f, 0.45f), 0.165f, 0.15f, 0.9f).Build("KickShin");
+    private static readonly Mesh Sock = new FieldMeshes().Limb(new Vector3(0f, 0f, 0.38f), new Vector3(0f, 0f, 1.02f), 0.18f, 0.14f, 0.85f).Build("KickSock");
+    private static readonly Mesh Boot = new FieldMeshes()
+        .Ellipsoid(new Vector3(0f, -0.1f, 0.14f), new Vector3(0.17f, 0.14f, 0.36f), 0.7f, 10, 6)
+        .Ellipsoid(new Vector3(0f, -0.04f, -0.06f), new Vector3(0.15f, 0.17f, 0.16f), 0.7f, 8, 5).Build("KickBoot");
+    private static readonly Mesh Sole = new FieldMeshes().Ellipsoid(new Vector3(0f, -0.22f, 0.12f), new Vector3(0.16f, 0.035f, 0.4f), 1f, 10, 3).Build("KickSole");
+
+    /// <summary>The foot's leg drawn from its figure's hip, its pose, its smear, and the painter that dresses it in the kit.</summary>
+    private static PlayerColorBaseBehaviour KickingLeg(GameObject root, PlayerBehaviour player, RotatorBehaviour spin, GameObject aim)
     {
-        var kit = spinner.AddComponent<PlayerColorBaseBehaviour>();
-        kit.shorts = FieldMeshes.Part(spinner, "Thigh", Thigh, FieldMaterials.Boot);
-        kit.legs = FieldMeshes.Part(spinner, "Leg", Leg, FieldMaterials.Boot);
-        // A kit's socks match its shirt: the painter's shirt part is the sock here.
-        kit.body = FieldMeshes.Part(spinner, "Sock", Sock, FieldMaterials.Boot);
-        FieldMeshes.Part(spinner, "Boot", Boot, FieldMaterials.Boot);
-        FieldMeshes.Part(spinner, "Sole", Sole, FieldMaterials.BootSole);
+        var leg = new GameObject("KickingLeg", root.transform);
+        var kit = leg.AddComponent<PlayerColorBaseBehaviour>();
+        var thigh = new GameObject("Thigh", leg.transform);
+        var shin = new GameObject("Shin", leg.transform);
+        var boot = new GameObject("Boot", leg.transform);
+        kit.shorts = FieldMeshes.Part(thigh, "Shorts", ThighShorts, FieldMaterials.Boot);
+        kit.legs = FieldMeshes.Part(thigh, "Thigh", Thigh, FieldMaterials.Boot);
+        kit.stick = FieldMeshes.Part(shin, "Shin", Shin, FieldMaterials.Boot);
+        kit.socks = FieldMeshes.Part(shin, "Sock", Sock, FieldMaterials.Boot);
+        kit.feet = FieldMeshes.Part(boot, "Boot", Boot, FieldMaterials.Boot);
+        FieldMeshes.Part(boot, "Sole", Sole, FieldMaterials.BootSole);
+
+        var toe = new GameObject("Smear", boot.transform);
+        toe.transform.localPosition = new Vector3(0f, -0.05f, 0.4f);
+        var smear = toe.AddComponent<TrailRenderer>();
+        smear.time = 0.12f;
+        smear.startWidth = 0.9f;
+        smear.endWidth = 0.1f;
+        smear.startColor = new Color(1f, 1f, 1f, 0.65f);
+        smear.endColor = new Color(1f, 1f, 1f, 0f);
+        smear.emitting = false;
+
+        var pose = leg.AddComponent<KickingLegBehaviour>();
+        (pose.spin, pose.figure, pose.aimLine) = (spin, player, aim);
+        (pose.thigh, pose.shin, pose.boot, pose.smear) = (thigh.transform, shin.transform, boot.transform, smear);
         return kit;
     }
 

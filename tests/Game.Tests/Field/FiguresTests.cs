@@ -46,13 +46,15 @@ public class FiguresTests
             Assert.Equal(c.frontNumber.color, c.backNumber.color);
             Assert.Equal(PlayerBehaviour.SkinOffset, c.transform.localPosition);
         }
-        // The foot's own leg is dressed in the player's kit: the shorts above, the side's colour, a sock like the shirt.
+        // The foot's own leg is dressed as its figure: the kit's shorts, bare in the figure's skin tone, sock and boot in the side's colour.
         var foot = s.kicker.GetComponent<PlayerBehaviour>()!;
         var footKit = TeamKit.Worn(s.match.teamA!, s.match.teamB, true);
         var leg = foot.kitParts!;
         Assert.Same(footKit.shorts, leg.shorts!.sharedMaterial);
-        Assert.Same(footKit.dress, leg.body!.sharedMaterial);
-        Assert.Same(arrows.teamAArrowMaterial, leg.legs!.sharedMaterial);
+        Assert.Same(foot.playerColor!.skinMaterial, leg.legs!.sharedMaterial);
+        Assert.Same(foot.playerColor.skinMaterial, leg.stick!.sharedMaterial);
+        Assert.Same(arrows.teamAArrowMaterial, leg.socks!.sharedMaterial);
+        Assert.Same(arrows.teamAArrowMaterial, leg.feet!.sharedMaterial);
         // The keeper and the foot wear 1; lane players count down from 10 on each side.
         Assert.Equal(1, s.match.team_b_players[0].playerNumber);
         Assert.True(s.match.team_b_players[0].IsGoalman());
@@ -93,6 +95,73 @@ public class FiguresTests
             Assert.Same(again.skinMaterial, again.hands!.sharedMaterial);
             pool.PoolObject(again.gameObject);
         }
+    }
+
+    [Fact]
+    public void The_foots_leg_swings_from_its_figures_hip_meets_the_ball_as_it_is_kicked_and_smears_only_then()
+    {
+        using var s = new FieldSession(seed: 9);
+        s.StartMatch();
+        var figure = s.kicker.GetComponent<PlayerBehaviour>()!;
+        var pose = s.kicker.GetComponentInChildren<KickingLegBehaviour>()!;
+        // The figure stands on one leg of its own; the other is the kicking leg, which starts at the hip.
+        var stance = figure.playerColor!.GetComponent<FigureStanceBehaviour>()!;
+        Assert.True(stance.onOneLeg);
+        var hip = figure.playerColor.transform.position + stance.kickingHip * figure.transform.localScale.X;
+        Assert.True(Vector3.Distance(hip, pose.thigh!.position) < 0.05f, $"the thigh starts {Vector3.Distance(hip, pose.thigh.position):0.00} from the hip");
+        float restHeight = s.kicker.transform.InverseTransformPoint(pose.boot!.position).Y;
+        Assert.InRange(restHeight, 0f, 0.6f);
+
+        // Drawn back while the player aims.
+        s.host.PointerDown(s.Centre);
+        s.host.Step();
+        for (int i = 1; i <= 12; i++)
+        {
+            s.host.PointerMove(s.Centre + new Vector2(i * 2f, 0f));
+            s.host.Step();
+        }
+        var local = s.kicker.transform.InverseTransformPoint(pose.boot.position);
+        Assert.True(local.Z < KickerStand() - 0.5f, $"the boot is not drawn back ({local.Z:0.00})");
+        Assert.False(pose.smear!.emitting);
+
+        // The boot is at the ball in the frame the ball flies off, smearing; later the leg is down again.
+        var ballAtRest = s.ball.transform.position;
+        s.host.PointerUp(s.Centre + new Vector2(24f, 0f));
+        bool met = false, smeared = false;
+        for (int i = 0; i < 8 && !met; i++)
+        {
+            s.host.Step();
+            smeared |= pose.smear.emitting;
+            if (s.ball.ballRigidBody!.velocity.LengthSquared() > 1f)
+            {
+                met = true;
+                float gap = Vector3.Distance(pose.boot.position, ballAtRest);
+                Assert.True(gap < 2.4f * figure.transform.localScale.X, $"the boot is {gap:0.00} from the ball when it is kicked");
+            }
+        }
+        Assert.True(met && smeared, "the ball was not kicked, or the boot left no smear");
+        s.host.RunFrames(70);
+        Assert.False(pose.smear.emitting);
+        // Down again where it stood, even if the figure is jumping for a goal by now.
+        Assert.Equal(restHeight, s.kicker.transform.InverseTransformPoint(pose.boot.position).Y, 1);
+    }
+
+    private static float KickerStand() => FieldTemplates.KickerStandZ;
+
+    [Fact]
+    public void A_model_taken_back_from_the_foot_stands_on_both_legs_again()
+    {
+        using var s = new FieldSession(seed: 9);
+        s.StartMatch();
+        var model = s.kicker.GetComponent<PlayerBehaviour>()!.playerColor!;
+        var stance = model.GetComponent<FigureStanceBehaviour>()!;
+        Assert.True(stance.onOneLeg);
+        var template = PlayerSkinsContainerData.instance!.skins[s.progress.playerSkinIndex].skinTemplate!;
+        var pool = ObjectPoolingSystem.instance!;
+        pool.PoolObject(model.gameObject);
+        var again = pool.GetObject(template).GetComponent<FigureStanceBehaviour>()!;
+        Assert.False(again.onOneLeg);
+        Assert.Same(again.bothSides[0], ((MeshRenderer)again.parts[0]!).mesh);
     }
 
     [Theory]
