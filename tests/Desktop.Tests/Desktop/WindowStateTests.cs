@@ -45,6 +45,7 @@ public class WindowStateTests
         {
             string path = Path.Combine(folder, WindowState.FileName);
             Engine.Persistence.JsonFile.Save(path, new WindowState { x = 12, y = 34, width = 600, height = 1000, fullscreen = true });
+            Assert.Equal("{\"x\":12,\"y\":34,\"width\":600,\"height\":1000,\"fullscreen\":true}", File.ReadAllText(path));
             var read = new WindowState();
             Assert.Equal(Engine.Persistence.JsonFileStatus.Read, Engine.Persistence.JsonFile.Load(path, read));
             Assert.Equal((12, 34, 600, 1000, true), (read.x, read.y, read.width, read.height, read.fullscreen));
