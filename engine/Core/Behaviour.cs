@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using Engine.Core.Logging;
 using Engine.Core.Routines;
@@ -9,8 +10,12 @@ namespace Engine.Core;
 /// A component with a lifecycle and timed routines. Override the callbacks you need; the frame loop
 /// only calls Update, FixedUpdate and LateUpdate on types that override them.
 /// </summary>
+[DynamicallyAccessedMembers(LifecycleLookup)]
 public abstract class Behaviour : Component
 {
+    /// <summary>What the frame loop looks up on a behaviour's type to learn which callbacks it overrides; kept by trimming for every behaviour.</summary>
+    internal const DynamicallyAccessedMemberTypes LifecycleLookup = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     internal bool awoken;
     internal bool started;

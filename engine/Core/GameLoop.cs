@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Core.Logging;
 using Engine.Core.Routines;
@@ -134,7 +135,7 @@ public static class GameLoop
         if ((flags & Callbacks.Pause) != 0) pauseList.Remove(b);
     }
 
-    private static Callbacks CallbacksOf(Type type)
+    private static Callbacks CallbacksOf([DynamicallyAccessedMembers(Behaviour.LifecycleLookup)] Type type)
     {
         if (callbacksByType.TryGetValue(type, out var flags)) return flags;
         flags = Callbacks.None;
@@ -146,7 +147,7 @@ public static class GameLoop
         return flags;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.LifecycleLookup)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

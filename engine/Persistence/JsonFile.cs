@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Core.Logging;
 using Engine.Core;
@@ -23,13 +24,14 @@ public static class JsonFile
     static JsonFile() => Statics.Reset += () => clock = TimeProvider.System;
 
     /// <summary>Writes the record's saved fields as one line; false when the write was refused at once.</summary>
-    public static bool Save(string path, object record) => WriteAllBytes(path, JsonUtility.ToUtf8(record));
+    public static bool Save<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string path, T record) where T : class
+        => WriteAllBytes(path, JsonUtility.ToUtf8(record));
 
     /// <summary>Writes the bytes as the whole file (see <see cref="SaveWriter.Write"/>).</summary>
     public static bool WriteAllBytes(string path, byte[] bytes) => SaveWriter.Write(Path.GetFullPath(path), bytes);
 
     /// <summary>Reads the file over the record (members present only); see <see cref="JsonFileStatus"/>.</summary>
-    public static JsonFileStatus Load(string path, object record)
+    public static JsonFileStatus Load<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string path, T record) where T : class
     {
         var status = ReadAllBytes(path, out var bytes);
         if (status != JsonFileStatus.Read) return status;

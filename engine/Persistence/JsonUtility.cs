@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -10,37 +10,46 @@ namespace Engine.Persistence;
 /// Writes records as one-line JSON and reads JSON over existing records. The members are the public
 /// instance fields not marked <see cref="NonSerializedAttribute"/>, base class first, each class in
 /// declaration order. Supported field types: bool, int, long, float, double, string, enums (written as
-/// their integer value) and one-dimensional arrays of those.
+/// their integer value) and one-dimensional arrays of those. The record's type as the caller names it
+/// decides the members, so the build knows every field that is saved.
 /// </summary>
 public static class JsonUtility
 {
     /// <summary>Nesting deeper than this is refused; our records are at most two levels deep.</summary>
     public const int MaxDepth = 32;
 
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    /// <summary>The saved fields of <typeparamref name="T"/>, in the order they are written.</summary>
+    public static FieldInfo[] SavedFields<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>() => SavedFieldsOf<T>.fields;
 
-    /// <summary>The saved fields of <paramref name="type"/>, in the order they are written.</summary>
-    public static FieldInfo[] SavedFields(Type type) => fieldCache.GetOrAdd(type, BuildFields);
-
-    private static FieldInfo[] BuildFields(Type type)
+    /// <summary>
+    /// One table per record type, built on first use. The type is named at compile time, so a trimmed or
+    /// natively compiled program keeps exactly the fields it saves.
+    /// </summary>
+    private static class SavedFieldsOf<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>
     {
-        var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
-        var result = new List<FieldInfo>();
-        foreach (var t in chain)
-        {
-            var own = t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
-                .OrderBy(f => f.MetadataToken)
-                .ToList();
-            foreach (var f in own)
-            {
-                if (!IsSupported(f.FieldType))
-                    throw new NotSupportedException($"{type.Name}.{f.Name}: field type {f.FieldType.Name} cannot be saved as JSON");
-                result.Add(f);
-            }
-        }
-        return result.ToArray();
+        public static readonly FieldInfo[] fields = BuildFields(typeof(T));
+    }
+
+    private static FieldInfo[] BuildFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
+    {
+        // Reflection lists a class's own fields in declaration order, then those of its base class, and so on
+        // (metadata tokens, which would say the same, do not exist in a natively compiled program): the
+        // stable sort by depth puts the base class first and keeps each class's order.
+        var result = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
+            .OrderBy(f => Depth(f.DeclaringType!))
+            .ToArray();
+        foreach (var f in result)
+            if (!IsSupported(f.FieldType))
+                throw new NotSupportedException($"{type.Name}.{f.Name}: field type {f.FieldType.Name} cannot be saved as JSON");
+        return result;
+    }
+
+    private static int Depth(Type type)
+    {
+        int depth = 0;
+        for (var t = type.BaseType; t is not null; t = t.BaseType) depth++;
+        return depth;
     }
 
     private static bool IsSupported(Type t)
@@ -54,17 +63,18 @@ public static class JsonUtility
         t == typeof(double) || t == typeof(string) || t.IsEnum;
 
     /// <summary>The record as one line of JSON without whitespace.</summary>
-    public static string ToJson(object record) => Encoding.UTF8.GetString(ToUtf8(record));
+    public static string ToJson<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(T record) where T : class
+        => Encoding.UTF8.GetString(ToUtf8(record));
 
     /// <summary>The record as one line of UTF-8 JSON without a byte order mark.</summary>
-    public static byte[] ToUtf8(object record)
+    public static byte[] ToUtf8<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(T record) where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
         using var buffer = new MemoryStream(256);
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
         {
             writer.WriteStartObject();
-            foreach (var field in SavedFields(record.GetType()))
+            foreach (var field in SavedFields<T>())
             {
                 writer.WritePropertyName(field.Name);
                 WriteValue(writer, field.FieldType, field.GetValue(record));
@@ -104,15 +114,16 @@ public static class JsonUtility
     /// </summary>
     /// <returns>Null when everything was read; otherwise what could not be read (the rest was applied,
     /// or nothing when the text is not a JSON object).</returns>
-    public static string? FromJsonOverwrite(string json, object record)
+    public static string? FromJsonOverwrite<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string json, T record) where T : class
         => FromJsonOverwrite(Encoding.UTF8.GetBytes(json), record);
 
-    /// <inheritdoc cref="FromJsonOverwrite(string, object)"/>
-    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record) => FromJsonOverwrite(utf8, record, out _);
+    /// <inheritdoc cref="FromJsonOverwrite{T}(string, T)"/>
+    public static string? FromJsonOverwrite<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(ReadOnlyMemory<byte> utf8, T record) where T : class
+        => FromJsonOverwrite(utf8, record, out _);
 
-    /// <inheritdoc cref="FromJsonOverwrite(string, object)"/>
+    /// <inheritdoc cref="FromJsonOverwrite{T}(string, T)"/>
     /// <param name="applied">How many members were read into the record.</param>
-    public static string? FromJsonOverwrite(ReadOnlyMemory<byte> utf8, object record, out int applied)
+    public static string? FromJsonOverwrite<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(ReadOnlyMemory<byte> utf8, T record, out int applied) where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
         applied = 0;
@@ -139,7 +150,7 @@ public static class JsonUtility
             if (root.ValueKind != JsonValueKind.Object) return "the top level is not a JSON object";
 
             string? problem = null;
-            var fields = SavedFields(record.GetType());
+            var fields = SavedFields<T>();
             // Values are gathered first, so text that fails half-way (bad UTF-8 inside a string) changes nothing.
             var read = new List<(System.Reflection.FieldInfo field, object? value)>(fields.Length);
             try
@@ -191,7 +202,7 @@ public static class JsonUtility
         {
             if (e.ValueKind != JsonValueKind.Array) return false;
             var element = type.GetElementType()!;
-            var array = Array.CreateInstance(element, e.GetArrayLength());
+            var array = Array.CreateInstanceFromArrayType(type, e.GetArrayLength());
             int i = 0;
             foreach (var item in e.EnumerateArray())
             {

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -40,12 +40,14 @@ internal sealed class ContentReader
     public ContentException Fail(string field, string problem) => new(file, field, problem);
 
     /// <summary>Fills the public instance fields of <paramref name="target"/>, except those in <paramref name="skip"/>.</summary>
-    public void Fill(object target, JsonElement element, string path, params string[] skip)
+    public void Fill<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(T target, JsonElement element, string path, params string[] skip)
+        where T : class
+        => Fill(target, AuthoredClass.FieldsOf(typeof(T)), element, path, skip);
+
+    private void Fill(object target, FieldInfo[] all, JsonElement element, string path, params string[] skip)
     {
         if (element.ValueKind != JsonValueKind.Object) throw Fail(path, "expected an object");
-        var fields = target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.IsInitOnly && Array.IndexOf(skip, f.Name) < 0)
-            .ToArray();
+        var fields = Array.FindAll(all, f => Array.IndexOf(skip, f.Name) < 0);
         foreach (var member in element.EnumerateObject())
         {
             if (Array.IndexOf(skip, member.Name) >= 0) continue;
@@ -84,7 +86,7 @@ internal sealed class ContentReader
         {
             var element = type.GetElementType()!;
             if (e.ValueKind != JsonValueKind.Array) throw Fail(at, "expected an array");
-            var array = Array.CreateInstance(element, e.GetArrayLength());
+            var array = Array.CreateInstanceFromArrayType(type, e.GetArrayLength());
             int n = 0;
             foreach (var item in e.EnumerateArray())
             {
@@ -93,18 +95,10 @@ internal sealed class ContentReader
             }
             return array;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (AuthoredClass.TryGet(type, out var authored))
         {
-            var element = type.GetGenericArguments()[0];
-            var array = (Array)Read(e, element.MakeArrayType(), at);
-            var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in array) list.Add(item);
-            return list;
-        }
-        if (type.IsClass && type.GetConstructor(Type.EmptyTypes) is { } ctor)
-        {
-            var nested = ctor.Invoke(null);
-            Fill(nested, e, at);
+            var nested = authored.Create();
+            Fill(nested, authored.fields, e, at);
             return nested;
         }
         throw new NotSupportedException($"{type.Name} cannot be authored");

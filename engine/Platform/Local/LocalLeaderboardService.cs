@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Persistence;
 
@@ -8,7 +9,7 @@ namespace Engine.Platform.Local;
 /// A leaderboard kept in <see cref="FileName"/> of the data folder: per board the best score and the
 /// last reports. Showing it raises <see cref="showRequested"/>, which the game answers with a popup.
 /// </summary>
-public sealed class LocalLeaderboardService : ILeaderboardService
+public sealed partial class LocalLeaderboardService : ILeaderboardService
 {
     public const string FileName = "leaderboard.json";
     public const int KeptReports = 10;
@@ -31,6 +32,10 @@ public sealed class LocalLeaderboardService : ILeaderboardService
     {
         public List<Board> boards { get; set; } = new();
     }
+
+    /// <summary>The file's reader and writer, generated at build time (the native program has no run-time serialiser code).</summary>
+    [JsonSerializable(typeof(BoardsFile))]
+    private sealed partial class BoardsFormat : JsonSerializerContext;
 
     private BoardsFile? data;
 
@@ -65,7 +70,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         if (board.reports.Exists(r => r.score == score)) return;
         board.reports.Insert(0, new Report { score = score, time = JsonLines.Stamp(PlatformServices.clock.GetUtcNow()) });
         if (board.reports.Count > KeptReports) board.reports.RemoveRange(KeptReports, board.reports.Count - KeptReports);
-        JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(Data()));
+        JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(Data(), BoardsFormat.Default.BoardsFile));
     }
 
     /// <summary>The board with that id as saved (an empty one when it has no reports yet).</summary>
@@ -100,7 +105,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService
         if (JsonFile.ReadAllBytes(path, out var bytes) != JsonFileStatus.Read) return data;
         try
         {
-            var read = JsonSerializer.Deserialize<BoardsFile>(JsonUtility.WithoutByteOrderMark(bytes).Span);
+            var read = JsonSerializer.Deserialize(JsonUtility.WithoutByteOrderMark(bytes).Span, BoardsFormat.Default.BoardsFile);
             if (read?.boards is not null)
             {
                 read.boards.RemoveAll(b => b is null || b.id is null);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Persistence;
 
@@ -8,7 +9,7 @@ namespace Engine.Platform.Local;
 /// Keeps the reminders in <see cref="FileName"/> of the data folder, rewritten whole at every change
 /// (through a temporary file). A damaged schedule is moved aside and the service starts empty.
 /// </summary>
-public sealed class LocalNotificationsService : INotificationsService
+public sealed partial class LocalNotificationsService : INotificationsService
 {
     public const string FileName = "notifications-schedule.json";
 
@@ -28,6 +29,10 @@ public sealed class LocalNotificationsService : INotificationsService
         public string channelDescription { get; set; } = "";
         public List<Entry> scheduled { get; set; } = new();
     }
+
+    /// <summary>The file's reader and writer, generated at build time (the native program has no run-time serialiser code).</summary>
+    [JsonSerializable(typeof(ScheduleFile))]
+    private sealed partial class ScheduleFormat : JsonSerializerContext;
 
     private readonly List<GameNotification> scheduled = new();
     private NotificationChannel? channel;
@@ -72,7 +77,7 @@ public sealed class LocalNotificationsService : INotificationsService
         if (JsonFile.ReadAllBytes(path, out var bytes) != JsonFileStatus.Read) return;
         try
         {
-            var file = JsonSerializer.Deserialize<ScheduleFile>(JsonUtility.WithoutByteOrderMark(bytes).Span);
+            var file = JsonSerializer.Deserialize(JsonUtility.WithoutByteOrderMark(bytes).Span, ScheduleFormat.Default.ScheduleFile);
             if (file?.scheduled is null) return;
             scheduled.Clear();
             foreach (var e in file.scheduled)
@@ -101,6 +106,6 @@ public sealed class LocalNotificationsService : INotificationsService
         };
         foreach (var n in scheduled)
             file.scheduled.Add(new Entry { title = n.Title, body = n.Body, channel = n.ChannelId, deliveryTime = n.DeliveryTime.ToString("o", System.Globalization.CultureInfo.InvariantCulture) });
-        JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(file));
+        JsonFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(file, ScheduleFormat.Default.ScheduleFile));
     }
 }
