@@ -14,7 +14,11 @@ public sealed class DesktopOptions
         "  --frames N             frames to run before the screenshot (default 120)\n" +
         "  --simulate N           play N levels headless with the bot and print the results\n" +
         "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
+        "  --version              print the version and exit\n" +
         "  --help                 show this text";
+
+    /// <summary>The program's name and version, as --version prints it and the help text starts.</summary>
+    public static string Title => "ricochet-cup " + Engine.Core.Application.version;
 
     /// <summary>Where the saves and the log are, for the help text; null when there is no data folder.</summary>
     public static string FolderHelp(string? dataFolder) => dataFolder is null
@@ -30,6 +34,7 @@ public sealed class DesktopOptions
     public Game.Sim.FieldBot.Skill bot = Game.Sim.FieldBot.Skill.Planner;
     private bool botGiven;
     public bool help;
+    public bool version;
 
     /// <summary>Frames the screenshot run lasts.</summary>
     public int screenshotFrames => frames ?? 120;
@@ -45,6 +50,7 @@ public sealed class DesktopOptions
             switch (a)
             {
                 case "--help": case "-h": o.help = true; break;
+                case "--version": o.version = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out string dir, out error)) return null;
                     o.dataDir = dir;

@@ -18,9 +18,14 @@ public static class Program
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null) return Refuse(error);
+        if (options.version && !options.help)
+        {
+            Console.WriteLine(DesktopOptions.Title);
+            return 0;
+        }
         if (options.help)
         {
-            Console.WriteLine(DesktopOptions.Usage + Environment.NewLine + DesktopOptions.FolderHelp(options.dataDir ?? PersistentDataFolder.Resolve()));
+            Console.WriteLine(DesktopOptions.Title + Environment.NewLine + DesktopOptions.Usage + Environment.NewLine + DesktopOptions.FolderHelp(options.dataDir ?? PersistentDataFolder.Resolve()));
             return 0;
         }
         if (!options.PrepareScreenshotFolder(out error)) return Refuse(error);

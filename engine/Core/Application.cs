@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Persistence;
 
 namespace Engine.Core;
@@ -34,7 +35,8 @@ public static class Application
     /// <summary>Frames per second the game asks for; the desktop host caps its loop to it.</summary>
     public static int targetFrameRate { get; set; } = -1;
 
-    public static string version { get; set; } = "1.0.0";
+    /// <summary>The game's version, set once for the whole build (Directory.Build.props).</summary>
+    public static string version { get; set; } = BuiltVersion();
     public static string productName => "Ricochet Cup";
 
     /// <summary>True while the application is in the background (window minimised or unfocused).</summary>
@@ -45,6 +47,9 @@ public static class Application
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
     public static void Quit() => quitRequested = true;
+
+    private static string BuiltVersion()
+        => typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     internal static void Reset(string? dataPath)
     {

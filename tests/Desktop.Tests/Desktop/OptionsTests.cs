@@ -75,6 +75,32 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Version_prints_the_one_version_of_the_build_and_help_starts_with_it()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string built = props.Descendants("Version").Single().Value;
+
+        var (exit, stdout, stderr) = RunMain("--version");
+        Assert.Equal((0, "ricochet-cup " + built + Environment.NewLine, ""), (exit, stdout, stderr));
+        Assert.Equal(built, Engine.Core.Application.version);
+
+        string data = Path.Combine(Path.GetTempPath(), "rc-options-" + Guid.NewGuid().ToString("N"));
+        var (helpExit, help, _) = RunMain("--help", "--version", "--data-dir", data);
+        Assert.Equal(0, helpExit);
+        Assert.StartsWith("ricochet-cup " + built + Environment.NewLine + "usage: ricochet-cup", help);
+        Assert.Contains("--version", help);
+        Assert.False(Directory.Exists(data), "printing the version or the help makes no data folder");
+    }
+
+    /// <summary>The checkout this test was compiled from (the build output may be anywhere).</summary>
+    private static string RepositoryRoot([System.Runtime.CompilerServices.CallerFilePath] string source = "")
+    {
+        var dir = new DirectoryInfo(Path.GetDirectoryName(source)!);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "RicochetCup.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("the tests run outside the repository");
+    }
+
+    [Fact]
     public void A_screenshot_into_a_folder_that_cannot_be_made_fails_before_anything_runs()
     {
         string data = Path.Combine(Path.GetTempPath(), "rc-options-" + Guid.NewGuid().ToString("N"));
