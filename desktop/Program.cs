@@ -16,6 +16,8 @@ public static class Program
         StartupClock.Start();
         // Every figure the program prints reads the same on every machine ("4.59 ms", never "4,59 ms").
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // Not in the help: the release script draws the icons with the game's own art code.
+        if (args is ["--write-icons", var iconFolder]) return Icons.IconFiles.WriteAllFromCommandLine(iconFolder);
         var options = DesktopOptions.Parse(args, out string error);
         if (options is null) return Refuse(error);
         if (options.version && !options.help)
