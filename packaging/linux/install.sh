@@ -1,6 +1,7 @@
 #!/bin/sh
 # Installs Ricochet Cup for this user under ~/.local (or $PREFIX): the program folder, a command in
-# bin/, the menu entry, the icons and the AppStream description. Run it from the unpacked archive;
+# bin/, the menu entry, the icons and the AppStream description (desktops notice new menu entries and
+# icons under ~/.local/share by themselves). Run it from the unpacked archive;
 # run it again to update. uninstall.sh takes it all away again (your saves stay).
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
@@ -29,9 +30,6 @@ for icon in "$here"/icons/hicolor/*/apps/ricochet-cup.png; do
   mkdir -p "$data/icons/hicolor/$size/apps"
   cp "$icon" "$data/icons/hicolor/$size/apps/ricochet-cup.png"
 done
-
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
 
 echo "Installed Ricochet Cup in $app"
 echo "  command:   $prefix/bin/ricochet-cup"

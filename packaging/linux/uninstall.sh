@@ -19,7 +19,4 @@ for metainfo in "$app"/*.metainfo.xml; do rm -f "$data/metainfo/$(basename "$met
 for icon in "$data"/icons/hicolor/*/apps/ricochet-cup.png; do rm -f "$icon"; done
 rm -rf "$app"
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
-
 echo "Removed Ricochet Cup from $app (your saves were kept)"
