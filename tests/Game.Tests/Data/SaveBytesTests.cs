@@ -23,7 +23,7 @@ public class SaveBytesTests
             "\"gameFieldIndex\":0,\"firstTime\":false,\"leagueRewardPaid\":2}" },
         { GameProgressData.TeamsBFileName, "{\"Array\":[0,1,2,4,5,6,7,8,9,10,11,12]}" },
         { PlayerSettingsData.FileName,
-            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":false,\"hgGraphicsOverriden\":true,\"privacyAccepted\":false,\"personalAdsOn\":true}" },
+            "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":false,\"hgGraphicsOverriden\":true,\"privacyAccepted\":false,\"personalAdsOn\":true,\"reduceMotionOn\":false}" },
         { "ballsInventoryItemBlaze.json", "{\"unlocked\":true}" },
         { "playerSkinInventoryItemTitan.json", "{\"unlocked\":true}" },
         { LayerDefinitionData.FileNameOf(7), "{\"layerOrder\":7,\"layerPosition\":-12.125,\"middleTeamA\":true,\"middleSpeed\":0.1,\"middleSplineIndex\":3}" },
