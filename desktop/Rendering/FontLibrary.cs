@@ -60,6 +60,9 @@ public sealed unsafe class FontLibrary : IDisposable
         if (glyphs is null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // The smaller copies for small text are made here, off the main thread: made by the GPU driver after
+        // the upload they cost a software-rendered start about 70 ms before the first frame.
+        Raylib.ImageMipmaps(&atlas);
         return new Glyphs { path = path, glyphs = glyphs, recs = recs, count = codepoints.Length, atlas = atlas };
     }
 
@@ -77,7 +80,7 @@ public sealed unsafe class FontLibrary : IDisposable
             Raylib.UnloadImage(glyphs.atlas);
             if (tex.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref tex);
+                if (tex.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 font = new Font { BaseSize = BaseSize, GlyphCount = glyphs.count, GlyphPadding = GlyphPadding, Texture = tex, Recs = glyphs.recs, Glyphs = glyphs.glyphs };
                 source = glyphs.path;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Desktop.Art;
 using Desktop.Rendering;
+using Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Desktop.Window;
@@ -168,7 +170,7 @@ public sealed class GameWindow : IDisposable
     public void EndFrame() => Raylib.EndDrawing();
 
     /// <summary>Writes the game area of what was drawn this frame as a PNG (call before <see cref="EndFrame"/>).</summary>
-    public bool SaveScreenshot(string path)
+    public unsafe bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -178,7 +180,14 @@ public sealed class GameWindow : IDisposable
             Raylib.ImageCrop(ref image, new Rectangle(box.x, box.y, box.width, box.height));
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return Raylib.ExportImage(image, path);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            File.WriteAllBytes(path, PngWriter.Encode(image.Width, image.Height, pixels, System.IO.Compression.CompressionLevel.Fastest));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            return false;
         }
         finally
         {

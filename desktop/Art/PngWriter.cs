@@ -2,15 +2,18 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Desktop.Icons;
+namespace Desktop.Art;
 
 /// <summary>Writes 8-bit RGBA pictures as PNG (no window or graphics device needed).</summary>
 public static class PngWriter
 {
     private static readonly uint[] crcTable = BuildCrcTable();
 
-    /// <summary>The PNG file of <paramref name="rgba"/> rows, top row first.</summary>
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <summary>
+    /// The PNG file of <paramref name="rgba"/> rows, top row first. Icons are packed as small as they go;
+    /// a screenshot is packed fast, so taking one does not hold up the frame.
+    /// </summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, CompressionLevel level = CompressionLevel.SmallestSize)
     {
         using var file = new MemoryStream();
         file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
@@ -20,21 +23,21 @@ public static class PngWriter
         header[8] = 8; // bits per channel
         header[9] = 6; // RGBA
         Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", Compressed(width, height, rgba));
+        Chunk(file, "IDAT", Compressed(width, height, rgba, level));
         Chunk(file, "IEND", []);
         return file.ToArray();
     }
 
-    private static byte[] Compressed(int width, int height, byte[] rgba)
+    private static byte[] Compressed(int width, int height, ReadOnlySpan<byte> rgba, CompressionLevel level)
     {
         using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var z = new ZLibStream(packed, level, leaveOpen: true))
         {
             int row = width * 4;
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0); // no filter
-                z.Write(rgba, y * row, row);
+                z.Write(rgba.Slice(y * row, row));
             }
         }
         return packed.ToArray();
