@@ -1,6 +1,7 @@
 using Engine.Core.Logging;
 using Engine.Core;
 using Game.Core;
+using OrlathTools.Events;
 
 namespace Game.Scenes;
 
@@ -21,21 +22,21 @@ public static class EventWiring
             return;
         }
         var go = new GameObject("FieldListeners");
-        EventWiringHelpers.Listen(go, events.gameStartEvent, match.OnGameStart);
-        EventWiringHelpers.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent);
-        EventWiringHelpers.Listen(go, events.gameContinuePlayEvent, match.OnContinuePlayEvent);
-        EventWiringHelpers.Listen(go, events.gameBallResetEvent, match.OnResetBall);
-        EventWiringHelpers.Listen(go, events.gameSuccessEvent, match.OnGameSuccess);
-        EventWiringHelpers.Listen(go, events.gameFailEvent, match.OnGameFail);
-        EventWiringHelpers.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent);
+        ListenerWiring.Listen(go, events.gameStartEvent, match.OnGameStart);
+        ListenerWiring.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent);
+        ListenerWiring.Listen(go, events.gameContinuePlayEvent, match.OnContinuePlayEvent);
+        ListenerWiring.Listen(go, events.gameBallResetEvent, match.OnResetBall);
+        ListenerWiring.Listen(go, events.gameSuccessEvent, match.OnGameSuccess);
+        ListenerWiring.Listen(go, events.gameFailEvent, match.OnGameFail);
+        ListenerWiring.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent);
 
         ScreenViewWiring.Build(go);
 
         var clock = match.GetComponent<TimeController>();
         if (clock is not null)
         {
-            EventWiringHelpers.Listen(go, events.gamePauseEvent, clock.Pause);
-            EventWiringHelpers.Listen(go, events.gameResumeEvent, clock.Resume);
+            ListenerWiring.Listen(go, events.gamePauseEvent, clock.Pause);
+            ListenerWiring.Listen(go, events.gameResumeEvent, clock.Resume);
         }
     }
 }

@@ -4,14 +4,14 @@ using Game.Actors;
 using Game.Core;
 using Game.Platform;
 using Game.Scenery;
+using OrlathTools.Events;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The services that follow the interface's view: when the menu or a match comes on screen, the stadium
-/// colours, the banner advert, the camera and the level-start report each answer for themselves.
-/// Listeners are called last registered first, so each list below is written in the reverse of the
-/// order the services run in.
+/// colours, the banner advert, the camera and the level-start report each answer for themselves, in the
+/// order written here; and the scenery's answer to a colour change asked for through the event hub.
 /// </summary>
 public static class ScreenViewWiring
 {
@@ -26,14 +26,9 @@ public static class ScreenViewWiring
             Log.Error("Screen view wiring: the stadium, the camera, the adverts or the analytics are missing");
             return;
         }
-        // The menu: stadium colours, banner hidden, menu camera.
-        EventWiringHelpers.Listen(host, MatchState.menuShown, camera.SetMenuCamera);
-        EventWiringHelpers.Listen(host, MatchState.menuShown, ads.HideBannerAds);
-        EventWiringHelpers.Listen(host, MatchState.menuShown, stadium.SetStadiumMenuColors);
-        // A match: level-start report, stadium colours, banner, match camera.
-        EventWiringHelpers.Listen(host, MatchState.matchShown, camera.SetGameCamera);
-        EventWiringHelpers.Listen(host, MatchState.matchShown, ads.ShowBannerInMatch);
-        EventWiringHelpers.Listen(host, MatchState.matchShown, stadium.SetStadiumGameColors);
-        EventWiringHelpers.Listen(host, MatchState.matchShown, tracking.LevelStart);
+        ListenerWiring.Listen(host, MatchState.menuShown, stadium.SetStadiumMenuColors, ads.HideBannerAds, camera.SetMenuCamera);
+        ListenerWiring.Listen(host, MatchState.matchShown, tracking.LevelStart, stadium.SetStadiumGameColors, ads.ShowBannerInMatch, camera.SetGameCamera);
+        // The game's code never asks for a new colour scheme this way; a scene object (a debug key, a showcase) may.
+        ListenerWiring.Listen(host, GameEventsContainer.instance?.gameChangeColorEvent, stadium.SetBackgroundScheme, stadium.BackgroundEnvironment);
     }
 }

@@ -184,21 +184,12 @@ public static class UiKit
     public static Text Body(Transform card, float y, float width, float height, string content, float fontSize = 54f) =>
         Label<TextColorBehaviour>("Text", card, Centre, new Vector2(0f, y), new Vector2(width, height), content, fontSize);
 
-    /// <summary>A listener on <paramref name="host"/> answering <paramref name="gameEvent"/> while the host is enabled.</summary>
-    public static GameEventListener Listen(GameObject host, GameEvent? gameEvent, Action response)
-    {
-        var listener = host.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-        return listener;
-    }
-
     /// <summary>Listeners on <paramref name="host"/> for the rewarded video's three events, answered by <paramref name="answers"/>.</summary>
     public static void ListenToRewardedVideo(GameObject host, IRewardedVideoAnswers answers)
     {
         var hub = GameEventsContainer.instance;
-        Listen(host, hub?.rewardedVideoAdRewardedEvent, answers.OnRewardedAdRewarded);
-        Listen(host, hub?.rewardedVideoAdAvailabilityChangeEvent, answers.OnRewardedAdAvailabilityChange);
-        Listen(host, hub?.rewardedVideoAdFailedEvent, answers.OnRewardedAdFailed);
+        ListenerWiring.Listen(host, hub?.rewardedVideoAdRewardedEvent, answers.OnRewardedAdRewarded);
+        ListenerWiring.Listen(host, hub?.rewardedVideoAdAvailabilityChangeEvent, answers.OnRewardedAdAvailabilityChange);
+        ListenerWiring.Listen(host, hub?.rewardedVideoAdFailedEvent, answers.OnRewardedAdFailed);
     }
 }

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Economy.Shop;
 using Game.UI.Theme;
 using static Game.UI.UiKit;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Economy;
 

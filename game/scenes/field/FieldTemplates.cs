@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Actors;
 using Game.Core;
 using Game.Data;
+using OrlathTools.Events;
 
 namespace Game.Scenes.Field;
 
@@ -72,9 +73,9 @@ public static class FieldTemplates
     private static void ListenAsFigure(GameObject root, PlayerBehaviour player)
     {
         var events = GameEventsContainer.instance;
-        EventWiringHelpers.Listen(root, events?.gameGoalEvent, player.OnGoal);
-        EventWiringHelpers.Listen(root, events?.gameIdleEvent, player.OnGameIdle);
-        EventWiringHelpers.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
+        ListenerWiring.Listen(root, events?.gameGoalEvent, player.OnGoal);
+        ListenerWiring.Listen(root, events?.gameIdleEvent, player.OnGameIdle);
+        ListenerWiring.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
     }
 
     /// <summary>
@@ -140,9 +141,9 @@ public static class FieldTemplates
         player.kitParts = KickingLeg(root, player, rotator, aim);
 
         var events = GameEventsContainer.instance;
-        EventWiringHelpers.Listen(root, events?.gameGoalEvent, player.OnGoal);
-        EventWiringHelpers.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
-        EventWiringHelpers.Listen(root, events?.GUIPopupStartEvent, kicker.CancelDragging);
+        ListenerWiring.Listen(root, events?.gameGoalEvent, player.OnGoal);
+        ListenerWiring.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
+        ListenerWiring.Listen(root, events?.GUIPopupStartEvent, kicker.CancelDragging);
         return root;
     });
 

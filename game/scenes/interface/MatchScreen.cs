@@ -12,6 +12,7 @@ using Game.UI.Theme;
 using Game.UI.Transitions;
 using Game.UI;
 using static Game.UI.UiKit;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Interface;
 

@@ -8,6 +8,7 @@ using Game.Scenes.League;
 using Game.UI.Controller;
 using Game.UI.Hud;
 using static Game.UI.UiKit;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Interface;
 

@@ -6,6 +6,7 @@ using Game.League;
 using Game.UI.Hud;
 using Game.UI.Theme;
 using static Game.UI.UiKit;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.League;
 

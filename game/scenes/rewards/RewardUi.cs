@@ -44,16 +44,4 @@ internal static class RewardUi
         text.color = color;
         return text;
     }
-
-    /// <summary>A listener on <paramref name="host"/> answering <paramref name="gameEvent"/> while the host is enabled.</summary>
-    internal static void Listen(GameObject host, GameEvent? gameEvent, Action response)
-    {
-        // A listener registers when it is enabled, so it gets its event while its object is briefly off.
-        bool wasActive = host.activeSelf;
-        if (wasActive) host.SetActive(false);
-        var listener = host.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-        if (wasActive) host.SetActive(true);
-    }
 }
