@@ -12,7 +12,7 @@ public static class IconArt
     /// <summary>Icon painters by short name (sprite "icon/" + name; most also answer to the bare name).</summary>
     public static readonly IReadOnlyDictionary<string, Action<PixelCanvas>> painters = new Dictionary<string, Action<PixelCanvas>>
     {
-        ["coin"] = Coin, ["gold"] = Coin, ["gem"] = Gem, ["key"] = Key, ["chest"] = Chest, ["chest_open"] = ChestOpen,
+        ["coin"] = Coin, ["gold"] = Coin, ["gem"] = Gem, ["key"] = Key, ["key_outline"] = KeyOutline, ["chest"] = Chest, ["chest_open"] = ChestOpen,
         ["cup"] = Cup, ["lock"] = Lock, ["star"] = Star, ["star_empty"] = StarEmpty, ["trophy"] = Trophy,
         ["settings"] = Settings, ["pause"] = Pause, ["home"] = Home, ["close"] = Close, ["play"] = Play,
         ["check"] = Check, ["video"] = Video, ["ad"] = Video, ["sound_on"] = SoundOn, ["sound_off"] = SoundOff,
@@ -61,12 +61,26 @@ public static class IconArt
 
     public static void Key(PixelCanvas c)
     {
+        var key = KeyShape();
+        c.FillOutlined(key, Hex("#FFE27A"), Palette.GoldDark, Palette.Outline, Line);
+        c.Overlay(Rotate(Circle(0.26f, 0.28f, 0.05f), 0.5f, 0.5f, 0.55f), Palette.Shine);
+    }
+
+    /// <summary>A spent key: its outline over a faint fill, so it reads as used rather than as a black hole in the row.</summary>
+    public static void KeyOutline(PixelCanvas c)
+    {
+        var key = KeyShape();
+        c.Fill(key, new Color(1f, 1f, 1f, 0.16f));
+        c.Fill(Outline(key, 0.03f), Palette.Outline);
+        c.Fill(Outline(key, 0.012f), Color.white);
+    }
+
+    private static Sdf KeyShape()
+    {
         var ring = Subtract(Circle(0.32f, 0.36f, 0.2f), Circle(0.32f, 0.36f, 0.09f));
         var shaft = Box(0.6f, 0.58f, 0.24f, 0.055f, 0.03f);
         var teeth = Union(Box(0.72f, 0.68f, 0.035f, 0.08f), Box(0.82f, 0.7f, 0.035f, 0.1f));
-        var key = Rotate(Union(ring, shaft, teeth), 0.5f, 0.5f, 0.55f);
-        c.FillOutlined(key, Hex("#FFE27A"), Palette.GoldDark, Palette.Outline, Line);
-        c.Overlay(Rotate(Circle(0.26f, 0.28f, 0.05f), 0.5f, 0.5f, 0.55f), Palette.Shine);
+        return Rotate(Union(ring, shaft, teeth), 0.5f, 0.5f, 0.55f);
     }
 
     public static void Chest(PixelCanvas c) => PaintChest(c, false);

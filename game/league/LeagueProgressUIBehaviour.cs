@@ -22,6 +22,12 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
     public GameObject?[] levelsCell = new GameObject?[CellCount];
     public Image?[] levelsImage = new Image?[CellCount];
     public Text?[] levelsText = new Text?[CellCount];
+    /// <summary>
+    /// Second cues beside the cells' colours: a tick on each finished level and a ring around the current
+    /// one, so the strip reads without telling green from grey.
+    /// </summary>
+    public GameObject?[] levelsDoneMark = new GameObject?[CellCount];
+    public GameObject?[] levelsCurrentMark = new GameObject?[CellCount];
     /// <summary>Opponent flags of the cells; always hidden.</summary>
     public Image?[] levelsFlagImage = [];
     public Image? startLeagueBannerImage;
@@ -50,6 +56,11 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
         int shown = LeagueLadder.LevelsIn(progress.league);
         for (int j = 0; j < levelsCell.Length; j++) levelsCell[j]?.SetActive(j < shown);
         for (int j = 0; j < levelsText.Length; j++) levelsText[j]?.SetNumber(first + j);
+        for (int j = 0; j < CellCount; j++)
+        {
+            levelsDoneMark[j]?.SetActive(j < progress.leagueStage);
+            levelsCurrentMark[j]?.SetActive(j == progress.leagueStage);
+        }
         LayoutCells(shown);
 
         var s = UiFrames.settings;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Game.Actors;
 using Game.Data;
 using Game.Platform;
@@ -122,6 +123,19 @@ public sealed partial class ChestRoomPopupBehaviour
         if (key1Image is not null) key1Image.color = a;
         if (key2Image is not null) key2Image.color = b;
         if (key3Image is not null) key3Image.color = c;
+        ShowOutlines();
+    }
+
+    private void ShowOutlines()
+    {
+        OutlineOf(0, key1Image);
+        OutlineOf(1, key2Image);
+        OutlineOf(2, key3Image);
+    }
+
+    private void OutlineOf(int i, Image? key)
+    {
+        if (keyOutlines[i] is { } outline && key is not null) outline.color = new Color(1f, 1f, 1f, 1f - key.color.a);
     }
 
     /// <summary>Each key blends from its colour now to its target over P frames, cubic ease-out.</summary>
@@ -141,6 +155,7 @@ public sealed partial class ChestRoomPopupBehaviour
             if (key1Image is not null) key1Image.color = Color.Lerp(a0, a, f);
             if (key2Image is not null) key2Image.color = Color.Lerp(b0, b, f);
             if (key3Image is not null) key3Image.color = Color.Lerp(c0, c, f);
+            ShowOutlines();
             yield return null;
         }
         ApplyKeyColours(a, b, c);

@@ -27,8 +27,10 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
     /// <summary>Coins one opened chest sends flying (the first one and 14 more).</summary>
     public const int CoinsPerChest = 15;
 
-    /// <summary>White while the key is still there, black once used.</summary>
+    /// <summary>White while the key is still there, <see cref="UsedKeyColour"/> once used.</summary>
     public Image? key1Image, key2Image, key3Image;
+    /// <summary>The outlines over the three keys, as opaque as their key is faded.</summary>
+    public Image?[] keyOutlines = new Image?[KeysPerVisit];
     /// <summary>Three more keys for a rewarded video.</summary>
     public Button? getKeysButton;
     /// <summary>Leaves the room; its caption reads "NO THANK YOU" or "COLLECT".</summary>
@@ -193,14 +195,20 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         Restart(ref scaleKeyButtonRoutine, PopIn(getKeysButton.transform, -1f));
     }
 
-    /// <summary>k keys before this chest: the first k − 1 stay white, the rest turn black.</summary>
+    /// <summary>
+    /// A used key fades out and its outline (<see cref="keyOutlines"/>) fades in where it was, so it reads as
+    /// spent rather than as a black hole in the row.
+    /// </summary>
+    public static readonly Color UsedKeyColour = new(1f, 1f, 1f, 0f);
+
+    /// <summary>k keys before this chest: the first k − 1 stay white, the rest fade to used.</summary>
     private void RecolourKeys(int k)
     {
         if (k < 1 || k > KeysPerVisit) return;
         BlendKeys(KeyColour(k, 0), KeyColour(k, 1), KeyColour(k, 2));
     }
 
-    private static Color KeyColour(int keysBefore, int key) => key < keysBefore - 1 ? Color.white : Color.black;
+    private static Color KeyColour(int keysBefore, int key) => key < keysBefore - 1 ? Color.white : UsedKeyColour;
 
     private void Restart(ref RoutineHandle handle, IEnumerator body)
     {

@@ -18,6 +18,9 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
     public Text? priceText;
 
     public const string MaxedCaption = "MAX";
+    /// <summary>The coin beside the price; a padlock while the gold does not cover it.</summary>
+    public Image? priceIcon;
+    public const string AffordableIcon = "icon/coin", ShortIcon = "icon/lock";
 
     protected override void OnEnable() => ShowState();
 
@@ -62,6 +65,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
         bool maxed = IsMaxed(progress);
         if (GetComponent<Button>() is { } button) button.interactable = !maxed;
         if (maxed && priceText is not null) priceText.text = MaxedCaption;
+        if (priceIcon is not null) priceIcon.sprite = !maxed && progress.currency < CurrentPrice() ? ShortIcon : AffordableIcon;
     }
 
     protected void ShowPrice(int price) => NumberText.Set(priceText, price);

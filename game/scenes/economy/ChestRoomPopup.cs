@@ -41,8 +41,11 @@ public static class ChestRoomPopup
 
         Body(card, 545f, 900f, 60f, "Each key opens one chest", 44f);
         room.key1Image = Image("Key1Image", card, Centre, new Vector2(-170f, 440f), new Vector2(130f, 130f), "icon/key");
+        room.keyOutlines[0] = Image("KeyOutline", room.key1Image.transform, Centre, Vector2.Zero, new Vector2(130f, 130f), "icon/key_outline", Color.clear);
         room.key2Image = Image("Key2Image", card, Centre, new Vector2(0f, 440f), new Vector2(130f, 130f), "icon/key");
+        room.keyOutlines[1] = Image("KeyOutline", room.key2Image.transform, Centre, Vector2.Zero, new Vector2(130f, 130f), "icon/key_outline", Color.clear);
         room.key3Image = Image("Key3Image", card, Centre, new Vector2(170f, 440f), new Vector2(130f, 130f), "icon/key");
+        room.keyOutlines[2] = Image("KeyOutline", room.key3Image.transform, Centre, Vector2.Zero, new Vector2(130f, 130f), "icon/key_outline", Color.clear);
 
         var chests = new ChestButtonBehaviour[EconomyContent.ChestCount];
         var anchors = new Transform[chests.Length];

@@ -49,8 +49,10 @@ public static class HomeEconomyButtons
         Image(name + "Icon", t, Centre, new Vector2(-90f, 22f), new Vector2(100f, 100f), icon);
         Image(name + "Arrow", t, Centre, new Vector2(-48f, 56f), new Vector2(48f, 48f), "icon/upgrade");
         label = Label<TextColorBehaviour>("UpgradeLabel", t, Centre, new Vector2(55f, 24f), new Vector2(200f, 100f), "", 40f);
-        Image("PriceIcon", t, Centre, new Vector2(-55f, -50f), new Vector2(46f, 46f), "icon/coin");
+        var priceIcon = Image("PriceIcon", t, Centre, new Vector2(-55f, -50f), new Vector2(46f, 46f), UpgradeButtonBehaviour.AffordableIcon);
         price = Label<TextColorSoftCurrencyBehaviour>("PriceText", t, Centre, new Vector2(50f, -50f), new Vector2(150f, 56f), "0", 44f, TextAnchor.MiddleLeft);
-        return button.gameObject.AddComponent<T>();
+        var upgrade = button.gameObject.AddComponent<T>();
+        upgrade.priceIcon = priceIcon;
+        return upgrade;
     }
 }

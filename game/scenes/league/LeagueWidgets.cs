@@ -64,6 +64,11 @@ public static class LeagueWidgets
             var text = Label<TournamentInkTextBehaviour>("Level", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "", 44f);
             ((RectTransform)text.transform).Span(Vector2.Zero, Vector2.One, new Vector2(4f, 4f), new Vector2(-4f, -4f));
             strip.levelsText[j] = text;
+            var ring = Image("CurrentRing", cell.transform, Centre, Vector2.Zero, Vector2.Zero, "league/frame");
+            ((RectTransform)ring.transform).Span(Vector2.Zero, Vector2.One, new Vector2(-8f, -8f), new Vector2(8f, 8f));
+            strip.levelsCurrentMark[j] = ring.gameObject;
+            var tick = Image("DoneTick", cell.transform, TopRight, new Vector2(-6f, -6f), new Vector2(34f, 34f), "icon/check", TournamentInkTextBehaviour.Ink);
+            strip.levelsDoneMark[j] = tick.gameObject;
         }
         return strip;
     }

@@ -76,12 +76,12 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void Keys_turn_black_one_by_one_and_the_third_chest_offers_the_video_at_once_and_the_way_out_after_the_wait()
+    public void Keys_fade_to_used_one_by_one_and_the_third_chest_offers_the_video_at_once_and_the_way_out_after_the_wait()
     {
         using var s = new EconomySession();
         var room = Open(s);
         var white = Color.white;
-        var black = Color.black;
+        var black = ChestRoomPopupBehaviour.UsedKeyColour;
         Assert.Equal([white, white, white], Keys(room));
         Color[][] after = [[white, white, black], [white, black, black]];
         for (int i = 0; i < 2; i++)

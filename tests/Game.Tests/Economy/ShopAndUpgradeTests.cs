@@ -28,16 +28,20 @@ public class ShopAndUpgradeTests
     private static string Caption(string button, string child) => GameObject.Find(button)!.transform.Find(child)!.GetComponent<Text>()!.text;
 
     [Theory]
-    // gold before, kick level before, expected label, price, then after the press: level, label, gold
-    [InlineData(500, 0, "+1%\npower", "20", 1, "+2%\npower", 480)]
-    [InlineData(1000, 60, "+61%\npower", "1000", 61, "+62%\npower", 0)]
-    [InlineData(20, 0, "+1%\npower", "20", 1, "+2%\npower", 0)]
-    public void Kick_power_is_bought_with_gold_and_saved_with_its_payment(long gold, int level, string label, string price, int levelAfter, string labelAfter, long goldAfter)
+    // gold before, kick level before, expected label, price, then after the press: level, label, gold, and whether the
+    // next level is out of reach (its coin turns to a padlock, a cue beside the colour)
+    [InlineData(500, 0, "+1%\npower", "20", 1, "+2%\npower", 480, false)]
+    [InlineData(1000, 60, "+61%\npower", "1000", 61, "+62%\npower", 0, true)]
+    [InlineData(20, 0, "+1%\npower", "20", 1, "+2%\npower", 0, true)]
+    public void Kick_power_is_bought_with_gold_and_saved_with_its_payment(long gold, int level, string label, string price, int levelAfter, string labelAfter, long goldAfter, bool shortAfter)
     {
         using var s = new EconomySession($"{{\"firstTime\":false,\"level\":12,\"currency\":{gold},\"kickPowerLevel\":{level}}}");
         Assert.Equal(label, Caption("UpgradeKickPowerButton", "UpgradeLabel"));
         Assert.Equal(price, Caption("UpgradeKickPowerButton", "PriceText"));
+        var priceIcon = GameObject.Find("UpgradeKickPowerButton")!.transform.Find("PriceIcon")!.GetComponent<Image>()!;
+        Assert.Equal(UpgradeButtonBehaviour.AffordableIcon, priceIcon.sprite);
         s.Press("UpgradeKickPowerButton");
+        Assert.Equal(shortAfter ? UpgradeButtonBehaviour.ShortIcon : UpgradeButtonBehaviour.AffordableIcon, priceIcon.sprite);
         Assert.Equal(levelAfter, s.progress.kickPowerLevel);
         Assert.Equal(goldAfter, s.progress.currency);
         Assert.Equal(labelAfter, Caption("UpgradeKickPowerButton", "UpgradeLabel"));

@@ -41,6 +41,9 @@ public class LeagueStripTests
         strip.SetProgress();
         float fps = l.tuning.FPS, fade = l.tuning.canvasFadeTime;
         Assert.All(strip.levelsImage, i => Assert.Equal(theme.tournamentOffColor, i!.color));
+        // Beside the colours, shapes: ticks on the seven finished cells, a ring around the current one.
+        Assert.Equal(Enumerable.Range(0, 12).Select(j => j < 7), strip.levelsDoneMark.Select(m => m!.activeSelf));
+        Assert.Equal(Enumerable.Range(0, 12).Select(j => j == 7), strip.levelsCurrentMark.Select(m => m!.activeSelf));
 
         var turnsAt = new int[8];
         var pulse = new List<float>();
