@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Actors;
 using Game.Core;
+using OrlathTools.Events;
 
 namespace Game.Scenes.Field;
 
@@ -49,7 +50,7 @@ public static class FieldGoals
         ripple.net = net;
         ripple.side = side;
         ripple.opponentsGoal = side > 0f;
-        EventWiringHelpers.Listen(root, GameEventsContainer.instance?.gameGoalEvent, ripple.OnGoal);
+        ListenerWiring.Listen(root, GameEventsContainer.instance?.gameGoalEvent, ripple.OnGoal);
 
         Post(root.transform, new Vector3(-w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);
         Post(root.transform, new Vector3(w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);
