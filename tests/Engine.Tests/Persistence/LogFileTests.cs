@@ -70,24 +70,13 @@ public class LogFileTests
         string victim = folder.File("victim.txt");
         File.WriteAllText(victim, "precious");
         NonFileEntries.Link(folder.File(LogFile.FileName), victim);
-        var stderr = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(stderr);
-        bool console = Log.writeToConsole;
-        Log.writeToConsole = false;
-        try
+        string stderr = Logging(folder.path, () =>
         {
-            using var file = LogFile.Start(folder.path);
             Log.Error("first");
             Log.Error("second");
-        }
-        finally
-        {
-            Log.writeToConsole = console;
-            Console.SetError(before);
-        }
+        });
         Assert.Equal("precious", File.ReadAllText(victim));
-        var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("ricochet-cup: cannot write the log file ", line);
     }
 
