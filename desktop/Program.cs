@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupClock.Start();
+        TerminalWriter.Install();
         // Every figure the program prints reads the same on every machine ("4.59 ms", never "4,59 ms").
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         // Not in the help: the release script draws the icons with the game's own art code.
