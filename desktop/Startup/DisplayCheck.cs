@@ -21,15 +21,9 @@ public static class DisplayCheck
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "DISPLAY and WAYLAND_DISPLAY are not set"
                 : "DISPLAY is not set, and the window needs X (XWayland) in a Wayland session";
+        // Left loaded: the window library loads it again at once, and unloading X's library under it is asking for trouble.
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)) return "the X library libX11.so.6 is not installed";
-        try
-        {
-            return Answers(x11) ? null : $"the display {display} does not answer";
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        return Answers(x11) ? null : $"the display {display} does not answer";
     }
 
     private static unsafe bool Answers(nint x11)
