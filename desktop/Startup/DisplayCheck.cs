@@ -29,6 +29,9 @@ public static class DisplayCheck
     private static unsafe bool Answers(nint x11)
     {
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out nint open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out nint close)) return true;
+        // Thread support must come before any other call of the library: the window library asks for it too,
+        // and asked for after this check's calls it would leave X's library half made for threads.
+        if (NativeLibrary.TryGetExport(x11, "XInitThreads", out nint threads)) ((delegate* unmanaged<int>)threads)();
         nint connection = ((delegate* unmanaged<nint, nint>)open)(0);
         if (connection == 0) return false;
         ((delegate* unmanaged<nint, int>)close)(connection);
