@@ -99,6 +99,8 @@ public partial class GameController
         PlatformController.instance?.ReportHighestScoreToLeaderboard();
         CleanFieldAnimated();
         GameTrackingData.instance?.LevelComplete();
+        // What the win owes goes into the same save as the level's advance.
+        OwedRewards.RecordWin(p);
         LevelOnSuccess();
     }
 

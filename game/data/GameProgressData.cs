@@ -63,6 +63,21 @@ public sealed class GameProgressData : DataAsset
     /// </summary>
     public int leagueRewardPaid = 0;
 
+    // What a won level still owes. Written in the same save that advances the level and with every payment after
+    // it, so a quit on any of its screens loses nothing; an older file without these members owes nothing.
+    /// <summary>The next of the won level's screens still to be seen.</summary>
+    public OwedStep owedStep = OwedStep.NONE;
+    /// <summary>What follows the win popup's gold: CUP_WON or NEW_LEAGUE after a final that advanced, else NONE.</summary>
+    public OwedStep owedAfterGold = OwedStep.NONE;
+    /// <summary>The won level's gold, number and cup stage, for its win popup shown again (0 or more).</summary>
+    public int owedGold = 0;
+    public int owedLevel = 0;
+    public int owedCupStage = 0;
+    /// <summary>The chest room's deal (one prize per chest), the chests opened (bit n for chest n) and the keys left.</summary>
+    public int[] owedChestPrizes = [];
+    public int owedChestsOpened = 0;
+    public int owedChestKeys = 0;
+
     // Ranges of the saved numbers
     /// <summary>Highest level: more than a level a minute for a year; the level count stops there.</summary>
     public const int MaxLevel = 1_000_000;
@@ -206,6 +221,26 @@ public sealed class GameProgressData : DataAsset
         Fit(ref singleSplineIndex, sizes.singlePaths, ref changed);
         Fit(ref gameFieldIndex, sizes.fieldStyles, ref changed);
         Fit(ref backgroundScheme, sizes.backgroundSchemes, ref changed);
+        changed |= ClampOwed();
+        return changed;
+    }
+
+    /// <summary>Most chests a room holds, so the opened chests fit one bit each.</summary>
+    public const int MaxChests = 30;
+
+    /// <summary>What is owed, in range: a step the game knows, amounts not below 0, a deal of at most <see cref="MaxChests"/>.</summary>
+    private bool ClampOwed()
+    {
+        bool changed = false;
+        if (!Enum.IsDefined(owedStep)) { owedStep = OwedStep.NONE; changed = true; }
+        if (owedAfterGold is not (OwedStep.NONE or OwedStep.CUP_WON or OwedStep.NEW_LEAGUE)) { owedAfterGold = OwedStep.NONE; changed = true; }
+        Bound(ref owedGold, 0, int.MaxValue, ref changed);
+        Bound(ref owedLevel, 0, MaxLevel, ref changed);
+        Bound(ref owedCupStage, 0, 3, ref changed);
+        Bound(ref owedChestKeys, 0, MaxChests, ref changed);
+        if (owedChestPrizes is null || owedChestPrizes.Length > MaxChests) { owedChestPrizes = []; changed = true; }
+        for (int i = 0; i < owedChestPrizes.Length; i++) Bound(ref owedChestPrizes[i], 0, int.MaxValue, ref changed);
+        Bound(ref owedChestsOpened, 0, (1 << owedChestPrizes.Length) - 1, ref changed);
         return changed;
     }
 
@@ -298,21 +333,15 @@ public sealed class GameProgressData : DataAsset
         int a = Math.Max(0, level - 1);
         worldCupStage = a % 4;
         worldCupsWon = a / 4;
-        if (a >= 12)
-        {
-            league = a / 12 + 1;
-            leagueStage = a % 12;
-        }
-        else if (a >= 4)
-        {
-            league = 1;
-            leagueStage = (a - 4) % 8;
-        }
-        else
-        {
-            league = 0;
-            leagueStage = a % 4;
-        }
+        league = LeagueOf(level);
+        leagueStage = a >= 12 ? a % 12 : a >= 4 ? (a - 4) % 8 : a % 4;
+    }
+
+    /// <summary>The league a level belongs to: 0 for levels 1 to 4, 1 for 5 to 12, then one per twelve levels.</summary>
+    public static int LeagueOf(int level)
+    {
+        int a = Math.Max(0, level - 1);
+        return a >= 12 ? a / 12 + 1 : a >= 4 ? 1 : 0;
     }
 
     public void ResetLevelProgressData()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Economy.Rewards;
 using Game.Platform;
 using Game.UI.Controller;
 using Game.UI.Transitions;
@@ -80,12 +81,17 @@ public class NewLeaguePopupBehaviour : Behaviour
         var s = UiFrames.settings;
         int league = progress?.league ?? 0;
         long gold = LeagueReward.Gold(s, league), gems = LeagueReward.Gems(s, league);
+        // From here the item offer is what the won level owes; it is saved with the reward (or alone, when a
+        // popup opened again finds the reward paid).
+        bool owedOffer = progress is not null && progress.owedStep == OwedStep.NEW_LEAGUE;
+        if (owedOffer) OwedRewards.Reached(progress!, OwedStep.ITEM_OFFER);
         if (progress is not null && progress.PayLeagueReward(league, gold, gems))
         {
             paidGold = gold;
             paidGems = gems;
             GameTrackingData.instance?.LeagueWin();
         }
+        else if (owedOffer) progress!.Save();
         softRewardText?.SetNumber(gold);
         hardRewardText?.SetNumber(gems);
     }

@@ -2,6 +2,7 @@ using Engine.Core.Logging;
 using Engine.Core;
 using Game.Actors;
 using Game.Core;
+using Game.Economy.Rewards;
 using Game.Platform;
 using Game.Scenery;
 using OrlathTools.Events;
@@ -11,7 +12,8 @@ namespace Game.Scenes;
 /// <summary>
 /// The services that follow the interface's view: when the menu or a match comes on screen, the stadium
 /// colours, the banner advert, the camera and the level-start report each answer for themselves, in the
-/// order written here; and the scenery's answer to a colour change asked for through the event hub.
+/// order written here (the first menu of a run then hands over what a won level still owes); and the
+/// scenery's answer to a colour change asked for through the event hub.
 /// </summary>
 public static class ScreenViewWiring
 {
@@ -26,7 +28,7 @@ public static class ScreenViewWiring
             Log.Error("Screen view wiring: the stadium, the camera, the adverts or the analytics are missing");
             return;
         }
-        ListenerWiring.Listen(host, MatchState.menuShown, stadium.SetStadiumMenuColors, ads.HideBannerAds, camera.SetMenuCamera);
+        ListenerWiring.Listen(host, MatchState.menuShown, stadium.SetStadiumMenuColors, ads.HideBannerAds, camera.SetMenuCamera, OwedRewards.HandOver);
         ListenerWiring.Listen(host, MatchState.matchShown, tracking.LevelStart, stadium.SetStadiumGameColors, ads.ShowBannerInMatch, camera.SetGameCamera);
         // The game's code never asks for a new colour scheme this way; a scene object (a debug key, a showcase) may.
         ListenerWiring.Listen(host, GameEventsContainer.instance?.gameChangeColorEvent, stadium.SetBackgroundScheme, stadium.BackgroundEnvironment);

@@ -48,11 +48,14 @@ public sealed class ChestButtonBehaviour : Behaviour
     {
         StopRoutine(openChestRoutine);
         openChestRoutine = default;
-        Show(prizeText, false, 0f);
-        Show(goldImage, false, 0f);
-        Show(openImage, false, 0f);
-        Show(chestImage, true, 1f);
-        if (button is not null) button.interactable = true;
+        // A room opened again after a quit shows the chests opened before it as open, their prizes on show.
+        bool opened = chestRoom is not null && chestRoom.IsOpened(index);
+        if (opened) NumberText.Set(prizeText, amount);
+        Show(prizeText, opened, opened ? 1f : 0f);
+        Show(goldImage, opened, opened ? 1f : 0f);
+        Show(openImage, opened, opened ? 1f : 0f);
+        Show(chestImage, !opened, 1f);
+        if (button is not null) button.interactable = !opened;
     }
 
     /// <summary>Opens the chest when the room has a key left; an opened chest cannot be opened again.</summary>

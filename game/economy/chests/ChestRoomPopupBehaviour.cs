@@ -67,24 +67,76 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
     private static float Z => FrameCount.Frames(Tuning.cameraZoomTime);
     private static float A => FrameCount.Frames(Tuning.gameWaveTransitionTime);
 
+    /// <summary>The chests opened in this visit, bit n for chest n (a room reopened after a quit keeps them).</summary>
+    public int openedMask;
+
     protected override void OnEnable()
     {
         StopAllRoutines();
         ReturnLiveCoins();
-        keyCount = KeysPerVisit;
-        openedChests = 0;
         video.Forget();
-        SetKeyColours(Color.white, Color.white, Color.white);
+        var progress = GameProgressData.instance;
+        if (progress is null || !Resume(progress))
+        {
+            keyCount = KeysPerVisit;
+            openedChests = openedMask = 0;
+            DealPrizes();
+            if (progress is not null) Owe(progress);
+        }
+        SetKeyColours(KeyColour(keyCount + 1, 0), KeyColour(keyCount + 1, 1), KeyColour(keyCount + 1, 2));
         getKeysButton?.gameObject.SetActive(false);
         if (menuButton is not null)
         {
             menuButton.transform.localScale = Vector3.Zero;
             menuButton.gameObject.SetActive(false);
         }
-        last_gold = GameProgressData.instance?.currency ?? 0;
+        last_gold = progress?.currency ?? 0;
         NumberText.Set(goldText, last_gold);
-        DealPrizes();
         PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+    }
+
+    /// <summary>True when the chest was opened in this visit (before a quit, for a room opened again).</summary>
+    public bool IsOpened(int chest) => chest >= 0 && chest < 31 && (openedMask & (1 << chest)) != 0;
+
+    /// <summary>
+    /// The room the last run left with keys still in it: the same prizes on the same chests, the opened ones open,
+    /// the keys that were left. False when nothing of the kind is owed.
+    /// </summary>
+    private bool Resume(GameProgressData progress)
+    {
+        var prizes = progress.owedChestPrizes;
+        if (progress.owedStep != OwedStep.CHEST_ROOM || prizes.Length != chestButtons.Length || progress.owedChestKeys <= 0) return false;
+        for (int i = 0; i < chestButtons.Length; i++)
+        {
+            chestButtons[i].index = i;
+            chestButtons[i].amount = prizes[i];
+        }
+        openedMask = progress.owedChestsOpened;
+        openedChests = System.Numerics.BitOperations.PopCount((uint)openedMask);
+        keyCount = Math.Min(progress.owedChestKeys, KeysPerVisit);
+        return true;
+    }
+
+    /// <summary>
+    /// What the room still owes, into the record: the deal, the chests opened and the keys left; nothing once the
+    /// keys are gone (the way out and the video offer are the player's choice). Written by the caller's save.
+    /// </summary>
+    private void Note(GameProgressData progress)
+    {
+        if (keyCount > 0) OwedRewards.Reached(progress, OwedStep.CHEST_ROOM);
+        else if (progress.owedStep == OwedStep.CHEST_ROOM) OwedRewards.Done(progress);
+        progress.owedChestsOpened = openedMask;
+        progress.owedChestKeys = keyCount;
+    }
+
+    /// <summary>A new visit: its deal and its three keys are owed from now on.</summary>
+    private void Owe(GameProgressData progress)
+    {
+        var prizes = progress.owedChestPrizes.Length == chestButtons.Length ? progress.owedChestPrizes : new int[chestButtons.Length];
+        for (int i = 0; i < chestButtons.Length; i++) prizes[i] = chestButtons[i].amount;
+        progress.owedChestPrizes = prizes;
+        Note(progress);
+        progress.Save();
     }
 
     protected override void OnDisable()
@@ -119,10 +171,16 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
     {
         if (keyCount <= 0) return;
         UiSounds.Coin();
-        GameProgressData.instance?.AddCurrency(amount);
         int k = keyCount;
         keyCount = k - 1;
         openedChests++;
+        if (gold_position >= 0 && gold_position < 31) openedMask |= 1 << gold_position;
+        // The prize, the key used and the chest opened are saved together.
+        if (GameProgressData.instance is { } progress)
+        {
+            Note(progress);
+            progress.AddCurrency(amount);
+        }
         RecolourKeys(k);
         travelPos = gold_position >= 0 && gold_position < travelFromPosition.Length && travelFromPosition[gold_position] is { } anchor
             ? anchor.localPosition : Vector3.Zero;
@@ -147,6 +205,11 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         UiSounds.Button();
         if (!PopupOnTop.Holds(this)) return;
         video.Forget();
+        if (GameProgressData.instance is { owedStep: OwedStep.CHEST_ROOM } progress)
+        {
+            OwedRewards.Done(progress);
+            progress.Save();
+        }
         InterfaceController.instance?.HidePopupChestRoom();
     }
 
@@ -156,6 +219,11 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         if (!video.TakePayout()) return;
         GameTrackingData.instance?.GetMoreKeys();
         keyCount = KeysPerVisit;
+        if (GameProgressData.instance is { } progress)
+        {
+            Note(progress);
+            progress.Save();
+        }
         BlendKeys(Color.white, Color.white, Color.white);
         StopRoutine(scaleMenuButtonRoutine);
         StopRoutine(scaleKeyButtonRoutine);

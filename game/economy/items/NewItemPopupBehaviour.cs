@@ -159,6 +159,11 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
         video.Forget();
         GameTrackingData.instance?.LeagueRewardRefuse();
         UiSounds.Button();
+        if (GameProgressData.instance is { owedStep: OwedStep.ITEM_OFFER } progress)
+        {
+            OwedRewards.Done(progress);
+            progress.Save();
+        }
         var ui = InterfaceController.instance;
         ui?.HidePopup();
         ui?.StartDelayIntersticials();
@@ -184,6 +189,8 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     {
         granted = true;
         var progress = GameProgressData.instance;
+        // The offer is answered: the grant's save writes that nothing more is owed.
+        if (progress is { owedStep: OwedStep.ITEM_OFFER }) OwedRewards.Done(progress);
         if (reward_ball is not null)
         {
             reward_ball.UnlockBall();

@@ -4,8 +4,9 @@ using Game.UI.Controller;
 namespace Game.Economy.Rewards;
 
 /// <summary>
-/// What follows a won level once its gold is claimed: after a final, the new league (with its reward and the
-/// item offer) or the cup won (and its chest room); after any other level, the rate-us offer or an interstitial.
+/// What follows a won level once its gold is claimed, as its owed step says (<see cref="OwedRewards"/>): after a
+/// final that advanced, the new league (with its reward and the item offer) or the cup won (and its chest room);
+/// after any other level, and after a level that could not advance, the rate-us offer or an interstitial.
 /// </summary>
 public static class AfterTheWin
 {
@@ -14,8 +15,11 @@ public static class AfterTheWin
         var ui = InterfaceController.instance;
         var progress = GameProgressData.instance;
         if (ui is null || progress is null) return;
-        if (progress.winCupStage != 3) ui.StartDelayIntersticials();
-        else if (progress.newLeagueAchieved) ui.ShowPopupNewLeague();
-        else ui.ShowPopupWinCup();
+        switch (progress.owedStep)
+        {
+            case OwedStep.NEW_LEAGUE: ui.ShowPopupNewLeague(); break;
+            case OwedStep.CUP_WON: ui.ShowPopupWinCup(); break;
+            default: ui.StartDelayIntersticials(); break;
+        }
     }
 }

@@ -35,11 +35,18 @@ public static class WinPayout
         state = State.Owed;
     }
 
-    /// <summary>The rewarded video paid out: 2 × winScreenGold, if nothing was paid for this win; true when it paid.</summary>
+    /// <summary>A win owed from the last run, whose win popup opens again: nothing has been paid for it.</summary>
+    public static void Resume() => state = State.Owed;
+
+    /// <summary>
+    /// The rewarded video paid out: 2 × winScreenGold, if nothing was paid for this win; true when it paid. The
+    /// gold and the next owed step are saved together.
+    /// </summary>
     public static bool PayDouble()
     {
         if (state != State.Owed || GameProgressData.instance is not { } progress) return false;
         state = State.PaidDouble;
+        OwedRewards.GoldPaid(progress);
         progress.AddCurrency(2L * progress.winScreenGold);
         return true;
     }
@@ -53,7 +60,11 @@ public static class WinPayout
         if (state == State.Settled) return false;
         // Without the record nothing can be paid: the win stays as it is.
         if (Singleton.Expect(GameProgressData.instance) is not { } progress) return false;
-        if (state == State.Owed) progress.AddCurrency(progress.winScreenGold);
+        if (state == State.Owed)
+        {
+            OwedRewards.GoldPaid(progress);
+            progress.AddCurrency(progress.winScreenGold);
+        }
         state = State.Settled;
         return true;
     }

@@ -11,7 +11,8 @@ public class SaveFileTests
         "{\"currency\":500,\"currencyHard\":10,\"overallScore\":0,\"level\":0,\"levelType\":0,\"levelIndex\":0," +
         "\"singleSplineIndex\":0,\"levelSpeed\":2,\"stadiumLevel\":0,\"kickPowerLevel\":0,\"maxGoals\":3," +
         "\"backgroundScheme\":0,\"teamA\":22,\"teamB\":4,\"ballIndex\":0,\"playerSkinIndex\":0,\"playerBSkinIndex\":0," +
-        "\"gameFieldIndex\":0,\"firstTime\":true,\"leagueRewardPaid\":0}";
+        "\"gameFieldIndex\":0,\"firstTime\":true,\"leagueRewardPaid\":0," +
+        "\"owedStep\":0,\"owedAfterGold\":0,\"owedGold\":0,\"owedLevel\":0,\"owedCupStage\":0,\"owedChestPrizes\":[],\"owedChestsOpened\":0,\"owedChestKeys\":0}";
 
     private const string DefaultLadder = "{\"Array\":[4,1,7,10,13,2,16,19,5,25,8,11]}";
 

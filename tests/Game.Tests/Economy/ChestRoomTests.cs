@@ -282,7 +282,9 @@ public class ChestRoomTests
         s.host.Step();
         Assert.Empty(room.goldImagesLive);
         Assert.All(inFlight, coin => Assert.False(coin.activeSelf));
-        Assert.Equal(3, room.keyCount);
+        // Closed with keys left (not left by its own button), the room still owes them: it opens as it was.
+        Assert.Equal(2, room.keyCount);
+        Assert.True(room.IsOpened(4));
     }
 
     [Fact]

@@ -111,6 +111,9 @@ public class SettingsAndButtonsTests
         p.winCupStage = cupStage;
         p.newLeagueAchieved = newLeague;
         p.winScreenGold = 250;
+        // As the won level left the record: its gold owed, then a final's celebration.
+        p.owedStep = OwedStep.WIN_GOLD;
+        p.owedAfterGold = cupStage != 3 ? OwedStep.NONE : newLeague ? OwedStep.NEW_LEAGUE : OwedStep.CUP_WON;
         long gold = p.currency;
         s.events.Watch(s.hub.gameStartEvent);
 

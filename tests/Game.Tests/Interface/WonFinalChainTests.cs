@@ -21,6 +21,9 @@ public class WonFinalChainTests
         progress.SetProgress();
         progress.winCupStage = 3;
         progress.newLeagueAchieved = newLeague;
+        // As the won final left the record: its gold owed, then the celebration.
+        progress.owedStep = OwedStep.WIN_GOLD;
+        progress.owedAfterGold = newLeague ? OwedStep.NEW_LEAGUE : OwedStep.CUP_WON;
         s.ui.ShowPopupWin();
         PressWhenReady(s, "ClaimRewardButton");
         return s;
