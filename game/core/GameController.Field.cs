@@ -38,6 +38,7 @@ public partial class GameController
         StopRoutine(despawnRoutine);
         despawnRoutine = default;
         Progress.ResetLevelProgressData();
+        decidedWon = leftMatch = false;
         MatchState.Step(MatchPhase.PLAYING);
         LevelLoadActual();
         CleanField();

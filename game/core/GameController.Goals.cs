@@ -72,6 +72,7 @@ public partial class GameController
         MatchState.Step(MatchPhase.DECIDED);
         if (p.goalsTeamA > p.goalsTeamB)
         {
+            decidedWon = true;
             Events?.gameSuccessEvent.TriggerEvent();
         }
         else
@@ -102,6 +103,38 @@ public partial class GameController
         // What the win owes goes into the same save as the level's advance.
         OwedRewards.RecordWin(p);
         LevelOnSuccess();
+    }
+
+    /// <summary>The level being played was won: its win popups are on their way (the level has advanced).</summary>
+    public bool decidedWon { get; private set; }
+
+    /// <summary>The player gave the level up before it was decided (the loss shows as left, not as the opponents' win).</summary>
+    public bool leftMatch { get; private set; }
+
+    /// <summary>
+    /// The player leaves the match (the pause popup's LEAVE, the continue offer's HOME). Once the deciding goal is
+    /// in the match is decided: a won one goes on through its win at once and never turns into a loss. Anything
+    /// else is a lost level: it pays what a lost level pays (once: a loss the opponents decided has banked it
+    /// already), then ends as lost.
+    /// </summary>
+    public void LeaveMatch()
+    {
+        var p = Progress;
+        if (decidedWon) return;
+        if (p.goalsTeamA >= p.maxGoals && p.goalsTeamA > p.goalsTeamB)
+        {
+            StopRoutine(goalPauseRoutine);
+            goalPauseRoutine = default;
+            DecideMatch();
+            return;
+        }
+        if (MatchState.phase is MatchPhase.PLAYING or MatchPhase.GOAL_PAUSE)
+        {
+            leftMatch = p.goalsTeamB < p.maxGoals;
+            LevelGold.BankLoss(p);
+            PlatformController.instance?.ReportHighestScoreToLeaderboard();
+        }
+        Events?.gameFailEvent.TriggerEvent();
     }
 
     public void OnGameFail()

@@ -54,8 +54,14 @@ public static class PopupsMatch
         return root;
     }
 
-    private static GameObject BuildAreYouSureExit(Transform? parent) =>
-        Confirm<GameExitButtonBehaviour>(parent, "AreYouSureExitPopupCanvas", "LEAVE MATCH?", "The level will count as lost.", "LEAVE", "STAY");
+    private static GameObject BuildAreYouSureExit(Transform? parent)
+    {
+        var root = Confirm<GameExitButtonBehaviour>(parent, "AreYouSureExitPopupCanvas", "LEAVE MATCH?", LeaveMatchQuestionBehaviour.LostText(0), "LEAVE", "STAY");
+        // The words are filled in as it opens: the gold the match has earned, or that it is already won.
+        var card = root.transform.Find("Content")!.Find("Card")!;
+        root.AddComponent<LeaveMatchQuestionBehaviour>().question = card.Find("Text")!.GetComponent<Text>();
+        return root;
+    }
 
     private static GameObject BuildAreYouSureExitGame(Transform? parent) =>
         Confirm<GameSystemExitButtonBehaviour>(parent, "AreYouSureExitGamePopupCanvas", "LEAVE GAME?", "Do you want to leave\nRicochet Cup?", "YES", "NO");

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.UI.Buttons;
 
 /// <summary>Leaves the match as a lost level (as the home button).</summary>
@@ -6,7 +8,7 @@ public class GameExitButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         UiSounds.Button();
-        Events?.gameFailEvent.TriggerEvent();
+        GameController.instance?.LeaveMatch();
         Interface?.HideAllPopups();
     }
 }

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.UI.Buttons;
 
 /// <summary>Gives the level up and goes home.</summary>
@@ -6,7 +8,7 @@ public class GameHomeButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         UiSounds.Button();
-        Events?.gameFailEvent.TriggerEvent();
+        GameController.instance?.LeaveMatch();
         Interface?.HideAllPopups();
     }
 }

@@ -32,8 +32,8 @@ public partial class InterfaceController
         GameEventsContainer.instance?.gameContinuePlayEvent.TriggerEvent();
     }
 
-    /// <summary>Leaves the match as a lost level.</summary>
-    public void TriggerExitGameToHomeScreenEvent() => GameEventsContainer.instance?.gameFailEvent.TriggerEvent();
+    /// <summary>Leaves the match: a lost level, unless its deciding goal has already won it.</summary>
+    public void TriggerExitGameToHomeScreenEvent() => GameController.instance?.LeaveMatch();
 
     /// <summary>
     /// "Leave game? → YES": closes the top popup, saves the progress and asks the host to quit. A window has no

@@ -66,11 +66,15 @@ public class GoalTextBehaviour : Behaviour
         Pop();
     }
 
+    /// <summary>Shown when a level has given up before it was decided: it counts as lost, whatever the score.</summary>
+    public const string LeftCaption = "MATCH LEFT\nLEVEL LOST";
+
     public void OnFail()
     {
         if (text is null) return;
         text.color = GUISettingsData.current.HUDTextNormalHitCheerColor;
-        text.text = (GameController.instance?.teamB?.TeamNameLong ?? "") + "\nWIN";
+        var match = GameController.instance;
+        text.text = match is { leftMatch: true } ? LeftCaption : (match?.teamB?.TeamNameLong ?? "") + "\nWIN";
         Pop();
     }
 
