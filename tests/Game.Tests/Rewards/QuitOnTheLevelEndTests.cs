@@ -92,4 +92,54 @@ public class QuitOnTheLevelEndTests
         run.PressWhenOffered("NewLeagueClaimButton");
         run.WaitFor("NewItemPopupCanvas");
     }
+
+    [Fact]
+    public void At_the_highest_level_a_win_pays_its_match_gold_and_no_cup_or_chest_room_follows()
+    {
+        // The top level is the last stage of a cup: without the level's advance there is no cup to celebrate.
+        using var run = new RewardRun(GameProgressData.MaxLevel);
+        Assert.Equal(3, run.progress.worldCupStage);
+        for (int win = 0; win < 2; win++)
+        {
+            long before = run.progress.currency;
+            run.WinTheFinal();
+            run.PressWhenOffered("ClaimRewardButton");
+            run.FinishPlainly();
+            Assert.Equal(before + RewardRun.LevelGold, run.progress.currency);
+            Assert.Equal(GameProgressData.MaxLevel, run.progress.level);
+            Assert.Equal(OwedStep.NONE, run.progress.owedStep);
+        }
+        Assert.Equal(0, run.ChestsOpened());
+    }
+
+    [Fact]
+    public void A_progress_file_from_before_the_owed_rewards_loads_with_nothing_owed()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(GameProgressData.FileName),
+            "{\"currency\":900,\"level\":9,\"firstTime\":false,\"leagueRewardPaid\":1}");
+        using var s = new Game.Tests.Interface.InterfaceSession(dataPath: folder.path);
+        s.Settle();
+        Assert.Null(s.TopPopup);
+        var p = GameProgressData.instance;
+        Assert.Equal((900L, 9, OwedStep.NONE), (p.currency, p.level, p.owedStep));
+    }
+
+    [Theory]
+    [InlineData("\"owedStep\":77,\"owedGold\":-5")]
+    [InlineData("\"owedStep\":3,\"owedChestPrizes\":[1,2],\"owedChestKeys\":2")]
+    [InlineData("\"owedStep\":\"lots\",\"owedChestsOpened\":99999")]
+    public void A_damaged_or_edited_owed_reward_neither_crashes_nor_pays_what_was_never_won(string members)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(GameProgressData.FileName), "{\"currency\":900,\"level\":9,\"firstTime\":false," + members + "}");
+        using var s = new Game.Tests.Interface.InterfaceSession(dataPath: folder.path);
+        s.host.RunFrames(120);
+        Assert.Equal(0, s.host.exceptionCount);
+        var p = GameProgressData.instance;
+        Assert.True(p.owedGold >= 0);
+        Assert.InRange(p.currency, 0, 900);
+        // A chest room whose deal does not fit the room is dealt anew with three keys.
+        if (s.TopPopup?.name == "ChestRoomPopupCanvas") Assert.Equal(3, s.TopPopup.GetComponent<Game.Economy.Chests.ChestRoomPopupBehaviour>()!.keyCount);
+    }
 }

@@ -18,7 +18,7 @@ namespace Game.Tests.Rewards;
 /// </summary>
 public sealed class RewardRun : IDisposable
 {
-    /// <summary>A cup final that stays in the league (chest room), and the final that completes league 0 (new league).</summary>
+    /// <summary>A cup final that stays in the league (chest room), and the final that completes league 0 (new league); a run may start at any level.</summary>
     public const int CupFinal = 8, LeagueFinal = 4;
     public const int MatchGold = 100;
 
