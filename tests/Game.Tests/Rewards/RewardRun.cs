@@ -43,7 +43,7 @@ public sealed class RewardRun : IDisposable
     public string? Top => ui.activePopupList.Count > 0 ? ui.activePopupList[^1].name : null;
 
     /// <summary>The level's gold as the win popup shows it: the match's gold and the stadium's 1 %.</summary>
-    public static int LevelGold => MatchGold + MatchGold / 100;
+    public const int LevelGold = MatchGold + MatchGold / 100;
 
     /// <summary>Play from the menu and win the final; returns once the win popup is up and taking input.</summary>
     public void WinTheFinal()
@@ -113,6 +113,8 @@ public sealed class RewardRun : IDisposable
     {
         for (int step = 0; step < 80 && !AtTheMenu(); step++)
         {
+            // A video the player asked for plays to its end first; nothing underneath takes a press meanwhile.
+            host.RunUntil(() => !ads.breakShowing, 2000);
             host.RunUntil(() => !ui.transition && (ui.activePopupList.Count == 0 || ui.activePopupList[^1].acceptsInput), 300);
             switch (Top)
             {
@@ -129,7 +131,7 @@ public sealed class RewardRun : IDisposable
                 default: host.PressBack(); host.RunFrames(30); break;
             }
         }
-        Assert.True(AtTheMenu(), $"the flow never ended: {Top} on top, {ui.delayedPopupList.Count} waiting");
+        Assert.True(AtTheMenu(), $"the flow never ended: {Top} on top, {ui.delayedPopupList.Count} waiting, the win's gold {Game.Economy.Rewards.WinPayout.state}");
     }
 
     public bool AtTheMenu() => !ui.transition && ui.activePopupList.Count == 0 && ui.delayedPopupList.Count == 0 && !ads.breakShowing
