@@ -174,14 +174,17 @@ public class MatchClockTests
         Assert.Equal(unpaused, CelebrationFrames(pauseAfter: 10));
     }
 
+    // The player's own deciding goal wins the level even when the player leaves in its pause (see LeavingTests).
     [Fact]
-    public void Leaving_during_the_goal_pause_of_the_deciding_goal_loses_the_level_and_never_wins_it()
+    public void Leaving_during_the_goal_pause_of_the_opponents_deciding_goal_loses_the_level_once_and_offers_no_replay()
     {
         using var s = new FieldSession();
         s.StartMatch();
-        s.progress.goalsTeamA = 2;
+        s.progress.goalsTeamB = 2;
+        s.progress.currencyFromGame = 40;
+        long gold = s.progress.currency;
         int level = s.progress.level;
-        ScoreLate(s, 1);
+        ScoreLate(s, 1, opponents: false);
         s.host.PressBack();
         s.host.Step();
         var ui = InterfaceController.instance!;
@@ -194,7 +197,9 @@ public class MatchClockTests
         s.host.RunFrames(300);
         Assert.Equal(1, s.Count("gameFailEvent"));
         Assert.Equal(0, s.Count("gameSuccessEvent"));
+        Assert.Equal(0, s.Count("GUICanvasGameContinue"));
         Assert.Equal(level, s.progress.level);
+        Assert.Equal(gold + 40, s.progress.currency);
         Assert.False(ui.IsPopupActive());
     }
 
