@@ -20,7 +20,8 @@ public class SaveBytesTests
             "{\"currency\":1234567890123,\"currencyHard\":77,\"overallScore\":42,\"level\":13,\"levelType\":1,\"levelIndex\":5," +
             "\"singleSplineIndex\":2,\"levelSpeed\":3.25,\"stadiumLevel\":4,\"kickPowerLevel\":6,\"maxGoals\":3," +
             "\"backgroundScheme\":2,\"teamA\":3,\"teamB\":4,\"ballIndex\":1,\"playerSkinIndex\":2,\"playerBSkinIndex\":1," +
-            "\"gameFieldIndex\":0,\"firstTime\":false,\"leagueRewardPaid\":2}" },
+            "\"gameFieldIndex\":0,\"firstTime\":false,\"leagueRewardPaid\":2," +
+            "\"owedStep\":3,\"owedAfterGold\":2,\"owedGold\":0,\"owedLevel\":12,\"owedCupStage\":3,\"owedChestPrizes\":[50,0,75],\"owedChestsOpened\":5,\"owedChestKeys\":1}" },
         { GameProgressData.TeamsBFileName, "{\"Array\":[0,1,2,4,5,6,7,8,9,10,11,12]}" },
         { PlayerSettingsData.FileName,
             "{\"musicOn\":false,\"soundOn\":true,\"vibrateOn\":true,\"hgGraphicsOn\":false,\"hgGraphicsOverriden\":true,\"privacyAccepted\":false,\"personalAdsOn\":true,\"reduceMotionOn\":false}" },
@@ -95,6 +96,13 @@ public class SaveBytesTests
         p.playerBSkinIndex = 1;
         p.firstTime = false;
         p.leagueRewardPaid = 2;
+        p.owedStep = OwedStep.CHEST_ROOM;
+        p.owedAfterGold = OwedStep.CUP_WON;
+        p.owedLevel = 12;
+        p.owedCupStage = 3;
+        p.owedChestPrizes = [50, 0, 75];
+        p.owedChestsOpened = 5;
+        p.owedChestKeys = 1;
         p.leagueTeamsB = [0, 1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12];
         p.Save();
 
