@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Data;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -92,7 +93,7 @@ public class BallBehaviour : Behaviour
 
     private IEnumerator GrowIn()
     {
-        float limit = Tuning.Frames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        float limit = AnimationFrames.Of(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localScale;
         var full = new Vector3(ball_scale);
         for (int n = 0; n <= limit; n += MatchClock.step)
@@ -119,7 +120,7 @@ public class BallBehaviour : Behaviour
 
     private IEnumerator TravelToFoot()
     {
-        int limit = Tuning.WholeFrames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        int limit = AnimationFrames.Whole(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
         var target = RestPosition();
         for (int n = 0; n <= limit; n += MatchClock.step)

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Data;
 using Game.UI.Controller;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -82,7 +83,7 @@ public class CameraController : Behaviour
 
     private IEnumerator Travel(Vector3 target)
     {
-        int limit = Tuning.WholeFrames(GameSettingsData.instance?.cameraZoomTime ?? 2f);
+        int limit = AnimationFrames.Whole(GameSettingsData.instance?.cameraZoomTime ?? 2f);
         var rig = virtualCamera!.transform;
         var light = GameController.instance?.directShadowLight?.transform;
         var startPosition = rig.localPosition;

@@ -4,6 +4,7 @@ using Engine.Core.Routines;
 using Engine.Core;
 using Game.Core;
 using Game.Data;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -45,7 +46,7 @@ public class FollowGoalBehaviour : Behaviour
     private IEnumerator Sweep()
     {
         float transition = GameSettingsData.instance?.gameWaveTransitionTime ?? 2f;
-        float fps = Tuning.FPS;
+        float fps = AnimationFrames.FPS;
         float from = follow.X;
         float to = from > 0f ? x_max : -x_max;
         int limit = FirstLegFrames(from, x_max, transition, fps);

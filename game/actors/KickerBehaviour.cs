@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Core;
 using Game.Data;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -187,7 +188,7 @@ public partial class KickerBehaviour : Behaviour
 
         public FollowGoalAfterKick Begin()
         {
-            limit = Tuning.WholeFrames(0.5f);
+            limit = AnimationFrames.Whole(0.5f);
             n = 0;
             started = false;
             return this;
@@ -226,7 +227,7 @@ public partial class KickerBehaviour : Behaviour
 
     private IEnumerator LegToRest(Transform leg)
     {
-        int limit = Tuning.WholeFrames(GameSettingsData.instance?.canvasFadeTime ?? 0.4f);
+        int limit = AnimationFrames.Whole(GameSettingsData.instance?.canvasFadeTime ?? 0.4f);
         var start = leg.localRotation;
         var rest = Rot.Euler(front);
         for (int n = 0; n <= limit; n += MatchClock.step)
@@ -246,7 +247,7 @@ public partial class KickerBehaviour : Behaviour
 
     private IEnumerator Travel(Vector3 target)
     {
-        int limit = Tuning.WholeFrames(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        int limit = AnimationFrames.Whole(GameSettingsData.instance?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
         for (int n = 0; n <= limit; n += MatchClock.step)
         {

@@ -3,7 +3,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Core.Routines;
 using Engine.Rendering;
+using Game.Core;
 using Game.Data;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -48,7 +50,7 @@ public class NetRippleBehaviour : Behaviour
 
     private IEnumerator Ripple()
     {
-        float limit = Seconds * Tuning.FPS;
+        float limit = Seconds * AnimationFrames.FPS;
         for (int n = 0; n <= limit; n++)
         {
             float x = FrameEase.Fraction(n, limit);

@@ -18,7 +18,7 @@ public partial class PlayerBehaviour
         tweens.CleanSequences();
         float r = GameRandom.Range(0f, 1f);
         float angle = r < 0.5f ? GameRandom.Range(160f, 200f) : GameRandom.Range(-200f, -160f);
-        int d = (int)(time * 0.5f * Tuning.FPS);
+        int d = (int)(time * 0.5f * AnimationFrames.FPS);
         var ease = EaseCommandContainer.instance;
         if (playerColor is not null && ease is not null)
         {
@@ -45,9 +45,9 @@ public partial class PlayerBehaviour
         emoji_tweens.CleanSequences();
         var pick = happy ? pickHappyEmoji : pickSadEmoji;
         emoji_tweens.AddDelay(GameRandom.Range(0, 30), null);
-        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseOut, Vector3.One, (int)(Settings.playerSpawnTime * Tuning.FPS), pick);
-        emoji_tweens.AddDelay((int)(Settings.gameEmojiTime * Tuning.FPS), pick);
-        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseIn, Vector3.Zero, (int)(Settings.playerSpawnTime * 2f * Tuning.FPS), null);
+        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseOut, Vector3.One, (int)(Settings.playerSpawnTime * AnimationFrames.FPS), pick);
+        emoji_tweens.AddDelay((int)(Settings.gameEmojiTime * AnimationFrames.FPS), pick);
+        emoji_tweens.AddScaleTo(emoji, ease.cubicEaseIn, Vector3.Zero, (int)(Settings.playerSpawnTime * 2f * AnimationFrames.FPS), null);
         emoji_tweens.StartNextSequences();
     }
 
@@ -75,7 +75,7 @@ public partial class PlayerBehaviour
     private IEnumerator GoalJump(float time)
     {
         int jumps = GameRandom.Range(2, 7);
-        float half = HalfJumpFrames(time, Tuning.FPS, jumps);
+        float half = HalfJumpFrames(time, AnimationFrames.FPS, jumps);
         lastJumpCount = jumps;
         lastHalfJumpFrames = half;
         float ground = jumpGroundY;

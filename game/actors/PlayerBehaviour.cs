@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Game.Core.Kits;
 using Game.Core;
 using Game.Data;
+using OrlathTools.Easing;
 using OrlathTools.Pooling;
 using OrlathTools.Tweens;
 
@@ -147,7 +148,7 @@ public partial class PlayerBehaviour : Behaviour
     {
         splineController?.Pause();
         transform.localScale = Vector3.Zero;
-        float limit = Tuning.Frames(Settings.playerSpawnTime);
+        float limit = AnimationFrames.Of(Settings.playerSpawnTime);
         var full = new Vector3(SpawnedScale);
         for (int n = 0; n <= limit; n += MatchClock.step)
         {
@@ -168,7 +169,7 @@ public partial class PlayerBehaviour : Behaviour
     private IEnumerator Despawn()
     {
         splineController?.Pause();
-        float limit = Tuning.Frames(Settings.gameWaveTransitionTime) * 0.5f;
+        float limit = AnimationFrames.Of(Settings.gameWaveTransitionTime) * 0.5f;
         for (int n = 0; n <= limit; n += MatchClock.step) yield return null;
         var start = transform.localScale;
         for (int n = 0; n <= limit; n += MatchClock.step)

@@ -4,6 +4,7 @@ using Engine.Core.Routines;
 using Engine.Core;
 using Engine.Physics;
 using Game.Core;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -61,7 +62,7 @@ public class RotatorBehaviour : Behaviour
         public SpinSteps Begin(Transform target)
         {
             body = target;
-            limit = 0.75f * Tuning.FPS;
+            limit = 0.75f * AnimationFrames.FPS;
             step = limit <= 0f ? 0f : -360f / limit;
             n = 0;
             resting = false;
@@ -84,7 +85,7 @@ public class RotatorBehaviour : Behaviour
                     return true;
                 }
                 resting = true;
-                restLimit = 0.1f * Tuning.FPS;
+                restLimit = 0.1f * AnimationFrames.FPS;
                 start = body.localRotation;
                 n = 0;
             }

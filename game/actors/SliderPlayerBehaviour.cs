@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Game.Core;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -25,7 +27,7 @@ public class SliderPlayerBehaviour : Behaviour
 
     private IEnumerator MoveTo(Vector3 target)
     {
-        float limit = time * Tuning.FPS;
+        float limit = time * AnimationFrames.FPS;
         var start = transform.position;
         for (int n = 0; n <= limit; n++)
         {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Core;
+using OrlathTools.Easing;
 
 namespace Game.Actors;
 
@@ -39,7 +41,7 @@ public class SwingerBehaviour : Behaviour
 
     private IEnumerator TurnTo(Transform body, Quaternion target)
     {
-        float limit = time * Tuning.FPS;
+        float limit = time * AnimationFrames.FPS;
         var start = body.localRotation;
         for (int n = 0; n <= limit; n++)
         {

@@ -79,7 +79,6 @@ public partial class GameController : Behaviour
     private static GameSettingsData Settings => GameSettingsData.instance;
     private static GameProgressData Progress => GameProgressData.instance;
     private static GameEventsContainer? Events => GameEventsContainer.instance;
-    private static float FPS => GameSettingsData.instance?.FPS ?? 60;
 
     /// <summary>Stops the routine of this kind, if one runs, and starts the new one.</summary>
     private void RestartRoutine(ref RoutineHandle handle, IEnumerator body)
@@ -87,9 +86,6 @@ public partial class GameController : Behaviour
         StopRoutine(handle);
         handle = gameObject.activeInHierarchy ? StartRoutine(body) : default;
     }
-
-    /// <summary>A frame-counted wait in match frames: paused frames (pause popup, continue offer) do not count.</summary>
-    private static IEnumerator WaitFrames(float limit) => MatchClock.Wait(limit);
 
     /// <summary>Stops what a shot left running (goal pause, gold display delay, spawn period), so none acts in a later match.</summary>
     private void StopShotRoutines()
@@ -102,39 +98,39 @@ public partial class GameController : Behaviour
 
     private IEnumerator DelayStartEvent()
     {
-        yield return WaitFrames(5);
+        yield return MatchClock.Wait(5);
         Events?.gameStartEvent.TriggerEvent();
     }
 
     private IEnumerator SpawningPeriod()
     {
-        yield return WaitFrames((int)(Settings.playerSpawnTime * FPS));
+        yield return MatchClock.Wait(AnimationFrames.Whole(Settings.playerSpawnTime));
         spawning = false;
         Events?.gameIdleEvent.TriggerEvent();
     }
 
     private IEnumerator DespawningPeriod()
     {
-        yield return WaitFrames((int)(Settings.gameWaveTransitionTime * FPS));
+        yield return MatchClock.Wait(AnimationFrames.Whole(Settings.gameWaveTransitionTime));
         CleanField();
         spawning = false;
     }
 
     private IEnumerator DelayStartMenuEvent()
     {
-        yield return WaitFrames(Settings.gameWaveTransitionTime * 1.3f * FPS);
+        yield return MatchClock.Wait(Settings.gameWaveTransitionTime * 1.3f * AnimationFrames.FPS);
         Events?.GUICanvasMenu.TriggerEvent();
     }
 
     private IEnumerator GoldDisplayDelay(float time)
     {
-        yield return WaitFrames(time * FPS);
+        yield return MatchClock.Wait(AnimationFrames.Of(time));
         Events?.gameGoldChangeEvent.TriggerEvent();
     }
 
     private IEnumerator GoalPause(float time)
     {
-        yield return WaitFrames(time * FPS);
+        yield return MatchClock.Wait(AnimationFrames.Of(time));
         DecideMatch();
     }
 

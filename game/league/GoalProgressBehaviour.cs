@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
 using Game.Data;
 using Game.UI.Theme;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 using OrlathTools.Pooling;
 
 namespace Game.League;

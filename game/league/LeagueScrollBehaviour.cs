@@ -3,10 +3,11 @@ using System.Numerics;
 using Engine.Core.Logging;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 using OrlathTools.Easing.Commands;
 using OrlathTools.Pooling;
 
@@ -90,7 +91,7 @@ public class LeagueScrollBehaviour : Behaviour
     public IEnumerator TravelScrollTo(ScrollRect target, float start, float end, float delay)
     {
         var s = UiFrames.settings;
-        yield return UiFrames.Wait((s.canvasFadeTime + delay) * s.FPS);
+        yield return AnimationFrames.Wait((s.canvasFadeTime + delay) * s.FPS);
         float frames = s.leagueScrollTime * s.FPS;
         for (int d = 0; d <= frames; d++)
         {

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Game.Actors;
+using Game.Core;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.League;
 
@@ -25,7 +26,7 @@ public class MatchIntroBehaviour : Behaviour
     // After the match screen's own fade-in: a cubic ease-out to full size, the hold, a cubic ease-in to nothing.
     private IEnumerator Announce()
     {
-        float fade = UiFrames.fade, hold = holdTime * UiFrames.FPS;
+        float fade = UiFrames.fade, hold = holdTime * AnimationFrames.FPS;
         float grown = 2f * fade + 1f, shrinking = grown + hold + 1f, end = shrinking + fade;
         for (int d = 0; d <= end; d++)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.UI.Transitions;
 
 namespace Game.League;
@@ -46,7 +47,7 @@ public class UiFireworksBehaviour : Behaviour
 
     private IEnumerator Run()
     {
-        float fps = UiFrames.FPS;
+        float fps = AnimationFrames.FPS;
         float life = MathF.Max(1f, burstTime * fps), stagger = burstStagger * fps;
         int groups = Math.Max(1, bursts);
         int perBurst = Math.Max(1, sparks.Length / groups);

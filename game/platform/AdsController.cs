@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform.Local;
 using Engine.Platform;
 using Game.Content.Platform;
+using Game.Core;
 using Game.Data;
 
 namespace Game.Platform;
@@ -146,7 +147,7 @@ public sealed partial class AdsController : Behaviour
     /// <summary>Waits <see cref="adDelayTime"/> × FPS frames, then requests an interstitial. Nothing starts it yet.</summary>
     public IEnumerator DelayInterstitialRequest()
     {
-        float target = adDelayTime * (GameSettingsData.instance?.FPS ?? 30);
+        float target = AnimationFrames.Of(adDelayTime);
         for (int k = 0; k <= target; k++) yield return null;
         LoadInterstitialAds();
     }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.UI;
 
@@ -44,7 +44,7 @@ public sealed partial class PlatformController : Behaviour
         instance = this;
         Application.targetFrameRate = TargetFrameRate;
         if (GameSettingsData.instance is { } tuning) tuning.FPS = AnimationFPS;
-        OrlathTools.Common.ToolkitFrames.source ??= TuningFrameRate.Instance;
+        OrlathTools.Common.ToolkitFrames.source ??= AnimationFrames.source;
         Input.multiTouchEnabled = false;
         PlatformCall.Run(static () => ActivateSocial(), "Social activation");
     }

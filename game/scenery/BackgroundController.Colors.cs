@@ -161,7 +161,7 @@ public sealed partial class BackgroundController
     /// <summary>The fog band's start height swings between two heights, one eased pass per FPS × 5 + 1 frames.</summary>
     private IEnumerator FogRoutine()
     {
-        int fps = GameSettingsData.instance?.FPS ?? 60;
+        int fps = (int)AnimationFrames.FPS;
         float T = fps * 5f;
         float k = 0f;
         float from = FogHeightHigh, to = FogHeightLow;

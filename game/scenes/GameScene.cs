@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Actors;
 using Game.Content;
 using Game.Core;
 using Game.Scenery;
@@ -49,7 +48,7 @@ public static class GameScene
         if (ObjectPoolingSystem.instance is null) AssetRegistry.Load(new ObjectPoolingSystem { name = nameof(ObjectPoolingSystem) });
         if (EaseCommandContainer.instance is null) AssetRegistry.Load(new EaseCommandContainer { name = nameof(EaseCommandContainer) });
         if (GameEffectsContainer.instance is null) AssetRegistry.Load(new GameEffectsContainer());
-        ToolkitFrames.source = TuningFrameRate.Instance;
+        ToolkitFrames.source = AnimationFrames.source;
         return data;
     }
 }

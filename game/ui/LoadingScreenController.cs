@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
 using Game.Scenery;
@@ -101,9 +102,9 @@ public class LoadingScreenController : Behaviour
 
     private IEnumerator LoadScene(bool from_gdpr)
     {
-        int wait = (int)(UiFrames.settings.canvasFadeTime * UiFrames.FPS);
+        int wait = (int)(UiFrames.settings.canvasFadeTime * AnimationFrames.FPS);
         if (from_gdpr) wait *= 2;
-        yield return UiFrames.Wait(wait);
+        yield return AnimationFrames.Wait(wait);
         loadStartFrame = Time.frameCount;
         var load = SceneManager.LoadSceneAsync(GameSceneName);
         while (!load.isDone)

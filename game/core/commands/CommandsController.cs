@@ -1,5 +1,4 @@
 using Game.Actors;
-using Game.Data;
 
 namespace Game.Core.Commands;
 
@@ -58,7 +57,7 @@ public sealed class CommandsController
         commandData.command = entry.command;
         commandData.param = entry.param;
         commandData.frames = entry.frames;
-        int fps = GameSettingsData.instance?.FPS ?? 60;
+        int fps = (int)AnimationFrames.FPS;
         // Whole-number arithmetic: a float product such as 44.999 would lose a frame.
         command_frames = (int)((long)entry.frames * fps / 60);
         var command = commandData.command;

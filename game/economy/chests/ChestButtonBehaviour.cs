@@ -3,11 +3,12 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
 using Game.UI.Theme;
 using Game.UI;
+using OrlathTools.Easing;
 
 namespace Game.Economy.Chests;
 
@@ -75,7 +76,7 @@ public sealed class ChestButtonBehaviour : Behaviour
     /// <summary>The chest shrinks away over 0.5 × P frames, then the prize grows in over 0.5 × P (both cubic ease-out).</summary>
     private IEnumerator OpenChest()
     {
-        float frames = 0.5f * FrameCount.Frames(GameSettingsData.current.playerSpawnTime);
+        float frames = 0.5f * AnimationFrames.Of(GameSettingsData.current.playerSpawnTime);
         var chest = chestImage?.transform;
         var start = chest?.localScale ?? Vector3.One;
         for (float d = 0f; d <= frames; d += 1f)

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
-using Game.UI.Transitions;
 using Game.UI;
+using OrlathTools.Easing;
 using OrlathTools.Pooling;
 
 namespace Game.Economy.Chests;
@@ -18,7 +18,7 @@ public sealed partial class ChestRoomPopupBehaviour
     /// <summary>After (playerSpawnTime + cameraZoomTime) × FPS frames, counts from the last shown balance to the record's, linearly over 0.5 × A.</summary>
     public IEnumerator GoldCounterRoutine()
     {
-        yield return UiFrames.Wait(FrameCount.Frames(Tuning.playerSpawnTime + Tuning.cameraZoomTime));
+        yield return AnimationFrames.Wait(AnimationFrames.Of(Tuning.playerSpawnTime + Tuning.cameraZoomTime));
         long target = GameProgressData.instance?.currency ?? last_gold;
         long old = last_gold;
         last_gold = target;
@@ -37,7 +37,7 @@ public sealed partial class ChestRoomPopupBehaviour
     /// </summary>
     public IEnumerator GoldTravelCounterRoutine()
     {
-        yield return UiFrames.Wait(0.5f * P);
+        yield return AnimationFrames.Wait(0.5f * P);
         float window = 0.5f * Z;
         int interval = (int)(window / 37.5f);
         int launchDelta = 0, launchIndex = 1;
@@ -101,7 +101,7 @@ public sealed partial class ChestRoomPopupBehaviour
     /// <summary>Waits <paramref name="waitFrames"/> (none when negative), then grows the button from zero to one over P frames, cubic ease-out.</summary>
     private IEnumerator PopIn(Transform button, float waitFrames)
     {
-        if (waitFrames >= 0f) yield return UiFrames.Wait(waitFrames);
+        if (waitFrames >= 0f) yield return AnimationFrames.Wait(waitFrames);
         float frames = P;
         for (float d = 0f; d <= frames; d += 1f)
         {

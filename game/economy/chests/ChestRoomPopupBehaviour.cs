@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Data;
 using Game.Economy.Rewards;
 using Game.Platform;
@@ -63,9 +64,9 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
     private RewardedVideoRequest video;
 
     private static GameSettingsData Tuning => GameSettingsData.current;
-    private static float P => FrameCount.Frames(Tuning.playerSpawnTime);
-    private static float Z => FrameCount.Frames(Tuning.cameraZoomTime);
-    private static float A => FrameCount.Frames(Tuning.gameWaveTransitionTime);
+    private static float P => AnimationFrames.Of(Tuning.playerSpawnTime);
+    private static float Z => AnimationFrames.Of(Tuning.cameraZoomTime);
+    private static float A => AnimationFrames.Of(Tuning.gameWaveTransitionTime);
 
     /// <summary>The chests opened in this visit, bit n for chest n (a room reopened after a quit keeps them).</summary>
     public int openedMask;
@@ -253,7 +254,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         {
             menuButton.transform.localScale = Vector3.Zero;
             menuButton.gameObject.SetActive(true);
-            float wait = allOpen ? -1f : FrameCount.Frames(Tuning.noThanksWaitTime);
+            float wait = allOpen ? -1f : AnimationFrames.Of(Tuning.noThanksWaitTime);
             Restart(ref scaleMenuButtonRoutine, PopIn(menuButton.transform, wait));
         }
         if (allOpen || getKeysButton is null) return;

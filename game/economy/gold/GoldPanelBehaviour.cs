@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
-using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.Economy.Gold;
 
@@ -71,13 +71,13 @@ public sealed class GoldPanelBehaviour : Behaviour
         goldAddCounterRoutine = StartRoutine(GoldAddCounterRoutine());
     }
 
-    private static float A => FrameCount.Frames(GameSettingsData.instance?.gameWaveTransitionTime ?? 2f);
-    private static float Z => FrameCount.Frames(GameSettingsData.instance?.cameraZoomTime ?? 2f);
+    private static float A => AnimationFrames.Of(GameSettingsData.instance?.gameWaveTransitionTime ?? 2f);
+    private static float Z => AnimationFrames.Of(GameSettingsData.instance?.cameraZoomTime ?? 2f);
 
     public IEnumerator GoldCounterRoutine()
     {
         float a = A;
-        yield return UiFrames.Wait(Z + 0.1f * a);
+        yield return AnimationFrames.Wait(Z + 0.1f * a);
         int target = GameProgressData.instance?.currencyFromGame ?? 0;
         int old = last_gold;
         last_gold = target;
@@ -95,7 +95,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         float a = A;
         int add = GameProgressData.instance?.currencyFromGameAdd ?? 0;
         NumberText.Set(goldAddText, add, AddPrefix);
-        yield return UiFrames.Wait(0.1f * a);
+        yield return AnimationFrames.Wait(0.1f * a);
         float frames = 0.4f * a;
         for (float d = 0f; d <= frames; d += 1f)
         {
@@ -108,7 +108,7 @@ public sealed class GoldPanelBehaviour : Behaviour
     public IEnumerator GoldTravelCounterRoutine()
     {
         float a = A;
-        yield return UiFrames.Wait(0.1f * a);
+        yield return AnimationFrames.Wait(0.1f * a);
         int count = travelGoldImages.Length;
         if (count == 0) yield break;
         float window = 0.4f * a;

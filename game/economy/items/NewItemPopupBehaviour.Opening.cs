@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
 using OrlathTools.Easing.Commands;
@@ -14,10 +15,10 @@ public sealed partial class NewItemPopupBehaviour
 {
     public const float WobbleDegrees = 20f;
 
-    private static float Z => FrameCount.Frames(GameSettingsData.current.cameraZoomTime);
-    private static float F => FrameCount.Frames(GameSettingsData.current.canvasFadeTime);
-    private static float M => FrameCount.Frames(GameSettingsData.current.canvasMoveTime);
-    private static float N => FrameCount.Frames(GameSettingsData.current.noThanksWaitTime);
+    private static float Z => AnimationFrames.Of(GameSettingsData.current.cameraZoomTime);
+    private static float F => AnimationFrames.Of(GameSettingsData.current.canvasFadeTime);
+    private static float M => AnimationFrames.Of(GameSettingsData.current.canvasMoveTime);
+    private static float N => AnimationFrames.Of(GameSettingsData.current.noThanksWaitTime);
 
     private void QueueOpening()
     {

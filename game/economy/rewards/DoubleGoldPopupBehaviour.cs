@@ -2,10 +2,10 @@ using System.Collections;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.Platform;
-using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.Economy.Rewards;
 
@@ -38,7 +38,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
 
     public IEnumerator SequenceRoutine()
     {
-        yield return UiFrames.Wait(FrameCount.Frames(GameSettingsData.instance?.canvasMoveTime ?? 0.4f));
+        yield return AnimationFrames.Wait(AnimationFrames.Of(GameSettingsData.instance?.canvasMoveTime ?? 0.4f));
         PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
         if (goldCounterRoutine.isRunning) StopRoutine(goldCounterRoutine);
         goldCounterRoutine = StartRoutine(ScoreCounterRoutine());
@@ -48,7 +48,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
     public IEnumerator ScoreCounterRoutine()
     {
         float gold = GameProgressData.instance?.winScreenGold ?? 0;
-        float frames = FrameCount.Frames(counterTime);
+        float frames = AnimationFrames.Of(counterTime);
         for (float d = 0f; d <= frames; d += 1f)
         {
             NumberText.SetTruncated(textGold, gold + gold * FrameEase.Fraction(d, frames));

@@ -3,13 +3,12 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
 using Game.Core;
 using Game.Data;
 using Game.League;
 using Game.Platform;
 using Game.UI.Controller;
-using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.Economy.Rewards;
 
@@ -129,10 +128,10 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     public IEnumerator GoldCounterRoutine()
     {
         var tuning = GameSettingsData.instance;
-        yield return UiFrames.Wait(FrameCount.Frames(tuning?.canvasFadeTime ?? 0.4f));
+        yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.canvasFadeTime ?? 0.4f));
         AudioController.instance?.PlaySoundCounter();
         float gold = GameProgressData.instance?.winScreenGold ?? 0;
-        float frames = FrameCount.Frames(1.5f);
+        float frames = AnimationFrames.Of(1.5f);
         for (float d = 0f; d <= frames; d += 1f)
         {
             NumberText.SetTruncated(textGold, gold * FrameEase.Fraction(d, frames));
@@ -146,12 +145,12 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     public IEnumerator ScaleClaimButton()
     {
         var tuning = GameSettingsData.instance;
-        yield return UiFrames.Wait(FrameCount.Frames(tuning?.noThanksWaitTime ?? 5f));
+        yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.noThanksWaitTime ?? 5f));
         var target = claimRewardButton?.transform;
         if (target is null) yield break;
         claimRewardButton!.interactable = true;
         var start = target.localScale;
-        float frames = FrameCount.Frames(tuning?.playerSpawnTime ?? 1f);
+        float frames = AnimationFrames.Of(tuning?.playerSpawnTime ?? 1f);
         for (float d = 0f; d <= frames; d += 1f)
         {
             target.localScale = Vector3.Lerp(start, Vector3.One, FrameEase.CubicOut(FrameEase.Fraction(d, frames)));

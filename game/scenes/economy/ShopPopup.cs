@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Core;
 using Game.Economy.Shop;
 using Game.UI.Theme;

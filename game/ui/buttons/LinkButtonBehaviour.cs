@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core.Routines;
+using Game.Core;
 using Game.UI.Controller;
-using Game.UI.Transitions;
 
 namespace Game.UI.Buttons;
 
@@ -31,7 +31,7 @@ public abstract class LinkButtonBehaviour : ButtonBehaviour
 
     private IEnumerator OpenLater()
     {
-        yield return UiFrames.Wait(UiFrames.FPS * 0.5f);
+        yield return AnimationFrames.Wait(AnimationFrames.FPS * 0.5f);
         LinkOpener.Open(address);
     }
 }

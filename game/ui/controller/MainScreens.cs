@@ -106,13 +106,13 @@ public sealed class MainScreens
 
     private IEnumerator StartDelay()
     {
-        yield return UiFrames.Wait(10);
+        yield return AnimationFrames.Wait(10);
         GameEventsContainer.instance?.GUICanvasGame.TriggerEvent();
     }
 
     private IEnumerator ShowLater(CanvasBehaviour? main)
     {
-        yield return UiFrames.Wait(UiFrames.fade);
+        yield return AnimationFrames.Wait(UiFrames.fade);
         main?.Show();
         ui.ShowCanvasAfterPopup();
         Resume();
@@ -121,7 +121,7 @@ public sealed class MainScreens
     private IEnumerator WinScreen()
     {
         // The celebration is match time: paused in it, the win popup waits until the match goes on.
-        yield return MatchClock.Wait(UiFrames.settings.gameWaveTransitionTime * 1.3f * UiFrames.FPS);
+        yield return MatchClock.Wait(UiFrames.settings.gameWaveTransitionTime * 1.3f * AnimationFrames.FPS);
         ui.HideCanvasBeforePopup();
         ui.gameCanvasBehaviour?.Hide(false);
         MatchState.ShowScreen(MatchPhase.LEVEL_END);
@@ -134,7 +134,7 @@ public sealed class MainScreens
 
     private IEnumerator OfferAfterLevel()
     {
-        yield return UiFrames.Wait(UiFrames.fade);
+        yield return AnimationFrames.Wait(UiFrames.fade);
         if (RateUsOffer.IsDue(GameProgressData.instance?.level ?? 0, UiFrames.settings.rateUsPerLevel)) ui.ShowPopupRateUs();
         else AdsController.instance.ShowInterstitialAds();
     }

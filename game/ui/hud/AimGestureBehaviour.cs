@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.UI.Hud;
 
@@ -50,7 +51,7 @@ public sealed class AimGestureBehaviour : Behaviour
     /// <summary>Where the drag is at <paramref name="frame"/>: −1 (finger far left) to 1 (far right), starting in the middle heading right.</summary>
     public static float Offset(int frame)
     {
-        float sweep = MathF.Max(1f, (int)(UiFrames.settings.gameWaveTransitionTime * UiFrames.FPS));
+        float sweep = MathF.Max(1f, (int)(UiFrames.settings.gameWaveTransitionTime * AnimationFrames.FPS));
         float hold = sweep * HoldShare;
         float leg = sweep + hold;
         // Start half a leg in, in the middle of a sweep from left to right.

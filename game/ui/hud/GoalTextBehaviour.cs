@@ -81,7 +81,7 @@ public class GoalTextBehaviour : Behaviour
     private void Pop()
     {
         if (text is null || !gameObject.activeInHierarchy) return;
-        float t = UiFrames.settings.gameWaveTransitionTime * UiFrames.FPS * 0.3f;
+        float t = UiFrames.settings.gameWaveTransitionTime * AnimationFrames.FPS * 0.3f;
         StopRoutine(scaleRoutine);
         scaleRoutine = StartRoutine(UiFades.Pop(text.transform, t, 2f * t));
     }

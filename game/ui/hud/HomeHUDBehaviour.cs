@@ -2,9 +2,9 @@ using System.Collections;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
 using Game.Data;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.UI.Hud;
 

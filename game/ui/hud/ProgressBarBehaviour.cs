@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.Data;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.UI.Hud;
 
@@ -60,8 +61,8 @@ public class ProgressBarBehaviour : Behaviour, IProgressWidget
 
     private IEnumerator Grow(float target)
     {
-        yield return UiFrames.Wait(UiFrames.fade);
-        float total = UiFrames.settings.cameraZoomTime * UiFrames.FPS;
+        yield return AnimationFrames.Wait(UiFrames.fade);
+        float total = UiFrames.settings.cameraZoomTime * AnimationFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
             SetWidth(target * FrameEase.CubicOut(FrameEase.Fraction(d, total)));

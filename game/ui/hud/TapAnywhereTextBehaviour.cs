@@ -3,9 +3,10 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
 using Game.UI.Theme;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.UI.Hud;
 
@@ -111,7 +112,7 @@ public class TapAnywhereTextBehaviour : Behaviour
     {
         if (handImage is null) yield break;
         var t = handImage.transform;
-        int total = (int)(UiFrames.settings.gameWaveTransitionTime * UiFrames.FPS);
+        int total = (int)(UiFrames.settings.gameWaveTransitionTime * AnimationFrames.FPS);
         while (true)
         {
             var start = t.localPosition;

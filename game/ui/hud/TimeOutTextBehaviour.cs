@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core.Routines;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.UI.Theme;
 using Game.UI.Transitions;
 
@@ -37,7 +38,7 @@ public class TimeOutTextBehaviour : Behaviour
     {
         if (text is null || !gameObject.activeInHierarchy) return;
         text.text = "TIME OUT!";
-        float t = UiFrames.settings.gameWaveTransitionTime * UiFrames.FPS * 0.3f;
+        float t = UiFrames.settings.gameWaveTransitionTime * AnimationFrames.FPS * 0.3f;
         StopRoutine(scaleRoutine);
         scaleRoutine = StartRoutine(UiFades.Pop(text.transform, t, t));
     }

@@ -2,12 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
 using Game.Core;
 using Game.Data;
 using Game.Platform;
 using Game.UI.Controller;
 using Game.UI.Transitions;
+using OrlathTools.Easing;
 
 namespace Game.UI.Theme;
 
@@ -110,7 +110,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
     {
         if (toggleBackground is null) yield break;
         var start = toggleBackground.color;
-        float total = fadeTime * UiFrames.FPS;
+        float total = fadeTime * AnimationFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
             float s = FrameEase.CubicOut(FrameEase.Fraction(d, total));
@@ -124,7 +124,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
     {
         if (toggleIcon is null) yield break;
         float start = toggleIcon.transform.localPosition.X;
-        float total = fadeTime * UiFrames.FPS;
+        float total = fadeTime * AnimationFrames.FPS;
         for (int d = 0; d <= total; d++)
         {
             SetKnobX(start + (x - start) * FrameEase.CubicOut(FrameEase.Fraction(d, total)));

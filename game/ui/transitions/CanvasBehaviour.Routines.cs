@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Game.Actors;
+using Game.Core;
 using Game.UI.Controller;
+using OrlathTools.Easing;
 
 namespace Game.UI.Transitions;
 
@@ -13,7 +14,7 @@ public partial class CanvasBehaviour
     private IEnumerator FadeIn()
     {
         float t = UiFrames.fade * transitionFactor;
-        yield return UiFrames.Wait(t);
+        yield return AnimationFrames.Wait(t);
         yield return FadeTo(1f, t);
         AfterShowTransitionSetting();
         InterfaceController.instance?.OnTransitionShowFinished(this);
@@ -30,7 +31,7 @@ public partial class CanvasBehaviour
     private IEnumerator SlideIn()
     {
         float t = UiFrames.move * transitionFactor;
-        yield return UiFrames.Wait(t);
+        yield return AnimationFrames.Wait(t);
         yield return SlideTo(Vector3.Zero, t);
         InterfaceController.instance?.OnTransitionShowFinished(this);
         AfterShowTransitionSetting();
@@ -52,7 +53,7 @@ public partial class CanvasBehaviour
     private IEnumerator DimIn()
     {
         float t = UiFrames.fade;
-        yield return UiFrames.Wait(t);
+        yield return AnimationFrames.Wait(t);
         yield return FadeTo(1f, t);
         AfterShowTransitionSetting();
     }

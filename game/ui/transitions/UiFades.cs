@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Actors;
+using Game.Core;
+using OrlathTools.Easing;
 
 namespace Game.UI.Transitions;
 
@@ -43,7 +44,7 @@ internal static class UiFades
             yield return null;
         }
         t.localScale = Vector3.One;
-        yield return UiFrames.Wait(holdFrames);
+        yield return AnimationFrames.Wait(holdFrames);
         var s1 = t.localScale;
         for (int d = 0; d <= total; d++)
         {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Actors;
 using Game.UI.Controller;
+using OrlathTools.Easing;
 
 namespace Game.Tests.Field;
 

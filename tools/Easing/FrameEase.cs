@@ -1,7 +1,7 @@
-namespace Game.Actors;
+namespace OrlathTools.Easing;
 
 /// <summary>
-/// The curves and frame fractions every timed routine of the game shares (field, interface, rewards).
+/// The curves and frame fractions every frame-counted routine shares (the field, the interface, the rewards).
 /// A routine with limit L applies the value for min(1, n / L) at frames n = 0..L and then the end value
 /// exactly; a limit of 0 or less means "at once", so the fraction is 1.
 /// </summary>
@@ -21,9 +21,5 @@ public static class FrameEase
     public static float CubicIn(float x) => x * x * x;
 
     /// <summary>With q = 2x: q² / 2 below 1, −((q − 1)(q − 3) − 1) / 2 after.</summary>
-    public static float QuadInOut(float x)
-    {
-        float q = 2f * x;
-        return q < 1f ? 0.5f * q * q : -0.5f * ((q - 1f) * (q - 3f) - 1f);
-    }
+    public static float QuadInOut(float x) => EasingFunctions.QuadraticInOut(x);
 }
