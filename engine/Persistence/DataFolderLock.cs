@@ -47,6 +47,24 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>
+    /// The held folder was deleted and made again: its lock went with the old folder's file, so it is taken again
+    /// on the new one. Logs nothing (the log file's own writes come here).
+    /// </summary>
+    public static void Renew(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        lock (gate)
+        {
+            if (!held.TryGetValue(full, out var entry)) return;
+            var (_, file, _) = Open(Path.Combine(full, FileName));
+            // Null when another game took the new folder first; there is nothing to take back then.
+            if (file is null) return;
+            entry.file.Dispose();
+            held[full] = (file, entry.holds);
+        }
+    }
+
     /// <summary>True while this process holds <paramref name="folder"/>.</summary>
     public static bool IsHeld(string folder)
     {

@@ -8,17 +8,20 @@ public static class PrivateFolder
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    /// <summary>Makes <paramref name="folder"/> (and the folders on its way) when missing; true when it had to be made. Throws what the disk refused.</summary>
+    /// <summary>
+    /// Makes <paramref name="folder"/> (and the folders on its way) when missing, and takes a game's lock on it
+    /// again when it held the folder before; true when it had to be made. Throws what the disk refused.
+    /// </summary>
     public static bool Ensure(string folder)
     {
         if (Directory.Exists(folder)) return false;
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else
         {
-            Directory.CreateDirectory(folder);
-            return true;
+            Directory.CreateDirectory(folder, OwnerOnly);
+            File.SetUnixFileMode(folder, OwnerOnly);
         }
-        Directory.CreateDirectory(folder, OwnerOnly);
-        File.SetUnixFileMode(folder, OwnerOnly);
+        DataFolderLock.Renew(folder);
         return true;
     }
 

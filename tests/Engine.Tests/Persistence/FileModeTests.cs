@@ -37,13 +37,16 @@ public class FileModeTests
         using var folder = new TempFolder();
         string data = folder.File("data");
         PrivateFolder.Ensure(data);
-        Directory.Delete(data);
+        using var hold = DataFolderLock.Take(data);
+        Directory.Delete(data, recursive: true);
         using var log = Log.Capture();
         using (new Umask(0))
         {
             Assert.True(JsonFile.Save(Path.Combine(data, "GameProgressData.json"), new SampleRecord()));
         }
         Assert.Equal(OwnerOnlyFolder, File.GetUnixFileMode(data));
+        // The lock went with the deleted folder: the new one is held again, so a game started now is refused.
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
         var line = Assert.Single(log.Entries, e => e.level == LogLevel.Warning);
         Assert.Contains(data, line.message);
         Assert.Contains("made it again", line.message);
