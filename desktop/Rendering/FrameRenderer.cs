@@ -55,6 +55,8 @@ public sealed class FrameRenderer : IDisposable
         art.atlas.Reserve();
         fonts = new FontLibrary(art.TakeGlyphs());
         Log.Info("Interface font: " + fonts.source);
+        // Widths in canvas units: a line's width grows with its height, so measuring at the canvas size is exact.
+        TextMeasure.lineWidth = fonts.MeasureLine;
         book = art.book;
         atlas = art.atlas;
         scene = new SceneRenderer(fonts, atlas);
@@ -243,6 +245,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        TextMeasure.lineWidth = TextMeasure.Estimate;
         art.Dispose();
         scene.Dispose();
         ui.Dispose();

@@ -41,6 +41,7 @@ public abstract class Host : IDisposable
         GameLoop.Reset();
         Physics.Reset();
         UIEventSystem.Reset();
+        TextMeasure.Reset();
         AssetRegistry.Reset();
         Statics.RunResets();
         Time.Reset();

@@ -74,8 +74,9 @@ public static class UiKit
     /// An icon sits at the left edge and the caption stays centred on the button, as on a button without one: the
     /// caption's box keeps the same margin on the right as the icon takes on the left.
     /// </summary>
+    /// <param name="groupIcon">For a number after its currency (a price): the icon and the caption are centred together instead.</param>
     public static Button Button<TStyler>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? caption,
-        string sprite = "button", string? iconSprite = null, float fontSize = 60f) where TStyler : Behaviour, new()
+        string sprite = "button", string? iconSprite = null, float fontSize = 60f, bool groupIcon = false) where TStyler : Behaviour, new()
     {
         var image = Node(name, parent, anchor, position, size).AddComponent<Image>();
         image.sprite = sprite;
@@ -91,7 +92,14 @@ public static class UiKit
             iconRoom = side + ButtonIconMargin;
         }
         if (caption is not null)
-            Label<TextColorBehaviour>("Caption", image.transform, Centre, Vector2.Zero, new Vector2(size.X - 40f - 2f * iconRoom, size.Y), caption, fontSize);
+        {
+            var text = Label<TextColorBehaviour>("Caption", image.transform, Centre, Vector2.Zero, new Vector2(size.X - 40f - 2f * iconRoom, size.Y), caption, fontSize);
+            if (groupIcon && icon is not null)
+            {
+                var layout = image.gameObject.AddComponent<IconAmountLayout>();
+                (layout.icon, layout.text) = ((RectTransform)icon.transform, text);
+            }
+        }
         var styler = image.gameObject.AddComponent<TStyler>();
         if (styler is ButtonStylerBehaviour bs) bs.icon = icon;
         return button;

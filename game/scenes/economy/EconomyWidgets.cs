@@ -16,9 +16,12 @@ internal static class EconomyWidgets
     {
         var row = Node(name, parent, Centre, position, new Vector2(iconSide + textWidth + 20f, MathF.Max(iconSide, fontSize * 1.3f)));
         float left = -(iconSide + textWidth + 20f) * 0.5f;
-        Image(name + "Icon", row.transform, Centre, new Vector2(left + iconSide * 0.5f, 0f), new Vector2(iconSide, iconSide), icon);
-        return Label<TStyler>(name + "Text", row.transform, Centre, new Vector2(left + iconSide + 20f + textWidth * 0.5f, 0f),
+        var image = Image(name + "Icon", row.transform, Centre, new Vector2(left + iconSide * 0.5f, 0f), new Vector2(iconSide, iconSide), icon);
+        var text = Label<TStyler>(name + "Text", row.transform, Centre, new Vector2(left + iconSide + 20f + textWidth * 0.5f, 0f),
             new Vector2(textWidth, fontSize * 1.3f), "0", fontSize, TextAnchor.MiddleLeft);
+        var layout = row.AddComponent<IconAmountLayout>();
+        (layout.icon, layout.text) = ((RectTransform)image.transform, text);
+        return text;
     }
 
     /// <summary>A rounded, themed button cell of a picker grid; its action component goes on separately.</summary>

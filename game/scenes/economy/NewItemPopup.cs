@@ -37,7 +37,7 @@ public static class NewItemPopup
         popup.rewardNameText = Label<TextColorBehaviour>("RewardNameText", p, Centre, new Vector2(0f, 10f), new Vector2(860f, 100f), "", 72f);
 
         popup.claimGemsButton = Button<SpendCurrencyButtonColorBehaviour>("NewItemGemsButton", p, Centre, new Vector2(0f, -170f), new Vector2(620f, 150f),
-            "0", iconSprite: "icon/gem", fontSize: 64f);
+            "0", iconSprite: "icon/gem", fontSize: 64f, groupIcon: true);
         popup.claimGemsButton.onClick.AddListener(popup.OnGetGemsRewardButton);
         // The buttons say the item is offered: unlocked for gems or for watching a video.
         NumberText.Set(EconomyWidgets.Caption(popup.claimGemsButton), GameSettingsData.current.rewardItemHardPrice, "UNLOCK ");

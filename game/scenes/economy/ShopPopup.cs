@@ -30,7 +30,7 @@ public static class ShopPopup
         shop.pileOfGoldAmountText = EconomyWidgets.Amount<TextColorSoftCurrencyBehaviour>(card, "PileOfGoldAmount", new Vector2(0f, -180f), "icon/coin", 90f, 80f, 300f);
 
         shop.pileOfGoldButton = Button<SpendCurrencyButtonColorBehaviour>("PileOfGoldButton", card, Centre, new Vector2(0f, -355f), new Vector2(560f, 160f),
-            "0", iconSprite: "icon/gem", fontSize: 72f);
+            "0", iconSprite: "icon/gem", fontSize: 72f, groupIcon: true);
         shop.pileOfGoldButton.onClick.AddListener(shop.OnBuyPileOfGoldButtonPressed);
         shop.pileOfGoldPriceText = EconomyWidgets.Caption(shop.pileOfGoldButton);
 

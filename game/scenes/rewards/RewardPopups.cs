@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Economy.Rewards;
 using Game.Scenes.League;
+using Game.UI;
 using Game.UI.Theme;
 using static Game.UI.UiKit;
 
@@ -75,7 +76,12 @@ public static class RewardPopups
     /// <summary>The coin and a gold amount beside it, centred together; returns the amount's text.</summary>
     private static Text GoldAmount(Transform card, Vector2 at, float iconSide, float fontSize)
     {
-        Image("GoldIcon", card, Centre, at + new Vector2(-190f, 0f), new Vector2(iconSide, iconSide), "icon/gold");
-        return Label<TextColorSoftCurrencyBehaviour>("TextGold", card, Centre, at + new Vector2(60f, 0f), new Vector2(420f, fontSize * 1.3f), "0", fontSize);
+        // The coin and the amount are centred together whatever the amount's length.
+        var row = Node("GoldAmount", card, Centre, at, new Vector2(700f, MathF.Max(iconSide, fontSize * 1.3f)));
+        var icon = Image("GoldIcon", row.transform, Centre, new Vector2(-190f, 0f), new Vector2(iconSide, iconSide), "icon/gold");
+        var text = Label<TextColorSoftCurrencyBehaviour>("TextGold", row.transform, Centre, new Vector2(60f, 0f), new Vector2(420f, fontSize * 1.3f), "0", fontSize);
+        var layout = row.AddComponent<IconAmountLayout>();
+        (layout.icon, layout.text) = ((RectTransform)icon.transform, text);
+        return text;
     }
 }
