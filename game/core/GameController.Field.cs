@@ -12,13 +12,11 @@ namespace Game.Core;
 // Building and clearing the field.
 public partial class GameController
 {
-    private static ObjectPoolingSystem? Pool => ObjectPoolingSystem.instance;
-
     /// <summary>The play button: a match starts on the current level.</summary>
     public void OnPlayButtonEvent()
     {
         Haptic(HapticType.SELECTION);
-        AdsController.instance?.LoadInterstitialAds();
+        Ads?.LoadInterstitialAds();
         InitLevel();
     }
 
@@ -68,7 +66,7 @@ public partial class GameController
 
         SetKicker();
 
-        var balls = BallsContainerData.instance?.balls;
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls;
         if (pool is not null && balls is { Length: > 0 })
         {
             var def = balls[Math.Clamp(Progress.ballIndex, 0, balls.Length - 1)];
@@ -210,7 +208,7 @@ public partial class GameController
     public void SetKicker()
     {
         StartSpawnPeriod();
-        AudioController.instance?.PlaySoundWhistleShort();
+        Audio?.PlaySoundWhistleShort();
         Progress.goal = false;
         Progress.ballsKicked = 0;
         kicksThisShot = 0;
@@ -297,7 +295,7 @@ public partial class GameController
     public void SetTeams()
     {
         LevelSetActualTeamB();
-        var teams = TeamsContainerData.instance?.teams;
+        var teams = Singleton.Expect(TeamsContainerData.instance)?.teams;
         if (teams is { Length: > 0 })
         {
             teamA = teams[Math.Clamp(Progress.teamA, 0, teams.Length - 1)];

@@ -28,7 +28,7 @@ public partial class GameController
         }
         Progress.goalsTeamA += 1;
         Progress.goalTeamA = true;
-        AudioController.instance?.PlaySoundCheers();
+        Audio?.PlaySoundCheers();
         OnGoal();
         float t = Settings.gameWaveTransitionTime;
         RestartRoutine(ref goldDelayRoutine, GoldDisplayDelay(t));
@@ -43,7 +43,7 @@ public partial class GameController
         Progress.perfectBalls = 0;
         Progress.goalsTeamB += 1;
         Progress.goalTeamA = false;
-        AudioController.instance?.PlaySoundBoos();
+        Audio?.PlaySoundBoos();
         OnGoal();
         RestartRoutine(ref goalPauseRoutine, GoalPause(Settings.gameWaveTransitionTime));
     }
@@ -78,7 +78,7 @@ public partial class GameController
         else
         {
             LevelGold.BankLoss(p);
-            PlatformController.instance?.ReportHighestScoreToLeaderboard();
+            Platform?.ReportHighestScoreToLeaderboard();
             Events?.GUICanvasGameContinue.TriggerEvent();
         }
     }
@@ -88,7 +88,7 @@ public partial class GameController
         var p = Progress;
         Haptic(HapticType.SUCCESS);
         p.winTeamA = true;
-        AudioController.instance?.PlaySoundCheers();
+        Audio?.PlaySoundCheers();
         Shake(CameraController.CameraShakeType.HEAVY);
         if (Settings.useParticleSystem) winConfettiParticles?.Play();
         StopShotRoutines();
@@ -97,9 +97,9 @@ public partial class GameController
         p.winCupStage = p.worldCupStage;
         p.winLeagueStage = p.leagueStage;
         p.AddScore(p.currencyFromGame);
-        PlatformController.instance?.ReportHighestScoreToLeaderboard();
+        Platform?.ReportHighestScoreToLeaderboard();
         CleanFieldAnimated();
-        GameTrackingData.instance?.LevelComplete();
+        Tracking?.LevelComplete();
         // What the win owes goes into the same save as the level's advance.
         OwedRewards.RecordWin(p);
         LevelOnSuccess();
@@ -132,7 +132,7 @@ public partial class GameController
         {
             leftMatch = p.goalsTeamB < p.maxGoals;
             LevelGold.BankLoss(p);
-            PlatformController.instance?.ReportHighestScoreToLeaderboard();
+            Platform?.ReportHighestScoreToLeaderboard();
         }
         Events?.gameFailEvent.TriggerEvent();
     }
@@ -142,9 +142,9 @@ public partial class GameController
         Haptic(HapticType.FAILURE);
         Progress.winTeamA = false;
         MatchState.Step(MatchPhase.DECIDED);
-        AudioController.instance?.PlaySoundBoos();
+        Audio?.PlaySoundBoos();
         Shake(CameraController.CameraShakeType.LIGHT);
-        GameTrackingData.instance?.LevelFail();
+        Tracking?.LevelFail();
         // Leaving during a goal pause must not let that pause decide the match afterwards.
         StopShotRoutines();
         LevelOnFailed();
@@ -176,18 +176,18 @@ public partial class GameController
         kicksThisShot++;
         Haptic(HapticType.IMPACT_LIGHT);
         Shake(CameraController.CameraShakeType.LIGHT);
-        AudioController.instance?.PlaySoundKick();
+        Audio?.PlaySoundKick();
     }
 
     public void OnBallHitSides()
     {
         Haptic(HapticType.IMPACT_LIGHT);
-        AudioController.instance?.PlaySoundHit();
+        Audio?.PlaySoundHit();
     }
 
-    public void OnBallHitGrass() => AudioController.instance?.PlaySoundHitGrass();
+    public void OnBallHitGrass() => Audio?.PlaySoundHitGrass();
 
-    private static void Haptic(HapticType type) => PlatformController.instance?.HapticFeedback(type);
+    private static void Haptic(HapticType type) => Platform?.HapticFeedback(type);
 
-    private static void Shake(CameraController.CameraShakeType type) => CameraController.instance?.ShakeCamera(type);
+    private static void Shake(CameraController.CameraShakeType type) => Camera?.ShakeCamera(type);
 }

@@ -7,8 +7,6 @@ namespace Game.Core;
 // What the match asks of level generation and the scenery, in one place.
 public partial class GameController
 {
-    private static LevelController? Levels => LevelController.instance;
-
     private static void LevelLoadActual() => Levels?.LoadActualLevel();
 
     private static void LevelSetActualTeamB() => Levels?.SetActualTeamB();
@@ -72,10 +70,10 @@ public partial class GameController
 
     private static void LevelOnFailed() => Levels?.OnLevelFailed();
 
-    private static void SceneryInitStadium() => BackgroundController.instance?.InitStadium();
+    private static void SceneryInitStadium() => Scenery?.InitStadium();
 
-    private static void ScenerySetGameField() => BackgroundController.instance?.SetGameField();
+    private static void ScenerySetGameField() => Scenery?.SetGameField();
 
     /// <summary>Hands a colour scheme to the scenery.</summary>
-    public void SetNewBackgroundColor(BackgroundColorSchemeData scheme) => BackgroundController.instance?.SetBackgroundColor(scheme);
+    public void SetNewBackgroundColor(BackgroundColorSchemeData scheme) => Scenery?.SetBackgroundColor(scheme);
 }

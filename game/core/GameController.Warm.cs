@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Actors;
 using Game.Data;
 
@@ -22,7 +23,7 @@ public partial class GameController
             GiveBack(pool, sideA);
             GiveBack(pool, sideB);
         }
-        var balls = BallsContainerData.instance?.balls;
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls;
         if (balls is { Length: > 0 } && balls[Math.Clamp(Progress.ballIndex, 0, balls.Length - 1)].ballPrefab is { } ballPrefab)
             pool.PoolObject(pool.GetObject(ballPrefab));
     }

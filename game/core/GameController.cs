@@ -4,6 +4,9 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Actors;
 using Game.Data;
+using Game.Platform;
+using Game.Scenery;
+using OrlathTools.Pooling;
 
 namespace Game.Core;
 
@@ -78,7 +81,18 @@ public partial class GameController : Behaviour
 
     private static GameSettingsData Settings => GameSettingsData.instance;
     private static GameProgressData Progress => GameProgressData.instance;
-    private static GameEventsContainer? Events => GameEventsContainer.instance;
+    // The parts of the game scene the match relies on: a missing one is a fault (an exception in tests and
+    // debug builds, one error line in release), never a silent skip.
+    private static GameEventsContainer? Events => Singleton.Expect(GameEventsContainer.instance);
+    private static ObjectPoolingSystem? Pool => Singleton.Expect(ObjectPoolingSystem.instance);
+    private static LevelController? Levels => Singleton.Expect(LevelController.instance);
+    private static BackgroundController? Scenery => Singleton.Expect(BackgroundController.instance);
+    private static PlatformController? Platform => Singleton.Expect(PlatformController.instance);
+    private static CameraController? Camera => Singleton.Expect(CameraController.instance);
+    private static GameTrackingData? Tracking => Singleton.Expect(GameTrackingData.instance);
+    private static AdsController? Ads => Singleton.Expect(AdsController.instance);
+    // Sound is a nicety: a scene built without its audio controller plays the match silent.
+    private static AudioController? Audio => AudioController.instance;
 
     /// <summary>Stops the routine of this kind, if one runs, and starts the new one.</summary>
     private void RestartRoutine(ref RoutineHandle handle, IEnumerator body)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 using Game.UI.Controller;
 
@@ -12,8 +13,8 @@ public static class AfterTheWin
 {
     public static void Next()
     {
-        var ui = InterfaceController.instance;
-        var progress = GameProgressData.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (ui is null || progress is null) return;
         switch (progress.owedStep)
         {

@@ -44,7 +44,7 @@ public static class WinPayout
     /// </summary>
     public static bool PayDouble()
     {
-        if (state != State.Owed || GameProgressData.instance is not { } progress) return false;
+        if (state != State.Owed || Singleton.Expect(GameProgressData.instance) is not { } progress) return false;
         state = State.PaidDouble;
         OwedRewards.GoldPaid(progress);
         progress.AddCurrency(2L * progress.winScreenGold);

@@ -29,11 +29,11 @@ public partial class InterfaceController
     public void ContinuePlayAds()
     {
         HidePopup();
-        GameEventsContainer.instance?.gameContinuePlayEvent.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gameContinuePlayEvent.TriggerEvent();
     }
 
     /// <summary>Leaves the match: a lost level, unless its deciding goal has already won it.</summary>
-    public void TriggerExitGameToHomeScreenEvent() => GameController.instance?.LeaveMatch();
+    public void TriggerExitGameToHomeScreenEvent() => Singleton.Expect(GameController.instance)?.LeaveMatch();
 
     /// <summary>
     /// "Leave game? → YES": closes the top popup, saves the progress and asks the host to quit. A window has no
@@ -42,10 +42,10 @@ public partial class InterfaceController
     public void TriggerExitGameToSystemScreenEvent()
     {
         HidePopup();
-        GameProgressData.instance?.Save();
+        Singleton.Expect(GameProgressData.instance)?.Save();
         Application.Quit();
     }
 
-    public void ShowCrossPromo() => PlatformController.instance.CrossPromoButtonPressed();
-    public void RateUsButtonPressed() => PlatformController.instance.RateUsButtonPressed();
+    public void ShowCrossPromo() => Singleton.Expect(PlatformController.instance)?.CrossPromoButtonPressed();
+    public void RateUsButtonPressed() => Singleton.Expect(PlatformController.instance)?.RateUsButtonPressed();
 }

@@ -131,7 +131,7 @@ public partial class InterfaceController : Behaviour
         PopupScalerBehaviour.ComputeScaleFactor(size.X, size.Y);
         transition = false;
 
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is not null && progress.firstTime)
         {
             progress.firstTime = false;

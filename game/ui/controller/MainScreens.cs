@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core.Routines;
+using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
 using Game.Data;
@@ -107,7 +108,7 @@ public sealed class MainScreens
     private IEnumerator StartDelay()
     {
         yield return AnimationFrames.Wait(10);
-        GameEventsContainer.instance?.GUICanvasGame.TriggerEvent();
+        Events?.GUICanvasGame.TriggerEvent();
     }
 
     private IEnumerator ShowLater(CanvasBehaviour? main)
@@ -135,8 +136,8 @@ public sealed class MainScreens
     private IEnumerator OfferAfterLevel()
     {
         yield return AnimationFrames.Wait(UiFrames.fade);
-        if (RateUsOffer.IsDue(GameProgressData.instance?.level ?? 0, UiFrames.settings.rateUsPerLevel)) ui.ShowPopupRateUs();
-        else AdsController.instance.ShowInterstitialAds();
+        if (RateUsOffer.IsDue(Singleton.Expect(GameProgressData.instance)?.level ?? 0, UiFrames.settings.rateUsPerLevel)) ui.ShowPopupRateUs();
+        else Singleton.Expect(AdsController.instance)?.ShowInterstitialAds();
     }
 
     private void Restart(ref RoutineHandle handle, IEnumerator body)
@@ -145,7 +146,9 @@ public sealed class MainScreens
         handle = ui.StartRoutine(body);
     }
 
-    private static void Resume() => GameEventsContainer.instance?.gameResumeEvent.TriggerEvent();
+    private static void Resume() => Events?.gameResumeEvent.TriggerEvent();
+
+    private static GameEventsContainer? Events => Singleton.Expect(GameEventsContainer.instance);
 
     private static void PutInForce(RenderPipelineAsset? asset) => GraphicsSettings.renderPipelineAsset = asset;
 }

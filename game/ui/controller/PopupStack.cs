@@ -43,7 +43,7 @@ public sealed class PopupStack
             Raise(Events?.GUIPopupStartEvent);
         }
 
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         var popup = pool is not null ? pool.GetObject(template) : template.Instantiate(null);
         PopupPlacement.CoverRoot(popup.transform, ui.rootCanvasObject);
         var behaviour = popup.GetComponent<CanvasBehaviour>();
@@ -132,5 +132,5 @@ public sealed class PopupStack
 
     private static void Raise(OrlathTools.Events.GameEvent? e) => e?.TriggerEvent();
 
-    private static GameEventsContainer? Events => GameEventsContainer.instance;
+    private static GameEventsContainer? Events => Singleton.Expect(GameEventsContainer.instance);
 }

@@ -37,7 +37,7 @@ public sealed class PopupTable
         var manner = MannerOf(kind);
         var template = this[kind];
         if (manner.HasFlag(PopupManner.BUTTON_SOUND)) UiSounds.Button();
-        if (manner.HasFlag(PopupManner.PAUSES_MATCH)) GameEventsContainer.instance?.gamePauseEvent.TriggerEvent();
+        if (manner.HasFlag(PopupManner.PAUSES_MATCH)) Singleton.Expect(GameEventsContainer.instance)?.gamePauseEvent.TriggerEvent();
         if (manner.HasFlag(PopupManner.QUEUED_EACH_TIME)) ui.stack.Queue(template, again: true);
         else if (manner.HasFlag(PopupManner.QUEUED)) ui.ShowDelayedPopup(template);
         else if (manner.HasFlag(PopupManner.SINGLE) && ui.stack.IsOpen(template)) { }
@@ -50,6 +50,6 @@ public sealed class PopupTable
     public void Close(PopupKind kind, InterfaceController ui)
     {
         ui.HidePopup();
-        if (MannerOf(kind).HasFlag(PopupManner.CLOSE_STARTS_GAME)) GameEventsContainer.instance?.gameStartEvent.TriggerEvent();
+        if (MannerOf(kind).HasFlag(PopupManner.CLOSE_STARTS_GAME)) Singleton.Expect(GameEventsContainer.instance)?.gameStartEvent.TriggerEvent();
     }
 }
