@@ -8,8 +8,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Everything in the 3D view that is not a lit mesh: the aiming line (a bright dashed ribbon, with a mark where it
-/// meets a figure), trails
-/// (plain or fire), particle bursts, shirt numbers and billboards (emojis over heads).
+/// meets a figure), trails (plain or fire), particle bursts, shirt numbers and billboards (emojis over heads).
 /// </summary>
 public sealed unsafe class EffectsRenderer : IDisposable
 {

@@ -204,9 +204,10 @@ public partial class GameController
         commands?.playerList.Add(player);
     }
 
-    /// <summary>Start of every shot: the spawn period, a whistle, and the foot back at its start.</summary>
+    /// <summary>Start of every shot: the spawn period, a whistle, the foot back at its start (and a single path's figures at their kick-off places).</summary>
     public void SetKicker()
     {
+        LevelKickOffPlaces();
         StartSpawnPeriod();
         Audio?.PlaySoundWhistleShort();
         Progress.goal = false;

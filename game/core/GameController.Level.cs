@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Paths;
 using Game.Core.Commands;
 using Game.Scenery;
 
@@ -64,6 +65,18 @@ public partial class GameController
         if (level is null || level.commandsDataPrivate.Count == 0) return;
         var list = levels.commandProgresses;
         for (int i = 0; i < list.Count; i++) list[i].ExecuteCommand();
+    }
+
+    // Every shot starts with the opponents at their kick-off places, clear of the first stretch of the kick.
+    private void LevelKickOffPlaces()
+    {
+        if (Progress.levelType == LevelDefinitionData.LevelType.FIELD_CELLS)
+        {
+            KickOffPlaces.TakeLaneEnds(team_b_players);
+            return;
+        }
+        var path = levelSpline?.GetComponent<SplinePath>();
+        if (path is not null) KickOffPlaces.Take(path, team_a_players, team_b_players);
     }
 
     private static void LevelOnSuccess() => Levels?.OnLevelSuccess();

@@ -23,6 +23,8 @@ public sealed partial class LevelController : DataAsset
     public const int KickerLane = 1;
     /// <summary>At most this many lane players per side.</summary>
     public const int MaxPlayersPerSide = 3;
+    /// <summary>The deepest lanes, laid in front of the goalkeeper: the opponents' lanes while a league is sheltered.</summary>
+    public const int FirstDeepLane = 7;
 
     public static LevelController? instance;
 
@@ -52,6 +54,12 @@ public sealed partial class LevelController : DataAsset
     /// <summary>Goalkeeper walking speeds, world units per second.</summary>
     public float speedGoalmanMin = 5f;
     public float speedGoalmanMax = 10f;
+    /// <summary>
+    /// The first leagues give the opponents only the deepest lanes of a field-cells level, far up the pitch; from
+    /// the league after them an opponent may walk any lane. (Every shot of every league starts with the opponents
+    /// clear of the kick's first stretch: <see cref="KickOffPlaces"/>.)
+    /// </summary>
+    public int shelteredLeagues = 5;
     /// <summary>Pitch styles used when no scenery is loaded (tests, simulation without a stadium).</summary>
     public int defaultGameFieldCount = 1;
 
@@ -154,7 +162,7 @@ public sealed partial class LevelController : DataAsset
         else
         {
             if (opening is not null) ApplyOpening(opening);
-            else AssignLayers(progress.worldCupStage, progress.level);
+            else AssignLayers(progress.worldCupStage, progress.level, progress.league);
             for (int i = 0; i < fieldLayers.Length; i++) fieldLayers[i].Save();
         }
 
@@ -179,14 +187,22 @@ public sealed partial class LevelController : DataAsset
         speedGoalmanCap = SpeedCaps.Lane(speedGoalmanMax, level);
     }
 
-    /// <summary>Draws which lanes carry a player of which side, then sets every lane's player (none, speed, path).</summary>
-    public void AssignLayers(int worldCupStage, int level)
+    /// <summary>True while <paramref name="league"/> (0 the first) keeps the opponents on the deepest lanes.</summary>
+    public bool IsSheltered(int league) => league < shelteredLeagues;
+
+    /// <summary>
+    /// Draws which lanes carry a player of which side, then sets every lane's player (none, speed, path). In a
+    /// sheltered league the opponents take deep lanes first: an opponent on a lane near the foot sent a kick
+    /// straight back into the player's goal a sixth of a second after it left, before he could see it coming.
+    /// </summary>
+    public void AssignLayers(int worldCupStage, int level, int league)
     {
         int n = PlayersPerSide(worldCupStage, level);
         field_layers.Clear();
         for (int lane = FirstFreeLane; lane <= LastFreeLane; lane++) field_layers.Add(lane);
         team_layers.Clear();
         int leftA = n, leftB = n;
+        if (IsSheltered(league)) leftB -= TakeDeepLanes(leftB);
         while ((leftA > 0 || leftB > 0) && field_layers.Count > 0)
         {
             int at = GameRandom.Range(0, field_layers.Count);
@@ -213,6 +229,28 @@ public sealed partial class LevelController : DataAsset
                 break;
             }
         }
+    }
+
+    /// <summary>Gives up to <paramref name="count"/> of the free deep lanes, drawn at random, to the opponents; returns how many.</summary>
+    private int TakeDeepLanes(int count)
+    {
+        int taken = 0;
+        while (taken < count)
+        {
+            int deep = 0;
+            for (int i = 0; i < field_layers.Count; i++) if (field_layers[i] >= FirstDeepLane) deep++;
+            if (deep == 0) break;
+            int pick = GameRandom.Range(0, deep);
+            for (int i = 0; i < field_layers.Count; i++)
+            {
+                if (field_layers[i] < FirstDeepLane || pick-- > 0) continue;
+                team_layers.Add(new TeamLayers(false, field_layers[i]));
+                field_layers.RemoveAt(i);
+                break;
+            }
+            taken++;
+        }
+        return taken;
     }
 
     /// <summary>Empties a lane; the goalkeeper's lane gets its keeper at a drawn speed, and the answer is then true.</summary>

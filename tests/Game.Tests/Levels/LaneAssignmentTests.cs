@@ -14,13 +14,41 @@ public class LaneAssignmentTests
     {
         using var s = new LevelSession(seed);
         var c = s.controller;
-        for (int level = 1; level <= 40; level++)
+        foreach (int league in new[] { 0, c.shelteredLeagues })
         {
-            int stage = (level - 1) % 4;
-            c.SetSpeedCaps(level);
-            c.AssignLayers(stage, level);
-            AssertLanes(c, LevelController.PlayersPerSide(stage, level), level);
+            for (int level = 1; level <= 40; level++)
+            {
+                int stage = (level - 1) % 4;
+                c.SetSpeedCaps(level);
+                c.AssignLayers(stage, level, league);
+                AssertLanes(c, LevelController.PlayersPerSide(stage, level), level);
+            }
         }
+    }
+
+    [Fact]
+    public void Opponents_of_a_sheltered_league_walk_only_the_deep_lanes_and_later_ones_anywhere()
+    {
+        using var s = new LevelSession(7);
+        var c = s.controller;
+        Assert.True(c.IsSheltered(c.shelteredLeagues - 1) && !c.IsSheltered(c.shelteredLeagues));
+        var nearest = new Dictionary<bool, int> { [true] = int.MaxValue, [false] = int.MaxValue };
+        for (int i = 0; i < 400; i++)
+        {
+            bool sheltered = i % 2 == 0;
+            int stage = i % 4;
+            c.AssignLayers(stage, 3 + i % 8, sheltered ? c.shelteredLeagues - 1 : c.shelteredLeagues);
+            foreach (var lane in c.fieldLayers)
+            {
+                if (lane.middleSplineIndex < 0 || lane.layerOrder == LevelController.GoalmanLane || lane.middleTeamA) continue;
+                nearest[sheltered] = Math.Min(nearest[sheltered], lane.layerOrder);
+            }
+        }
+        Assert.Equal(LevelController.FirstDeepLane, nearest[true]);
+        Assert.Equal(LevelController.FirstFreeLane, nearest[false]);
+        // The deep lanes lie in the far third of the pitch, well up from the foot.
+        var firstDeep = Array.Find(c.fieldLayers, l => l.layerOrder == LevelController.FirstDeepLane)!;
+        Assert.True(firstDeep.layerPosition >= 8f, $"lane {LevelController.FirstDeepLane} at {firstDeep.layerPosition}");
     }
 
     [Theory]
@@ -73,13 +101,13 @@ public class LaneAssignmentTests
     [Fact]
     public void The_lane_nearer_the_foot_goes_more_often_to_the_players_side()
     {
-        // With one player per side the first lane drawn takes its side by the lane's chance.
+        // With one player per side the first lane drawn takes its side by the lane's chance (past the sheltered leagues).
         using var s = new LevelSession(11);
         var c = s.controller;
         int lane3 = 0, lane3A = 0, lane9 = 0, lane9A = 0;
         for (int i = 0; i < 6000; i++)
         {
-            c.AssignLayers(0, 1);
+            c.AssignLayers(0, 1, c.shelteredLeagues);
             foreach (var lane in c.fieldLayers)
             {
                 if (lane.middleSplineIndex < 0 || lane.layerOrder == 10) continue;

@@ -25,7 +25,8 @@ public class LevelContentTests
         Assert.Equal(FieldLayout.GoalmanPathPosition.Z, lanes[9].layerPosition);
         for (int i = 2; i <= 8; i++)
         {
-            Assert.InRange(lanes[i].layerPosition, s.controller.kickerMaxZ + 3f, GoalmanZ - 3f);
+            // The deepest lane lies two units short of the goalkeeper: its walker and the keeper still pass.
+            Assert.InRange(lanes[i].layerPosition, s.controller.kickerMaxZ + 3f, GoalmanZ - 2f);
             Assert.True(lanes[i].layerPosition - lanes[i - 1].layerPosition >= 2.5f, "lanes too close for players to pass");
         }
         Assert.True(FieldLayout.OpponentGoalLine > GoalmanZ && FieldLayout.OpponentGoalLine - GoalmanZ < 5f);
@@ -36,7 +37,7 @@ public class LevelContentTests
     {
         using var s = new LevelSession();
         Assert.Superset(new HashSet<string> { "straight", "zigzag", "wave", "arc" }, s.levels.lanePaths.Select(p => p.name).ToHashSet());
-        Assert.Superset(new HashSet<string> { "ellipse", "rounded_rectangle", "figure_of_eight", "kidney" }, s.levels.singlePaths.Select(p => p.name).ToHashSet());
+        Assert.Superset(new HashSet<string> { "infinity", "wide_infinity", "long_infinity", "tall_infinity" }, s.levels.singlePaths.Select(p => p.name).ToHashSet());
         Assert.All(s.levels.lanePaths, p => Assert.False(p.closed));
         Assert.All(s.levels.singlePaths, p => Assert.True(p.closed));
         Assert.Equal(s.levels.lanePaths.Length, s.controller.splineTemplates.Length);
