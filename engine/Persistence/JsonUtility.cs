@@ -19,15 +19,16 @@ public static class JsonUtility
     public const int MaxDepth = 32;
 
     /// <summary>The saved fields of <typeparamref name="T"/>, in the order they are written.</summary>
-    public static FieldInfo[] SavedFields<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>() => SavedFieldsOf<T>.fields;
+    public static FieldInfo[] SavedFields<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>()
+        => SavedFieldsOf<T>.fields ??= BuildFields(typeof(T));
 
     /// <summary>
-    /// One table per record type, built on first use. The type is named at compile time, so a trimmed or
-    /// natively compiled program keeps exactly the fields it saves.
+    /// One table per record type, built on first use (two threads may both build it; they build the same).
+    /// The type is named at compile time, so a trimmed or natively compiled program keeps exactly the fields it saves.
     /// </summary>
-    private static class SavedFieldsOf<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>
+    private static class SavedFieldsOf<T>
     {
-        public static readonly FieldInfo[] fields = BuildFields(typeof(T));
+        public static FieldInfo[]? fields;
     }
 
     private static FieldInfo[] BuildFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)

@@ -12,6 +12,28 @@ public class JsonUtilityTests
         Assert.Equal("{\"money\":500,\"level\":0,\"speed\":2,\"fresh\":true,\"kind\":0,\"title\":\"Cup\",\"ladder\":[4,1],\"ratio\":0.5}", json);
     }
 
+    private class GrandparentRecord { public int zulu = 1; public int alpha = 2; }
+    private class ParentRecord : GrandparentRecord { public int yankee = 3; public int bravo = 4; }
+    private sealed class ChildRecord : ParentRecord { public int xray = 5; public int charlie = 6; }
+    private sealed class UnsavableRecord { public int fine = 1; public DateTime when = DateTime.UnixEpoch; }
+
+    [Fact]
+    public void Base_class_fields_come_first_and_each_class_keeps_its_declared_order()
+    {
+        string json = JsonUtility.ToJson(new ChildRecord());
+        Assert.Equal("{\"zulu\":1,\"alpha\":2,\"yankee\":3,\"bravo\":4,\"xray\":5,\"charlie\":6}", json);
+        var back = new ChildRecord();
+        Assert.Null(JsonUtility.FromJsonOverwrite("{\"alpha\":20,\"charlie\":60}", back));
+        Assert.Equal((1, 20, 3, 4, 5, 60), (back.zulu, back.alpha, back.yankee, back.bravo, back.xray, back.charlie));
+    }
+
+    [Fact]
+    public void A_record_with_a_field_that_cannot_be_saved_is_refused_by_name()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => JsonUtility.ToJson(new UnsavableRecord()));
+        Assert.Equal("UnsavableRecord.when: field type DateTime cannot be saved as JSON", error.Message);
+    }
+
     [Fact]
     public void Bytes_are_utf8_without_a_byte_order_mark()
     {
