@@ -3,16 +3,19 @@ using Engine.UI;
 using Game.Data;
 using Game.Platform;
 using Game.UI.Controller;
+using Game.UI;
 
 namespace Game.Economy.Gold;
 
 /// <summary>The menu panel with the saved gold and gems; pressing it opens the shop.</summary>
-public sealed class CurrencyPanelBehaviour : Behaviour
+public sealed class CurrencyPanelBehaviour : Behaviour, IProgressWidget
 {
     public Text? currencyText;
     public Text? currencyHardText;
 
     protected override void OnEnable() => OnCurrencyChange();
+
+    public void Redraw() => OnCurrencyChange();
 
     /// <summary>Answers GUICurrencyAmountChange: both balances in full.</summary>
     public void OnCurrencyChange()

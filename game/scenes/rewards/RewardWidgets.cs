@@ -62,6 +62,8 @@ public static class RewardWidgets
         var shop = MenuScreen.Round("ShopButton", root.transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), "icon/shop", 120f);
         shop.gameObject.AddComponent<ShopButtonBehaviour>();
         ListenerWiring.Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, panel.OnCurrencyChange);
+        // Built on a live panel, it woke before its texts were set: the balances are shown now.
+        panel.OnCurrencyChange();
         return panel;
     }
 

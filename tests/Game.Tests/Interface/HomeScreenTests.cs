@@ -107,4 +107,13 @@ public class HomeScreenTests
         Assert.Equal(names[1], TextOf("CupStageText"));
         Assert.Equal("25%", GameObject.Find("LeagueProgress")!.GetComponent<Game.UI.Hud.ProgressBarBehaviour>()!.progressText!.text);
     }
+
+    [Fact]
+    public void The_home_screen_shows_the_saved_gold_and_gems_from_the_first_frame()
+    {
+        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"currency\":1234,\"currencyHard\":56}");
+        s.host.RunFrames(2);
+        Assert.Equal("1234", TextOf("CurrencyText"));
+        Assert.Equal("56", TextOf("CurrencyHardText"));
+    }
 }
