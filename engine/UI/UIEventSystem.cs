@@ -27,6 +27,8 @@ public static partial class UIEventSystem
     private static bool dragging;
     private static Vector2 pressPosition;
     private static Button? hovered;
+    private static Vector2 hoverPosition;
+    private static bool hoverPositionKnown;
 
     /// <summary>Highlight buttons under a hovering pointer (hosts with a mouse turn this on).</summary>
     public static bool hoverEnabled { get; set; }
@@ -112,14 +114,19 @@ public static partial class UIEventSystem
     {
         // A resting mouse highlights nothing while the keys move the focus: one highlight at a time.
         var now = hoverEnabled && Input.lastDevice == InputDevice.Pointer ? ButtonOf(Raycast(Input.pointerPosition)) : null;
-        // A button under a resting pointer may only now be able to take the focus (its popup has settled).
         if (now != hovered)
         {
             if (hovered is not null) hovered.isPointerInside = false;
             hovered = now;
             if (hovered is not null) hovered.isPointerInside = true;
         }
-        UIFocus.NotePointedAt(hovered);
+        // Only a pointer the player moves takes the focus along: one resting where the window happened to open,
+        // or under a popup that opens, leaves the keys' focus where it is.
+        var position = Input.pointerPosition;
+        bool moved = hoverPositionKnown && position != hoverPosition;
+        hoverPosition = position;
+        hoverPositionKnown = true;
+        if (moved) UIFocus.NotePointedAt(hovered);
     }
 
     internal static void Invoke(Button button)
@@ -268,6 +275,7 @@ public static partial class UIEventSystem
         pressed = null;
         scrolling = null;
         hovered = null;
+        hoverPositionKnown = false;
         dragging = false;
         pressStartedOverUI = false;
         hoverEnabled = false;

@@ -85,7 +85,7 @@ public static class UIFocus
     }
 
     /// <summary>
-    /// The pointer came to rest over a button (or over none): the focus moves to a button that can take it, so
+    /// The pointer moved over a button (or off every button): the focus moves to a button that can take it, so
     /// Enter presses what the player points at.
     /// </summary>
     internal static void NotePointedAt(Button? button)

@@ -55,6 +55,8 @@ public static class MenuScreen
         // Starts transparent: the first screen brings it in through the dimming, like every later switch.
         hud.SetGroupFade(0f);
         hud.canvasGroup!.interactable = hud.canvasGroup.blocksRaycasts = false;
+        // The panel's buttons come in with the menu, often before PLAY: the focus waits for PLAY all the same.
+        hud.firstFocus = play;
 
         var panel = Stretched("HomePanel", hud.transform);
         var home = panel.AddComponent<HomeHUDBehaviour>();
