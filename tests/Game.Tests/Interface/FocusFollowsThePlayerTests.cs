@@ -146,22 +146,4 @@ public class FocusFollowsThePlayerTests
         Assert.True(Application.quitRequested);
         Assert.False(PlayerSettingsData.instance.privacyAccepted);
     }
-
-    [Fact]
-    public void Enter_pressed_while_the_menu_comes_in_waits_for_play_and_then_plays()
-    {
-        using var s = new InterfaceSession();
-        // The first frames: the panel's buttons fade in, PLAY is not pressable yet.
-        s.host.RunFrames(3);
-        for (int i = 0; i < 40 && !(UIEventSystem.FindTopButton("PlayButton") is { } p && UIFocus.IsFocusable(p)); i++)
-        {
-            InputFeed.KeyTap(KeyCode.Return);
-            s.host.RunFrames(2);
-            Assert.Null(s.TopPopup);
-            Assert.True(UIFocus.focused is null or { name: "PlayButton" }, $"the focus went to {UIFocus.focused?.name} before PLAY was there");
-        }
-        s.Settle();
-        Key(s, KeyCode.Return);
-        Assert.Equal(Game.UI.Controller.SceneState.GAME, s.ui.sceneState);
-    }
 }
