@@ -13,7 +13,7 @@ public sealed partial class LevelController
         var ladder = progress.leagueTeamsB;
         if (ladder.Length == 0) return;
         int stage = Math.Clamp(progress.leagueStage, 0, ladder.Length - 1);
-        var teams = TeamsContainerData.instance;
+        var teams = Singleton.Expect(TeamsContainerData.instance);
         progress.teamB = teams is { teams.Length: > 0 } ? teams.GetTeamData(ladder[stage]).index : ladder[stage];
     }
 
@@ -59,7 +59,7 @@ public sealed partial class LevelController
     private void FillRandomizer(GameProgressData progress)
     {
         teams_randomizer.Clear();
-        var teams = TeamsContainerData.instance?.teams ?? [];
+        var teams = Singleton.Expect(TeamsContainerData.instance)?.teams ?? [];
         for (int i = 0; i < teams.Length; i++)
         {
             int team = teams[i].index;
@@ -76,7 +76,7 @@ public sealed partial class LevelController
     private void RefillRandomizer(GameProgressData progress, int[] ladder, int drawn)
     {
         Log.Warning("The team catalogue is too small for a ladder without repeats from the last league");
-        var teams = TeamsContainerData.instance?.teams ?? [];
+        var teams = Singleton.Expect(TeamsContainerData.instance)?.teams ?? [];
         for (int i = 0; i < teams.Length; i++)
         {
             int team = teams[i].index;

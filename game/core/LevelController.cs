@@ -82,8 +82,10 @@ public sealed partial class LevelController : DataAsset
     }
 
     private static GameProgressData Progress => GameProgressData.instance;
+    // Level generation also runs without the scenery (its own tests build it alone): colours and pitch stay as they are then.
+    private static BackgroundController? Scenery => BackgroundController.instance;
 
-    private static LevelDefinitionData[] Levels => LevelsContainerData.instance?.levels ?? [];
+    private static LevelDefinitionData[] Levels => Singleton.Expect(LevelsContainerData.instance)?.levels ?? [];
 
     /// <summary>Restores the current level: progress, the foot's start, the level (generating the first), the scenery.</summary>
     public void LoadActualLevel()
@@ -109,7 +111,7 @@ public sealed partial class LevelController : DataAsset
             for (int i = 0; i < fieldLayers.Length; i++) LoadLayer(fieldLayers[i]);
         }
 
-        BackgroundController.instance?.BackgroundEnvironment();
+        Scenery?.BackgroundEnvironment();
     }
 
     /// <summary>Advances to the next level, draws it, saves it and announces it.</summary>
@@ -144,7 +146,7 @@ public sealed partial class LevelController : DataAsset
         if (progress.level < 3) progress.playerBSkinIndex = 0;
         else
         {
-            int skins = PlayerSkinsContainerData.instance?.skins.Length ?? 1;
+            int skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins.Length ?? 1;
             progress.playerBSkinIndex = GameRandom.value < 0.6f ? 0 : GameRandom.Range(0, skins);
         }
 
@@ -167,8 +169,8 @@ public sealed partial class LevelController : DataAsset
         }
 
         progress.Save();
-        BackgroundController.instance?.SetBackgroundScheme();
-        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
+        Scenery?.SetBackgroundScheme();
+        Singleton.Expect(GameEventsContainer.instance)?.gameLevelChanged.TriggerEvent();
     }
 
     public void OnLevelSuccess() => SetNextLevel();
@@ -267,7 +269,7 @@ public sealed partial class LevelController : DataAsset
 
     private int GameFieldCount()
     {
-        int count = BackgroundController.instance?.gameFields.Length ?? 0;
+        int count = Scenery?.gameFields.Length ?? 0;
         if (count <= 0) count = defaultGameFieldCount;
         return Math.Max(1, count);
     }

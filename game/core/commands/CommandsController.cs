@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Actors;
 
 namespace Game.Core.Commands;
@@ -29,7 +30,7 @@ public sealed class CommandsController
 
     public CommandsController(List<CommandDataGenerated> script) : this() => this.script = script;
 
-    private List<CommandDataGenerated>? Script => script ?? LevelController.instance?.actualLevel?.commandsDataPrivate;
+    private List<CommandDataGenerated>? Script => script ?? Singleton.Expect(LevelController.instance)?.actualLevel?.commandsDataPrivate;
 
     public void Reset()
     {

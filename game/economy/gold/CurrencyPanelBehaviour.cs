@@ -20,7 +20,7 @@ public sealed class CurrencyPanelBehaviour : Behaviour, IProgressWidget
     /// <summary>Answers GUICurrencyAmountChange: both balances in full.</summary>
     public void OnCurrencyChange()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         NumberText.Set(currencyText, progress.currency);
         NumberText.Set(currencyHardText, progress.currencyHard);
@@ -29,6 +29,6 @@ public sealed class CurrencyPanelBehaviour : Behaviour, IProgressWidget
     public void OnButtonPressed()
     {
         AudioController.instance?.PlaySoundButton();
-        InterfaceController.instance?.ShowPopupShop();
+        Singleton.Expect(InterfaceController.instance)?.ShowPopupShop();
     }
 }

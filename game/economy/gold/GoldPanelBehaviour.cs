@@ -78,7 +78,7 @@ public sealed class GoldPanelBehaviour : Behaviour
     {
         float a = A;
         yield return AnimationFrames.Wait(Z + 0.1f * a);
-        int target = GameProgressData.instance?.currencyFromGame ?? 0;
+        int target = Singleton.Expect(GameProgressData.instance)?.currencyFromGame ?? 0;
         int old = last_gold;
         last_gold = target;
         float frames = 0.5f * a;
@@ -93,7 +93,7 @@ public sealed class GoldPanelBehaviour : Behaviour
     public IEnumerator GoldAddCounterRoutine()
     {
         float a = A;
-        int add = GameProgressData.instance?.currencyFromGameAdd ?? 0;
+        int add = Singleton.Expect(GameProgressData.instance)?.currencyFromGameAdd ?? 0;
         NumberText.Set(goldAddText, add, AddPrefix);
         yield return AnimationFrames.Wait(0.1f * a);
         float frames = 0.4f * a;

@@ -13,7 +13,7 @@ public sealed class PearlsTextBehaviour : Behaviour
 
     public void OnCurrencyChange()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is not null) NumberText.Set(pearlsText, progress.currency);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ContinueLayoutBehaviour : Behaviour, IRewardedVideoAnswers
 
     protected override void OnEnable()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         NumberText.Set(goldText, progress?.winScreenGold ?? 0);
         // The stage the level was lost on, as a heading under YOU LOST: in capitals, and no cheer.
         if (tournamentStage is not null)

@@ -53,8 +53,8 @@ public static class OwedRewards
     {
         if (handedOver || MatchState.phase != MatchPhase.MENU) return;
         handedOver = true;
-        var progress = GameProgressData.instance;
-        var ui = InterfaceController.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (progress is null || ui is null || progress.owedStep == OwedStep.NONE) return;
         progress.newLeagueAchieved = progress.owedAfterGold == OwedStep.NEW_LEAGUE;
         MatchState.ShowScreen(MatchPhase.LEVEL_END);

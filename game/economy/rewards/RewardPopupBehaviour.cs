@@ -26,7 +26,7 @@ public sealed class RewardPopupBehaviour : Behaviour
     /// <summary>Picture and text of the reward waiting in the progress record.</summary>
     public void SetReward()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         switch (progress.rewardType)
         {
@@ -54,7 +54,7 @@ public sealed class RewardPopupBehaviour : Behaviour
         if (answered) return;
         answered = true;
         AudioController.instance?.PlaySoundButton();
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null) return;
         ui.HideAllPopups();
         ui.StartDelayIntersticials();
