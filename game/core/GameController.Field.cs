@@ -204,7 +204,7 @@ public partial class GameController
         commands?.playerList.Add(player);
     }
 
-    /// <summary>Start of every shot: the spawn period, a whistle, the foot back at its start (and a single path's figures at their kick-off places).</summary>
+    /// <summary>Start of every shot: the opponents at their kick-off places, the spawn period, a whistle, and the foot back at its start.</summary>
     public void SetKicker()
     {
         LevelKickOffPlaces();
