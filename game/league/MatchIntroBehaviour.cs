@@ -16,11 +16,22 @@ public class MatchIntroBehaviour : Behaviour
 {
     /// <summary>Seconds the caption stays at full size.</summary>
     public float holdTime = 1.6f;
+    /// <summary>
+    /// The team flags beside the caption's text: shown only at full size, since a text popping in or out does not
+    /// shrink exactly as the pictures beside it do and would run under them.
+    /// </summary>
+    public GameObject?[] flags = [];
 
     protected override void OnEnable()
     {
         transform.localScale = Vector3.Zero;
         StartRoutine(Announce());
+    }
+
+    private void ShowFlags(bool on)
+    {
+        for (int i = 0; i < flags.Length; i++)
+            if (flags[i] is { } flag && flag.activeSelf != on) flag.SetActive(on);
     }
 
     // After the match screen's own fade-in: a cubic ease-out to full size, the hold, a cubic ease-in to nothing.
@@ -36,8 +47,10 @@ public class MatchIntroBehaviour : Behaviour
             else if (d < shrinking) scale = 1f;
             else scale = 1f - FrameEase.CubicIn(FrameEase.Fraction(d - shrinking, fade));
             transform.localScale = new Vector3(scale, scale, scale);
+            ShowFlags(scale >= 1f);
             yield return null;
         }
         transform.localScale = Vector3.Zero;
+        ShowFlags(false);
     }
 }

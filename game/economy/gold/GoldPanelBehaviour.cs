@@ -13,7 +13,8 @@ namespace Game.Economy.Gold;
 /// <summary>
 /// The in-match gold counter. On every credit it shows "+N", sends its coin pictures flying from a fixed
 /// start point into the gold icon and counts the level's total up as the coins land. The coin pictures
-/// are a fixed set reused for every credit.
+/// are a fixed set reused for every credit. It never counts down within a level: the gold of a decided
+/// level goes on to the level-end popup, which counts it in.
 /// </summary>
 public sealed class GoldPanelBehaviour : Behaviour
 {
@@ -78,7 +79,7 @@ public sealed class GoldPanelBehaviour : Behaviour
     {
         float a = A;
         yield return AnimationFrames.Wait(Z + 0.1f * a);
-        int target = Singleton.Expect(GameProgressData.instance)?.currencyFromGame ?? 0;
+        int target = ShownTotal(Singleton.Expect(GameProgressData.instance), last_gold);
         int old = last_gold;
         last_gold = target;
         float frames = 0.5f * a;
@@ -88,6 +89,17 @@ public sealed class GoldPanelBehaviour : Behaviour
             yield return null;
         }
         NumberText.Set(goldText, target);
+    }
+
+    /// <summary>
+    /// The total to count to: the level's gold so far. A deciding goal's credit is counted after the level has been
+    /// decided and its gold handed to the level-end popup (the level's gold is back at 0 by then): the counter then
+    /// counts to the amount handed on and holds it, rather than running down to 0 as if the gold were lost.
+    /// </summary>
+    public static int ShownTotal(GameProgressData? progress, int shown)
+    {
+        if (progress is null) return 0;
+        return progress.currencyFromGame >= shown ? progress.currencyFromGame : Math.Max(shown, progress.winScreenGold);
     }
 
     public IEnumerator GoldAddCounterRoutine()

@@ -20,8 +20,8 @@ public static class FieldBuilder
     public static readonly PhysicsMaterial BoardSurface = new("Board") { bounciness = 1f, dynamicFriction = 0f, staticFriction = 0f, bounceCombine = PhysicsMaterialCombine.Maximum, frictionCombine = PhysicsMaterialCombine.Minimum };
     public static readonly PhysicsMaterial GrassSurface = new("Grass") { bounciness = 0f, dynamicFriction = 0.3f, staticFriction = 0.3f };
 
-    /// <summary>Vertical field of view that keeps the whole pitch, between the score panel and the banner strip, in a 9:16 portrait view from the match camera.</summary>
-    public const float CameraFieldOfView = 65f;
+    /// <summary>Vertical field of view that keeps the whole pitch, between the HUD (score panel and the strip under it) and the banner strip, in a 9:16 portrait view from the match camera.</summary>
+    public const float CameraFieldOfView = 72f;
 
     public static void Build(Scene scene, GameDataAssets assets)
     {

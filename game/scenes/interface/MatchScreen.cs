@@ -18,7 +18,7 @@ namespace Game.Scenes.Interface;
 
 /// <summary>
 /// The match screen (aiming prompt, kick-off caption, goal and time-out texts) and its heads-up panel (score panel with
-/// flags, shot timer, both rows of goal marks, pause button).
+/// flags, shot timer, both rows of goal marks) with the strip under it for the pause button and the level's gold.
 /// </summary>
 public static class MatchScreen
 {
@@ -70,9 +70,15 @@ public static class MatchScreen
         hud.canvasGroup!.interactable = hud.canvasGroup.blocksRaycasts = false;
         BuildScorePanel(hud.transform, hub);
 
-        var pause = Button<HUDButtonColorBehaviour>("PauseButton", hud.transform, TopLeft, new Vector2(110f, -340f), new Vector2(160f, 160f), null, "circle", "icon/pause");
+        // A strip of its own under the score panel for the pause button and the level's gold, so neither sits on the
+        // pitch or the boards; the match camera keeps the whole field below it.
+        Image<BackgroundTopPanelColorBehaviour>("HUDStrip", hud.transform, Top, new Vector2(0f, -StripY), new Vector2(1040f, StripHeight), "panel");
+        var pause = Button<HUDButtonColorBehaviour>("PauseButton", hud.transform, TopLeft, new Vector2(100f, -StripY), new Vector2(100f, 100f), null, "circle", "icon/pause");
         pause.gameObject.AddComponent<GamePauseButtonBehaviour>();
     }
+
+    /// <summary>Middle and height of the HUD strip under the score panel, canvas units from the top.</summary>
+    public const float StripY = 302f, StripHeight = 110f;
 
     /// <summary>
     /// The prompt's pull-back picture under the foot: on a dark pad a hand drags sideways while the dotted line from

@@ -173,7 +173,7 @@ public static class LeagueWidgets
         panel.teamAImage = Image("TeamAFlag", node.transform, Centre, new Vector2(-300f, -48f), new Vector2(96f, 64f), null);
         panel.teamBImage = Image("TeamBFlag", node.transform, Centre, new Vector2(300f, -48f), new Vector2(96f, 64f), null);
         panel.OnGUIChange();
-        node.gameObject.AddComponent<MatchIntroBehaviour>();
+        node.gameObject.AddComponent<MatchIntroBehaviour>().flags = [panel.teamAImage.gameObject, panel.teamBImage.gameObject];
         Listen(node.gameObject, hub?.gameTeamsChangeEvent, panel.ChangeTeam);
         return panel;
     }

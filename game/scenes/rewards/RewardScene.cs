@@ -50,7 +50,7 @@ public static class RewardScene
         ui.DoubleGoldPopupCanvas = RewardPopups.DoubleGoldPopup();
         ui.RewardPopupCanvas = RewardPopups.RewardPopup();
         // The money widgets: the level's gold on the match HUD, the balances on the home menu's HUD.
-        if (ui.HUDCanvas is { } matchHud) RewardWidgets.GoldPanel(matchHud.transform, new Vector2(1f, 1f), new Vector2(-210f, -340f));
+        if (ui.HUDCanvas is { } matchHud) RewardWidgets.GoldPanel(matchHud.transform, new Vector2(1f, 1f), new Vector2(-200f, -Interface.MatchScreen.StripY));
         if (ui.HUDMenuCanvas is { } menuHud) RewardWidgets.CurrencyPanel(menuHud.transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f));
     }
 

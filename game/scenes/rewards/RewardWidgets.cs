@@ -24,10 +24,11 @@ public static class RewardWidgets
     public static GoldPanelBehaviour GoldPanel(Transform parent, Vector2 anchor, Vector2 position)
     {
         var root = GameObject.CreateUI("GoldPanel", parent);
-        ((RectTransform)root.transform).Place(anchor, position, new Vector2(360f, 120f));
-        RewardUi.Panel("Background", root.transform, Vector2.Zero, new Vector2(360f, 110f), new Color(0f, 0f, 0f, 0.35f), "pill");
+        ((RectTransform)root.transform).Place(anchor, position, new Vector2(340f, 100f));
+        // Solid and dark, inside the HUD strip: the figure reads in white whatever is behind the strip.
+        RewardUi.Panel("Background", root.transform, Vector2.Zero, new Vector2(340f, 90f), new Color(0.04f, 0.06f, 0.14f, 1f), "pill");
         var panel = root.AddComponent<GoldPanelBehaviour>();
-        panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(90f, 90f), Color.white, "icon/coin");
+        panel.goldImage = RewardUi.Panel("GoldImage", root.transform, new Vector2(-120f, 0f), new Vector2(80f, 80f), Color.white, "icon/coin");
         panel.goldText = RewardUi.Label("GoldText", root.transform, new Vector2(50f, 0f), new Vector2(220f, 100f), "0", 64f, Color.white);
         panel.goldAddText = RewardUi.Label("GoldAddText", root.transform, new Vector2(50f, -100f), new Vector2(220f, 80f), "", 52f, RewardUi.Gold);
         var coins = new Image[CoinPictures];

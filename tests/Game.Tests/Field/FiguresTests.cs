@@ -255,19 +255,26 @@ public class FiguresTests
     }
 
     [Fact]
-    public void The_whole_field_is_in_view_of_the_match_camera_in_a_portrait_window_between_the_score_panel_and_the_banner()
+    public void The_whole_field_is_in_view_of_the_match_camera_in_a_portrait_window_between_the_HUD_and_the_banner()
     {
         using var s = new FieldSession(seed: 14);
         Screen.SetWindowSize(540, 960);
         s.StartMatch();
         s.host.RunFrames(120); // the camera travel to the match view
         var camera = Camera.main!;
-        // The free band: above the banner strip's top edge, below the score panel's bottom edge (screen pixels, y up).
+        // The free band: above the banner strip's top edge, below the HUD's strip under the score panel (screen pixels, y up).
         // The banner strip shows from a later level on; its place on screen is fixed all the same.
         float bottom = ((RectTransform)FindInScene("AdBanner").transform).GetScreenRect().yMax;
-        float top = ((RectTransform)FindInScene("ScorePanel").transform).GetScreenRect().y;
+        float top = ((RectTransform)FindInScene("HUDStrip").transform).GetScreenRect().y;
         Assert.InRange(bottom, 60f, 90f);
-        Assert.InRange(top, 820f, 900f);
+        Assert.InRange(top, 760f, 820f);
+        // The pause button and the level's gold sit inside the strip.
+        var strip = ((RectTransform)FindInScene("HUDStrip").transform).GetScreenRect();
+        foreach (var name in new[] { "PauseButton", "GoldPanel" })
+        {
+            var r = ((RectTransform)FindInScene(name).transform).GetScreenRect();
+            Assert.True(r.y >= strip.y - 1f && r.yMax <= strip.yMax + 1f, $"{name} ({r.y:0}..{r.yMax:0}) is not inside the strip ({strip.y:0}..{strip.yMax:0})");
+        }
         Assert.Equal(s.settings.cameraPosition, camera.transform.position);
         float w = FieldLayout.HalfWidth + FieldLayout.BoardThickness, back = FieldLayout.GoalDepth + 0.7f;
         var points = new List<Vector3>

@@ -91,6 +91,39 @@ public class WholeMatchTests
     }
 
     [Fact]
+    public void The_match_gold_never_counts_down_at_the_winning_goal_it_ends_on_what_the_win_popup_pays()
+    {
+        using var s = new FieldSession(seed: 11, progressJson: "{\"firstTime\":false,\"stadiumLevel\":4}");
+        var bot = new FieldBot(s.host, 11);
+        s.StartMatch();
+        var text = FindInScene<GoldPanelBehaviour>()!.goldText!;
+        var shown = new List<int>();
+        bool winShown = false;
+        for (int i = 0; i < 60 * 60 * 8 && !winShown; i++)
+        {
+            bot.Act();
+            s.host.Step();
+            shown.Add(int.Parse(text.text));
+            winShown = InterfaceController.instance!.IsPopupActive() && s.Count("gameSuccessEvent") > 0 && shown.Count > 1 && s.progress.currencyFromGame == 0;
+        }
+        // Let the last count run out before the popup covers the counter.
+        s.host.RunFrames(120);
+        shown.Add(int.Parse(text.text));
+        Assert.Equal(1, s.Count("gameSuccessEvent"));
+        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i] >= shown[i - 1], $"the gold went down from {shown[i - 1]} to {shown[i]} at frame {i}");
+        Assert.Equal(s.progress.winScreenGold, shown[^1]);
+    }
+
+    private static T? FindInScene<T>() where T : Behaviour
+    {
+        var roots = new List<GameObject>();
+        SceneManager.activeScene!.GetRootGameObjects(roots);
+        foreach (var r in roots)
+            if (r.GetComponentInChildren<T>(true) is { } found) return found;
+        return null;
+    }
+
+    [Fact]
     public void A_lost_level_banks_the_gold_with_the_stadium_bonus_before_the_continue_offer_and_keeps_it_on_leaving()
     {
         using var s = new FieldSession(seed: 21, progressJson: "{\"firstTime\":false,\"stadiumLevel\":4,\"currency\":1000}");

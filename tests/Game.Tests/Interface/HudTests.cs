@@ -41,6 +41,55 @@ public class HudTests
         Assert.Equal(perfectColour ? theme.HUDTextPerfectHitCheerColor : theme.HUDTextNormalHitCheerColor, text.color);
     }
 
+    [Theory]
+    [InlineData("Xandrian Republic", "WIN!!", "Xandrian\nRepublic\nWIN!!")]
+    [InlineData("Grand Duchy of Halvoria", "WIN!!", "Grand Duchy of\nHalvoria\nWIN!!")]
+    [InlineData("Commonwealth of Dunmere", "WIN", "Commonwealth\nof Dunmere\nWIN")]
+    [InlineData("Fenwick Isles", "WIN!!", "Fenwick Isles\nWIN!!")]
+    [InlineData("Westerhavenborough Union", "WIN", "Westerhavenborough\nUnion\nWIN")] // a word too long keeps a line of its own
+    [InlineData("  Lumeria ", "WIN!!", "Lumeria\nWIN!!")]
+    [InlineData("", "WIN!!", "WIN!!")]
+    public void End_texts_break_a_teams_name_into_short_lines_between_words(string team, string shout, string expected)
+        => Assert.Equal(expected, GoalTextBehaviour.EndText(team, shout));
+
+    [Fact]
+    public void Every_team_wins_in_the_same_size_within_85_percent_of_the_width_and_goal_texts_keep_theirs()
+    {
+        using var s = InMatch();
+        var text = TextOf("GoalText");
+        float goalSize = text.fontSize;
+        var goalBox = text.rectTransform!.sizeDelta;
+        foreach (var team in TeamsContainerData.instance!.teams)
+        {
+            Game.Core.GameController.instance!.teamA = team;
+            s.hub.gameSuccessEvent.TriggerEvent();
+            Assert.Equal(GoalTextBehaviour.EndFontSize, text.fontSize);
+            Assert.True(text.rectTransform.sizeDelta.X <= 0.85f * 1080f + 0.01f);
+            foreach (var line in text.text.Split('\n')) Assert.True(line.Length <= GoalTextBehaviour.EndLineLength, $"{team.TeamNameLong}: \"{line}\"");
+        }
+        GameProgressData.instance.goalTeamA = true;
+        s.hub.gameGoalEvent.TriggerEvent();
+        Assert.Equal((goalSize, goalBox), (text.fontSize, text.rectTransform.sizeDelta));
+    }
+
+    [Fact]
+    public void The_kick_off_captions_flags_show_only_while_it_stands_at_full_size()
+    {
+        using var s = InMatch();
+        var caption = GameObject.Find("MatchPanel")!;
+        var flags = new[] { caption.transform.Find("TeamAFlag")!.gameObject, caption.transform.Find("TeamBFlag")!.gameObject };
+        bool seenFull = false;
+        for (int i = 0; i < 400; i++)
+        {
+            float scale = caption.transform.localScale.X;
+            bool full = scale >= 1f;
+            seenFull |= full;
+            Assert.All(flags, f => Assert.Equal(full, f!.activeSelf));
+            s.host.Step();
+        }
+        Assert.True(seenFull, "the caption never stood at full size");
+    }
+
     [Fact]
     public void The_goal_text_grows_holds_for_two_T_and_shrinks_while_the_time_out_text_holds_for_T()
     {

@@ -28,7 +28,7 @@ public sealed class MatchTour : DesktopScript
     private bool sawPrompt;
     private int shotNumber;
     private int lastGoals;
-    private bool sawConsent, sawGoal, sawEndText, sawWinPopup;
+    private bool sawConsent, sawGoal, sawEndText, sawWinPopup, sawCaption;
     private enum Phase { Starting, Waiting, Aiming, Flying }
     private Phase phase = Phase.Starting;
     private Vector2 press;
@@ -108,6 +108,13 @@ public sealed class MatchTour : DesktopScript
         // The popup that closes the level (win, or continue after a loss) comes after the goal pause.
         if (levelDecided && frame - decidedFrame == 320) Shoot(frame, won ? "06-win-popup" : "06-continue-popup");
         if (levelDecided && frame - decidedFrame > 330) finished = true;
+        // The kick-off caption as it opens, and at full size.
+        if (!sawCaption && ui.gameCanvasBehaviour is { alpha: >= 1f } && GameObject.Find("MatchPanel") is { } caption && caption.transform.localScale.X is > 0.4f and < 0.8f)
+        {
+            sawCaption = true;
+            Shoot(frame, "02c-caption-opening");
+            Shoot(frame + 20, "02d-caption");
+        }
         if (ui.sceneState != SceneState.GAME || levelDecided) return;
         reachedMatch = true;
         Play(frame, match);
