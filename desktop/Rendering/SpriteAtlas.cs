@@ -127,9 +127,25 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return side;
     }
 
+    private static readonly Raylib_cs.Color Blank = new(255, 255, 255, 0);
+    private Task<Raylib_cs.Image>? blankFirstPage;
+
+    /// <summary>
+    /// Starts filling the first page's blank picture on a worker (16 MB, about 10 ms of a start's main thread),
+    /// so making the page only uploads it.
+    /// </summary>
+    public void PrepareFirstPage() => blankFirstPage ??= Task.Run(() => Raylib.GenImageColor(PageSize, PageSize, Blank));
+
+    private Raylib_cs.Image BlankPicture(int side)
+    {
+        if (side != PageSize || blankFirstPage is not { } prepared) return Raylib.GenImageColor(side, side, Blank);
+        blankFirstPage = null;
+        return prepared.GetAwaiter().GetResult();
+    }
+
     private void NewPage(int side)
     {
-        var image = Raylib.GenImageColor(side, side, new Raylib_cs.Color(255, 255, 255, 0));
+        var image = BlankPicture(side);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -142,6 +158,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        if (blankFirstPage is not null) Raylib.UnloadImage(BlankPicture(PageSize));
         foreach (var t in pages) Raylib.UnloadTexture(t);
         pages.Clear();
         entries.Clear();

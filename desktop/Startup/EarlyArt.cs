@@ -5,7 +5,8 @@ namespace Desktop.Startup;
 
 /// <summary>
 /// The art work started before the window opens, so it runs while the window and the runtime get going:
-/// the interface font rasterised on one worker, the fixed pictures painted by the background painter.
+/// the interface font rasterised on one worker, the sprite atlas's first blank page filled on another, the fixed
+/// pictures painted by the background painter.
 /// </summary>
 public sealed class EarlyArt : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class EarlyArt : IDisposable
     public EarlyArt()
     {
         atlas = new SpriteAtlas(book, painter);
+        atlas.PrepareFirstPage();
         atlas.PaintAll(book.AllNames());
     }
 
