@@ -1,4 +1,3 @@
-using Engine.Core.Logging;
 using Engine.Core;
 using Game.Core;
 using OrlathTools.Events;
@@ -14,13 +13,9 @@ public static class EventWiring
 {
     public static void Build(Scene scene)
     {
-        var events = GameEventsContainer.instance;
-        var match = GameController.instance;
-        if (events is null || match is null)
-        {
-            Log.Error("Field wiring: the event hub or the match controller is missing");
-            return;
-        }
+        var events = Singleton.Expect(GameEventsContainer.instance);
+        var match = Singleton.Expect(GameController.instance);
+        if (events is null || match is null) return;
         var go = new GameObject("FieldListeners");
         ListenerWiring.Listen(go, events.gameStartEvent, match.OnGameStart);
         ListenerWiring.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent);

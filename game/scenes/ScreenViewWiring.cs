@@ -1,4 +1,3 @@
-using Engine.Core.Logging;
 using Engine.Core;
 using Game.Actors;
 using Game.Core;
@@ -19,18 +18,14 @@ public static class ScreenViewWiring
 {
     public static void Build(GameObject host)
     {
-        var stadium = BackgroundController.instance;
-        var camera = CameraController.instance;
-        var ads = AdsController.instance;
-        var tracking = GameTrackingData.instance;
-        if (stadium is null || camera is null || ads is null || tracking is null)
-        {
-            Log.Error("Screen view wiring: the stadium, the camera, the adverts or the analytics are missing");
-            return;
-        }
+        var stadium = Singleton.Expect(BackgroundController.instance);
+        var camera = Singleton.Expect(CameraController.instance);
+        var ads = Singleton.Expect(AdsController.instance);
+        var tracking = Singleton.Expect(GameTrackingData.instance);
+        if (stadium is null || camera is null || ads is null || tracking is null) return;
         ListenerWiring.Listen(host, MatchState.menuShown, stadium.SetStadiumMenuColors, ads.HideBannerAds, camera.SetMenuCamera, OwedRewards.HandOver);
         ListenerWiring.Listen(host, MatchState.matchShown, tracking.LevelStart, stadium.SetStadiumGameColors, ads.ShowBannerInMatch, camera.SetGameCamera);
         // The game's code never asks for a new colour scheme this way; a scene object (a debug key, a showcase) may.
-        ListenerWiring.Listen(host, GameEventsContainer.instance?.gameChangeColorEvent, stadium.SetBackgroundScheme, stadium.BackgroundEnvironment);
+        ListenerWiring.Listen(host, Singleton.Expect(GameEventsContainer.instance)?.gameChangeColorEvent, stadium.SetBackgroundScheme, stadium.BackgroundEnvironment);
     }
 }

@@ -9,6 +9,10 @@ namespace Game.Economy.Rewards;
 /// video pays twice that, and then nothing can pay for this win again. Whatever presses the buttons (the
 /// pointer, the back key, a second press) and in whatever order the advert callbacks come, the total is
 /// winScreenGold or 2 × winScreenGold.
+/// The whole road of that gold: the goals pay into the match (<see cref="GoalGold"/>); the match controller's
+/// win calls <see cref="NewWin"/>, which closes it with the stadium's share (<see cref="LevelGold"/>); the win
+/// popup shows it and its video asks <see cref="PayDouble"/>; the claim buttons ask <see cref="Settle"/>, then
+/// <see cref="AfterTheWin"/> for what comes next.
 /// </summary>
 public static class WinPayout
 {
