@@ -64,7 +64,7 @@ public static class SceneryBuilder
     }
 
     /// <summary>World positions of the floodlights' glows: high over the far corners and the middle of the long sides.</summary>
-    public static readonly Vector3[] FloodlightPositions = [new(-14f, 11f, 33f), new(14f, 11f, 33f), new(-19f, 13f, 6f), new(19f, 13f, 6f)];
+    public static readonly Vector3[] FloodlightPositions = [new(-14f, 11f, 33f), new(14f, 11f, 33f), new(-12.5f, 4.5f, 9f), new(12.5f, 4.5f, 9f)];
 
     /// <summary>A glowing sprite at each floodlight, hidden until a scheme lights them.</summary>
     private static GameObject[] Floodlights(Transform parent)
