@@ -15,6 +15,9 @@ public sealed class DesktopOptions
         "  --simulate N           play N levels headless with the bot and print the results\n" +
         "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
         "  --version              print the version and exit\n" +
+        "  --record DIR           with --simulate: write one replay file per match played into DIR\n" +
+        "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 3)\n" +
+        "  --replay FILE          watch a replay file in the window\n" +
         "  --help                 show this text";
 
     /// <summary>The program's name and version, as --version prints it and the help text starts.</summary>
@@ -35,6 +38,8 @@ public sealed class DesktopOptions
     private bool botGiven;
     public bool help;
     public bool version;
+    /// <summary>Replay files: a folder to record a simulation into, a file to check, a file to watch.</summary>
+    public string? recordDir, verifyPath, replayPath;
 
     /// <summary>Frames the screenshot run lasts.</summary>
     public int screenshotFrames => frames ?? 120;
@@ -88,6 +93,18 @@ public sealed class DesktopOptions
                     o.bot = name == "novice" ? Game.Sim.FieldBot.Skill.Novice : Game.Sim.FieldBot.Skill.Planner;
                     o.botGiven = true;
                     break;
+                case "--record":
+                    if (!TakeValue(args, ref i, a, out string record, out error)) return null;
+                    o.recordDir = record;
+                    break;
+                case "--verify":
+                    if (!TakeValue(args, ref i, a, out string verify, out error)) return null;
+                    o.verifyPath = verify;
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, a, out string replay, out error)) return null;
+                    o.replayPath = replay;
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -101,6 +118,16 @@ public sealed class DesktopOptions
         if (o.botGiven && o.simulateLevels is null)
         {
             error = "--bot needs --simulate";
+            return null;
+        }
+        if (o.recordDir is not null && o.simulateLevels is null)
+        {
+            error = "--record needs --simulate";
+            return null;
+        }
+        if (o.verifyPath is not null && o.replayPath is not null)
+        {
+            error = "--verify and --replay cannot be given together";
             return null;
         }
         return o;

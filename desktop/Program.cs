@@ -32,6 +32,8 @@ public static class Program
             return 0;
         }
         if (!options.PrepareScreenshotFolder(out error)) return Refuse(error);
+        // A replay is checked in a data folder of its own, headless: no display, no lock, nothing of the player's.
+        if (options.verifyPath is string verify) return ReplayCommands.Verify(verify, Console.Out, Console.Error);
         using var folder = RunFolder.Choose(options, out error);
         if (folder is null) return Fail(error);
         if (options.simulateLevels is null && DisplayCheck.Problem() is { } noDisplay) return Fail(DisplayCheck.Line(noDisplay));
@@ -55,7 +57,7 @@ public static class Program
         if (options.simulateLevels is int levels)
         {
             using var signals = new StopSignals(Game.Sim.Simulation.RequestStop);
-            int exit = Game.Sim.Simulation.Run(levels, options.seed ?? 1, folder, Console.Out, options.bot);
+            int exit = Game.Sim.Simulation.Run(levels, options.seed ?? 1, folder, Console.Out, options.bot, options.recordDir);
             return signals.exitCode ?? exit;
         }
         return DesktopGame.Run(options);

@@ -28,6 +28,13 @@ public static class GameLoop
     private static readonly List<EngineObject> destroyQueue = new(64);
     private static float fixedAccumulator;
 
+    /// <summary>Scaled seconds not yet spent on fixed steps, carried into the next frame.</summary>
+    internal static float fixedBacklog
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = value;
+    }
+
     /// <summary>Exceptions caught from game callbacks since the host started.</summary>
     public static int exceptionCount { get; private set; }
 
@@ -42,9 +49,11 @@ public static class GameLoop
         deliverInput?.Invoke();
         UIEventSystem.Process();
         UIFocus.Process();
+        FrameHooks.RunAfterInterface();
         RunStarts();
         RunList(updateList, static b => b.RunUpdate());
         RoutineScheduler.RunFrame();
+        FrameHooks.RunAfterRoutines();
         RunList(lateList, static b => b.RunLateUpdate());
         render?.Invoke();
         EndOfFrame();
@@ -229,6 +238,7 @@ public static class GameLoop
         updateList.Clear(); fixedList.Clear(); lateList.Clear(); pauseList.Clear();
         startQueue.Clear(); startBatch.Clear(); destroyQueue.Clear();
         fixedAccumulator = 0f;
+        FrameHooks.Reset();
         exceptionCount = 0;
         render = null;
     }

@@ -26,6 +26,13 @@ public static class GameRandom
     /// <summary>Numbers the game has drawn from the main sequence since the seed (runs are compared by it).</summary>
     public static long draws => play.draws;
 
+    /// <summary>Where the main sequence stands; setting it picks a recorded run up at that point.</summary>
+    public static RandomState playState
+    {
+        get => play.state;
+        set => play.state = value;
+    }
+
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float value => play.value;
 

@@ -27,6 +27,9 @@ public sealed class HeadlessHost : Host
     /// <summary>Runs one frame.</summary>
     public void Step() => RunFrame(FrameSeconds);
 
+    /// <summary>Runs one frame of <paramref name="seconds"/> (a recorded frame played back).</summary>
+    public void Step(float seconds) => RunFrame(seconds);
+
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Step();

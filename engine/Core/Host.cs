@@ -54,6 +54,9 @@ public abstract class Host : IDisposable
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds.</summary>
     protected void RunFrame(float realDeltaSeconds) => GameLoop.RunFrame(realDeltaSeconds, Input.Update);
 
+    /// <summary>Puts back the fixed-step backlog a recording kept (<see cref="Time.fixedStepBacklog"/>).</summary>
+    public void RestoreFixedStepBacklog(float seconds) => GameLoop.fixedBacklog = float.IsFinite(seconds) && seconds >= 0f ? seconds : 0f;
+
     /// <summary>Sets the drawing callback run after LateUpdate in every frame (a windowed host draws there).</summary>
     protected static void SetRenderCallback(Action? render) => GameLoop.render = render;
 

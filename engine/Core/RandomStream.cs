@@ -22,6 +22,17 @@ public sealed class RandomStream
         draws = 0;
     }
 
+    /// <summary>Where the sequence stands: put back, it goes on with exactly the numbers it would have drawn.</summary>
+    public RandomState state
+    {
+        get => new(s0, s1, s2, s3, draws);
+        set
+        {
+            (s0, s1, s2, s3, draws) = (value.s0, value.s1, value.s2, value.s3, value.draws);
+            if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        }
+    }
+
     private static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

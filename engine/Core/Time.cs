@@ -19,6 +19,12 @@ public static class Time
     /// <summary>True while fixed steps run, so <see cref="deltaTime"/> reads the fixed step there.</summary>
     public static bool inFixedTimeStep { get; internal set; }
 
+    /// <summary>
+    /// Scaled seconds carried over to the next frame's fixed steps. With it, the seed and the input, a run can
+    /// be picked up again exactly where it was (a match recording keeps it).
+    /// </summary>
+    public static float fixedStepBacklog => GameLoop.fixedBacklog;
+
     private static float _timeScale = 1f;
     public static float timeScale
     {

@@ -22,6 +22,12 @@ public static class Input
     private static bool stickConsumed;
     private static Vector2 rawStick;
 
+    private static readonly InputEvent[] taken = new InputEvent[InputQueue.Capacity];
+    private static int takenCount;
+
+    /// <summary>The events this frame took from the queue, in order (a recording of the frame's input).</summary>
+    public static ReadOnlySpan<InputEvent> takenThisFrame => new(taken, 0, takenCount);
+
     private static Touch current;
     private static bool hasTouch;
     private static bool touchChanged;
@@ -104,11 +110,13 @@ public static class Input
         touchChanged = false;
         scrollDelta = InputFeed.TakeScroll();
         if (scrollDelta != 0f) lastDevice = InputDevice.Pointer;
+        takenCount = 0;
 
         var queue = InputFeed.queue;
         while (queue.TryPeek(out var e))
         {
             queue.Drop();
+            taken[takenCount++] = e;
             if (e.kind == InputEventKind.Stick)
             {
                 rawStick = e.value;
@@ -224,6 +232,7 @@ public static class Input
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(consumed);
+        takenCount = 0;
         InputFeed.Reset();
     }
 }

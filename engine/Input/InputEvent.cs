@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-internal enum InputEventKind : byte { PointerDown, PointerMove, PointerUp, PointerCancel, Back, KeyDown, KeyUp, Stick }
+public enum InputEventKind : byte { PointerDown, PointerMove, PointerUp, PointerCancel, Back, KeyDown, KeyUp, Stick }
 
 /// <summary>One thing that happened at the input edge between two frames.</summary>
-internal readonly struct InputEvent(InputEventKind kind, Vector2 value, KeyCode key = KeyCode.None)
+public readonly struct InputEvent(InputEventKind kind, Vector2 value, KeyCode key = KeyCode.None)
 {
     public readonly InputEventKind kind = kind;
     /// <summary>Pointer position in pixels (origin bottom left) or the stick's deflection.</summary>

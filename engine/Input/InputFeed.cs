@@ -66,6 +66,16 @@ public static class InputFeed
     /// <summary>A gamepad came or went (hot-plugging); the name is for messages only.</summary>
     public static void GamepadConnection(bool connected, string? name = null) => Input.SetGamepad(connected, name);
 
+    /// <summary>Queues an event exactly as a recorded frame took it (<see cref="Input.takenThisFrame"/>).</summary>
+    public static void Replay(in InputEvent e)
+    {
+        if (e.kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp) lastPosition = e.value;
+        queue.Add(e);
+    }
+
+    /// <summary>Drops everything waiting: while a recording plays, the real devices have no say.</summary>
+    public static void Discard() => queue.Clear();
+
     /// <summary>Events waiting for the coming frames.</summary>
     public static int pending => queue.count;
 

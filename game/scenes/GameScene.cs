@@ -37,6 +37,9 @@ public static class GameScene
 
         // Listener wiring of the field and the match controller: keep it last (see EventWiring).
         EventWiring.Build(scene);
+
+        // The match recorder: after the field wiring, so it sees each match start before the field is built.
+        Replays.ReplayRecordingScene.Build();
     }
 
     /// <summary>The assets every builder reads: catalogues and records, the event hub, the pool, the easing curves.</summary>

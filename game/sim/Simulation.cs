@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core.Logging;
 using Engine.Core;
+using Game.Replays;
 using Game.Scenes;
 
 namespace Game.Sim;
@@ -24,7 +25,8 @@ public static class Simulation
     public static void RequestStop() => stopping = true;
 
     /// <returns>0 when no exception escaped the game's callbacks, 1 otherwise.</returns>
-    public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner)
+    /// <param name="recordFolder">When set, every match is written there as a replay file.</param>
+    public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner, string? recordFolder = null)
     {
         var clock = Stopwatch.StartNew();
         bool consoleLog = Log.writeToConsole;
@@ -41,6 +43,8 @@ public static class Simulation
         {
             // As in the window: a level end hands its saves to the background writer; ending the host flushes them.
             using var host = new HeadlessHost(dataDir, seed) { backgroundSaves = true };
+            ReplayLibrary.keepRecent = false;
+            ReplayLibrary.recordFolder = recordFolder;
             GameScenes.RegisterAll();
             var session = new SimulationSession(host, seed, skill);
             session.Play(Math.Max(0, levels), result);

@@ -1,0 +1,94 @@
+using Engine.Core;
+using Engine.Input;
+using Game.Core;
+using Game.UI.Controller;
+
+namespace Game.Replays;
+
+/// <summary>
+/// Plays a replay's match again in the running game: waits for a quiet home screen, then puts the start back
+/// (random sequence, physics backlog) at the point of the frame where the match began and starts it the same
+/// way, and from there hands each recorded frame its time and input. The host steps the frames; the same
+/// stage serves the headless check and the window.
+/// </summary>
+public sealed class ReplayStage
+{
+    /// <summary>Quiet frames of the home screen before the match is started (its fades and popups are over).</summary>
+    public const int QuietFrames = 30;
+
+    private readonly ReplayFile file;
+    private readonly InputTrackReader reader;
+    private int quiet;
+
+    public ReplayStage(ReplayFile file, byte[] inputs)
+    {
+        this.file = file;
+        reader = new InputTrackReader(inputs);
+    }
+
+    /// <summary>Frames of the match handed out so far.</summary>
+    public int framesPlayed { get; private set; }
+
+    public bool started { get; private set; }
+
+    /// <summary>Every recorded frame has been handed out.</summary>
+    public bool finished => started && framesPlayed >= file.frames;
+
+    /// <summary>Why the input could not be read on; null while it reads well.</summary>
+    public string? problem => reader.problem ?? (finished && !reader.atEnd ? "its input goes on past its last frame" : null);
+
+    /// <summary>
+    /// Before a frame of the game while the home screen settles: true once the match starts with the coming frame.
+    /// </summary>
+    public bool ReadyToStart()
+    {
+        if (started) return true;
+        var ui = InterfaceController.instance;
+        bool calm = GameController.instance is { kicker: null, isDespawnRunning: false } && ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
+        quiet = calm ? quiet + 1 : 0;
+        return quiet > QuietFrames;
+    }
+
+    /// <summary>Sets up the coming frame of the match; false when there is none (the end, or a track that does not add up).</summary>
+    public bool NextFrame(Host host, out float seconds)
+    {
+        seconds = 0f;
+        if (finished || !reader.Next()) return false;
+        if (!started) ScheduleStart(host);
+        started = true;
+        framesPlayed++;
+        // The devices' own input has no say in a recorded match.
+        InputFeed.Discard();
+        var events = reader.frameEvents;
+        for (int i = 0; i < events.Length; i++) InputFeed.Replay(events[i]);
+        if (reader.width != Screen.width || reader.height != Screen.height) Screen.SetWindowSize(reader.width, reader.height);
+        if (reader.paused is bool paused) host.SetApplicationPaused(paused);
+        seconds = reader.delta;
+        return true;
+    }
+
+    private void ScheduleStart(Host host)
+    {
+        var hub = GameEventsContainer.instance ?? throw new InvalidOperationException("The game scene has no event hub");
+        var s = file.randomState;
+        var state = new RandomState((uint)s[0], (uint)s[1], (uint)s[2], (uint)s[3], s[4]);
+        float backlog = BitConverter.Int32BitsToSingle(file.fixedBacklogBits);
+        var startEvent = (MatchStart)file.start == MatchStart.Continue ? hub.gameContinuePlayEvent : hub.GUICanvasGame;
+        var recorder = MatchRecorder.instance;
+        void Start()
+        {
+            GameRandom.playState = state;
+            host.RestoreFixedStepBacklog(backlog);
+            PooledBallCarryOver.Give(file.ballCarryBits);
+            if (recorder is not null)
+            {
+                recorder.nextMode = file.mode;
+                // A league level's key is worked out again from the records put back, so it is checked too.
+                recorder.nextLevelKey = file.mode == ReplayModes.Daily ? file.levelKey : null;
+            }
+            startEvent.TriggerEvent();
+        }
+        if ((StartPhase)file.startPhase == StartPhase.AfterRoutines) FrameHooks.afterRoutines = Start;
+        else FrameHooks.afterInterface = Start;
+    }
+}
