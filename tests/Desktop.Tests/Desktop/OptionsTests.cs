@@ -44,6 +44,8 @@ public class OptionsTests
     [InlineData(new[] { "--seed", "1_000" }, "--seed needs a whole number, not '1_000'")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a file ending in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--screenshot", "shot" }, "--screenshot needs a file ending in .png, not 'shot'")]
+    [InlineData(new[] { "--record", "out" }, "--record needs --simulate")]
+    [InlineData(new[] { "--verify", "a.rcreplay", "--replay", "b.rcreplay" }, "--verify and --replay cannot be given together")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out string error));
