@@ -42,24 +42,30 @@ public sealed class DesktopGame : IDisposable
     private int scriptFrame;
 
     private readonly DesktopScript? script;
+    /// <summary>Set when the window shows a replay file instead of the game (<c>--replay</c>).</summary>
+    private readonly ReplayWatch? watch;
 
-    private DesktopGame(DesktopOptions options, DesktopScript? script)
+    private DesktopGame(DesktopOptions options, DesktopScript? script, ReplayWatch? watch)
     {
         this.options = options;
         this.script = script;
+        this.watch = watch;
         pollInput = () => input.Poll(window.letterbox);
     }
+
+    /// <summary>Shows a replay file's match in the window, with the game's own scenes.</summary>
+    public static int Watch(DesktopOptions options, ReplayWatch watch) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", watch: watch);
 
     /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
     public static int Run(DesktopOptions options) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading");
 
     /// <summary>Runs whatever scenes <paramref name="registerScenes"/> registers, starting with <paramref name="firstScene"/>.</summary>
     /// <returns>0 after a normal end; 1 when no window opened, the screenshot failed or the content is broken.</returns>
-    public static int Run(DesktopOptions options, Action registerScenes, string firstScene, DesktopScript? script = null)
+    public static int Run(DesktopOptions options, Action registerScenes, string firstScene, DesktopScript? script = null, ReplayWatch? watch = null)
     {
         try
         {
-            using var game = new DesktopGame(options, script);
+            using var game = new DesktopGame(options, script, watch);
             return game.Play(registerScenes, firstScene);
         }
         catch (Game.Content.ContentException e)
@@ -78,6 +84,7 @@ public sealed class DesktopGame : IDisposable
         int seed = options.seed ?? Environment.TickCount;
         // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
         host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
+        ConnectReplays();
         var saved = LoadWindowState();
         var art = new EarlyArt();
         if (!window.Open(Engine.Core.Application.productName, saved))
@@ -97,13 +104,24 @@ public sealed class DesktopGame : IDisposable
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !signals.requested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true)
+        while (!Raylib.WindowShouldClose() && !signals.requested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true && watch?.done != true)
         {
             long start = clock.ElapsedTicks;
             // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
             float dt = framesLeft >= 0 || script is not null ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
             last = start;
             BeforeFrame();
+            if (watch is not null)
+            {
+                // Paused, or the frame half speed holds back: the same picture again.
+                if (watch.Step(host, dt) is not float step)
+                {
+                    DrawStill();
+                    WaitForNextFrame();
+                    continue;
+                }
+                dt = step;
+            }
             script?.BeforeFrame(frame);
             scriptFrame = frame;
             drawTicks = 0;
@@ -174,6 +192,23 @@ public sealed class DesktopGame : IDisposable
         }
         input.Sample(window.letterbox);
         renderer!.UpdateCursor();
+    }
+
+    /// <summary>The game's replay buttons open a window of their own; a window that shows a replay records none.</summary>
+    private void ConnectReplays()
+    {
+        Game.Daily.DailyChallenge.forcedDate = options.dailyDate;
+        if (watch is null) Game.Replays.ReplayViewer.open = ReplayCommands.OpenInNewWindow;
+        else Game.Replays.ReplayLibrary.keepRecent = false;
+    }
+
+    /// <summary>Draws the scene as it stands, without a frame of the game.</summary>
+    private void DrawStill()
+    {
+        window.BeginFrame();
+        Draw();
+        window.EndFrame();
+        input.Sample(window.letterbox);
     }
 
     private void Draw()

@@ -17,7 +17,8 @@ public sealed class DesktopOptions
         "  --version              print the version and exit\n" +
         "  --record DIR           with --simulate: write one replay file per match played into DIR\n" +
         "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 3)\n" +
-        "  --replay FILE          watch a replay file in the window\n" +
+        "  --replay FILE          watch a replay file in the window (Space pause, H half speed, Esc skip)\n" +
+        "  --daily YYYY-MM-DD     play that day's challenge (also with --simulate)\n" +
         "  --help                 show this text";
 
     /// <summary>The program's name and version, as --version prints it and the help text starts.</summary>
@@ -40,6 +41,8 @@ public sealed class DesktopOptions
     public bool version;
     /// <summary>Replay files: a folder to record a simulation into, a file to check, a file to watch.</summary>
     public string? recordDir, verifyPath, replayPath;
+    /// <summary>The day of the daily challenge to play.</summary>
+    public DateOnly? dailyDate;
 
     /// <summary>Frames the screenshot run lasts.</summary>
     public int screenshotFrames => frames ?? 120;
@@ -100,6 +103,15 @@ public sealed class DesktopOptions
                 case "--verify":
                     if (!TakeValue(args, ref i, a, out string verify, out error)) return null;
                     o.verifyPath = verify;
+                    break;
+                case "--daily":
+                    if (!TakeValue(args, ref i, a, out string day, out error)) return null;
+                    if (!Game.Daily.DailyLevel.TryParse(day, out var date))
+                    {
+                        error = $"--daily needs a date as YYYY-MM-DD, not '{day}'";
+                        return null;
+                    }
+                    o.dailyDate = date;
                     break;
                 case "--replay":
                     if (!TakeValue(args, ref i, a, out string replay, out error)) return null;

@@ -57,9 +57,10 @@ public static class Program
         if (options.simulateLevels is int levels)
         {
             using var signals = new StopSignals(Game.Sim.Simulation.RequestStop);
-            int exit = Game.Sim.Simulation.Run(levels, options.seed ?? 1, folder, Console.Out, options.bot, options.recordDir);
+            int exit = Game.Sim.Simulation.Run(levels, options.seed ?? 1, folder, Console.Out, options.bot, options.recordDir, options.dailyDate);
             return signals.exitCode ?? exit;
         }
+        if (options.replayPath is string watch) return ReplayCommands.Watch(options, watch, folder, Console.Error);
         return DesktopGame.Run(options);
     }
 

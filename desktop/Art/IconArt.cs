@@ -20,7 +20,7 @@ public static class IconArt
         ["locked_skin"] = LockedSkin, ["power"] = Power, ["stadium"] = Stadium, ["ball"] = PlainBall, ["question"] = Question,
         ["leaderboard"] = Leaderboard, ["info"] = Info, ["plus"] = Plus, ["goal"] = GoalMark, ["goal_empty"] = GoalMarkEmpty,
         ["gift"] = Gift, ["rate"] = Star, ["privacy"] = Shield, ["mail"] = Mail, ["help"] = Question, ["hand"] = Hand,
-        ["replay"] = Replay, ["slider"] = Slider, ["floodlight"] = Floodlight,
+        ["replay"] = Replay, ["slider"] = Slider, ["calendar"] = Calendar, ["chart"] = Chart, ["floodlight"] = Floodlight,
         ["gold_pile"] = EconomyArt.GoldPile, ["gem_bag"] = EconomyArt.GemBag, ["upgrade"] = EconomyArt.Upgrade,
         ["shirt"] = EconomyArt.Shirt, ["collections"] = EconomyArt.Collections,
     };
@@ -369,6 +369,25 @@ public static class IconArt
         c.Fill(Arc(0.5f, 0.52f, 0.28f, -1.2f, 4.2f, 0.065f), Palette.White);
         var tip = Polygon(V(0.56f, 0.06f), V(0.78f, 0.26f), V(0.5f, 0.38f));
         c.FillOutlined(tip, Palette.White, Palette.Outline, Line);
+    }
+
+    /// <summary>A day's sheet: a red top with two rings, a white page with the day as a star.</summary>
+    public static void Calendar(PixelCanvas c)
+    {
+        c.FillOutlined(Box(0.5f, 0.56f, 0.36f, 0.32f, 0.06f), Palette.White, Palette.Silver, Palette.Outline, Line);
+        c.FillOutlined(Box(0.5f, 0.32f, 0.36f, 0.1f, 0.05f), Hex("#FF6B6B"), Hex("#D93A3A"), Palette.Outline, Line);
+        c.FillOutlined(Union(Box(0.34f, 0.2f, 0.04f, 0.09f, 0.03f), Box(0.66f, 0.2f, 0.04f, 0.09f, 0.03f)), Palette.Silver, Palette.Outline, Line);
+        c.Fill(Shapes.Star(0.5f, 0.64f, 0.15f, 0.065f), Palette.GoldDark);
+    }
+
+    /// <summary>Bars of a match chart: green up from a line, red down from it.</summary>
+    public static void Chart(PixelCanvas c)
+    {
+        var up = Union(Box(0.26f, 0.42f, 0.07f, 0.14f, 0.02f), Box(0.5f, 0.34f, 0.07f, 0.22f, 0.02f), Box(0.74f, 0.46f, 0.07f, 0.1f, 0.02f));
+        c.FillOutlined(up, Hex("#7CF06B"), Hex("#2FB54A"), Palette.Outline, Line);
+        var down = Union(Box(0.26f, 0.66f, 0.07f, 0.06f, 0.02f), Box(0.74f, 0.7f, 0.07f, 0.12f, 0.02f));
+        c.FillOutlined(down, Hex("#FF8A80"), Hex("#E0483E"), Palette.Outline, Line);
+        c.Fill(Box(0.5f, 0.575f, 0.4f, 0.025f, 0.01f), Palette.Outline);
     }
 
     /// <summary>A wide track with a knob: the "drag to aim" hint under the foot (painted on a square, stretched by its rectangle).</summary>

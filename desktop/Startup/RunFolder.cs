@@ -26,7 +26,8 @@ public sealed class RunFolder : IDisposable
     {
         error = "";
         if (options.dataDir is not null) return new RunFolder(options.dataDir, temporary: false);
-        if (options.simulateLevels is not null)
+        // A simulation, and a replay watched in the window, play in a folder of their own.
+        if (options.simulateLevels is not null || options.replayPath is not null)
         {
             string temp = Path.GetTempPath();
             RemoveAbandoned(temp);

@@ -72,6 +72,9 @@ public static class ReplayLibrary
         return files;
     }
 
+    /// <summary>Writes the replay as <paramref name="name"/> in <paramref name="folder"/> (made when missing); the path, or null when it could not be.</summary>
+    public static string? WriteTo(string folder, string name, ReplayFile file) => Write(folder, name, file);
+
     private static string? Write(string folder, string name, ReplayFile file)
     {
         try

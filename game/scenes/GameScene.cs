@@ -39,7 +39,10 @@ public static class GameScene
         EventWiring.Build(scene);
 
         // The match recorder: after the field wiring, so it sees each match start before the field is built.
-        Replays.ReplayRecordingScene.Build();
+        var recorder = Replays.ReplayRecordingScene.Build();
+
+        // The player's counters and the daily challenge: after the recorder, so a challenge's attempt is set up before it is recorded.
+        Stats.RecordsScene.Build(recorder);
     }
 
     /// <summary>The assets every builder reads: catalogues and records, the event hub, the pool, the easing curves.</summary>

@@ -26,7 +26,8 @@ public static class Simulation
 
     /// <returns>0 when no exception escaped the game's callbacks, 1 otherwise.</returns>
     /// <param name="recordFolder">When set, every match is written there as a replay file.</param>
-    public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner, string? recordFolder = null)
+    /// <param name="daily">When set, the levels are that day's challenge.</param>
+    public static int Run(int levels, int seed, string? dataDir, TextWriter output, FieldBot.Skill skill = FieldBot.Skill.Planner, string? recordFolder = null, DateOnly? daily = null)
     {
         var clock = Stopwatch.StartNew();
         bool consoleLog = Log.writeToConsole;
@@ -45,6 +46,7 @@ public static class Simulation
             using var host = new HeadlessHost(dataDir, seed) { backgroundSaves = true };
             ReplayLibrary.keepRecent = false;
             ReplayLibrary.recordFolder = recordFolder;
+            Daily.DailyChallenge.forcedDate = daily;
             GameScenes.RegisterAll();
             var session = new SimulationSession(host, seed, skill);
             session.Play(Math.Max(0, levels), result);

@@ -92,6 +92,7 @@ public static class MenuScreen
         testAds.gameObject.AddComponent<TestAdsButtonBehaviour>();
         home.testAdsButton = testAds.gameObject;
         HomeEconomyButtons.Build(panel.transform, home);
+        Stats.HomeRecordButtons.Build(panel.transform);
 
         var version = Label<HUDTextColorBehaviour>("VersionText", panel.transform, Bottom, new Vector2(0f, 34f), new Vector2(900f, 48f), "", 36f);
         version.gameObject.AddComponent<VersionTextBehaviour>();

@@ -1,0 +1,61 @@
+using Engine.Core;
+using Game.Replays;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Watching a replay file in the window (<c>--replay</c>): the match is played again from its records with its own
+/// frame times and input, through the match camera, while the player's own devices have no say. Space pauses,
+/// H switches half speed, Escape or S skips the rest and closes the window, as the skip of the instant replay ends it;
+/// the window closes by itself a moment after the match is over.
+/// </summary>
+public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
+{
+    /// <summary>Seconds the window stays open after the match's last frame.</summary>
+    public const float AfterSeconds = 3f;
+
+    private readonly ReplayStage stage = new(file, inputs);
+    private bool paused, halfSpeed, heldBack;
+    private float after;
+
+    public ReplayFile replay => file;
+
+    /// <summary>Set when the window should close (the end was watched or skipped).</summary>
+    public bool done { get; private set; }
+
+    /// <summary>Why the input could not be played on, once it could not; null otherwise.</summary>
+    public string? problem => stage.problem;
+
+    /// <summary>
+    /// Before a frame: the time the game steps, or null to show the same picture again (paused, or the held-back
+    /// frame of half speed). Until the match starts the home screen settles at real time.
+    /// </summary>
+    public float? Step(Host host, float realSeconds)
+    {
+        ReadKeys();
+        if (!stage.started && !stage.ReadyToStart())
+        {
+            Engine.Input.InputFeed.Discard();
+            return realSeconds;
+        }
+        if (stage.finished || stage.problem is not null)
+        {
+            after += realSeconds;
+            done |= after >= AfterSeconds;
+            Engine.Input.InputFeed.Discard();
+            return realSeconds;
+        }
+        if (paused || halfSpeed && (heldBack = !heldBack)) return null;
+        return stage.NextFrame(host, out float seconds) ? seconds : realSeconds;
+    }
+
+    public string status => paused ? "PAUSED" : halfSpeed ? "HALF SPEED" : "";
+
+    private void ReadKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)) paused = !paused;
+        if (Raylib.IsKeyPressed(KeyboardKey.H)) halfSpeed = !halfSpeed;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.S)) done = true;
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Core;
+using Game.Data;
+
+namespace Game.Daily;
+
+/// <summary>
+/// Shows the home screen's challenge button from level <see cref="DailyChallenge.FirstLevel"/> on: looked at each
+/// time the home panel shows and whenever the level changes.
+/// </summary>
+public sealed class DailyButtonBehaviour : Behaviour
+{
+    public GameObject? button;
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh() => button?.SetActive(GameProgressData.instance is { level: >= DailyChallenge.FirstLevel } && DailyChallenge.instance is not { active: true });
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Daily;
+using Game.Scenes.Interface;
+using Game.UI.Controller;
+using Game.UI;
+using static Game.UI.UiKit;
+
+namespace Game.Scenes.Stats;
+
+/// <summary>
+/// The home screen's ways to the stats popup and to the daily challenge: two round buttons at the screen's
+/// edges under the top bar, where the sky over the stadium leaves room; the challenge's shows from level
+/// <see cref="DailyChallenge.FirstLevel"/> on.
+/// </summary>
+public static class HomeRecordButtons
+{
+    public const float RowY = -300f;
+
+    public static void Build(Transform homePanel)
+    {
+        // A holder over the panel: it wakes with the panel each time the home screen shows.
+        var holder = Stretched("RecordButtons", homePanel);
+        var panel = holder.transform;
+        var stats = StatsPopup.Template();
+        var statsButton = MenuScreen.Round("StatsButton", panel, TopLeft, new Vector2(MenuScreen.EdgeX + 15f, RowY), "icon/chart", 140f);
+        statsButton.onClick.AddListener(() =>
+        {
+            UiSounds.Button();
+            InterfaceController.instance?.ShowPopup(stats);
+        });
+        var daily = MenuScreen.Round("DailyButton", panel, TopRight, new Vector2(-MenuScreen.EdgeX - 15f, RowY), "icon/calendar", 140f);
+        daily.onClick.AddListener(() =>
+        {
+            UiSounds.Button();
+            DailyChallenge.instance?.Open();
+        });
+        var shown = holder.AddComponent<DailyButtonBehaviour>();
+        shown.button = daily.gameObject;
+        Listen(holder, Game.Core.GameEventsContainer.instance?.gameLevelChanged, shown.Refresh);
+    }
+}
