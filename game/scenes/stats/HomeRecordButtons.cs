@@ -9,13 +9,13 @@ using static Game.UI.UiKit;
 namespace Game.Scenes.Stats;
 
 /// <summary>
-/// The home screen's ways to the stats popup and to the daily challenge: two round buttons at the screen's
-/// edges under the top bar, where the sky over the stadium leaves room; the challenge's shows from level
-/// <see cref="DailyChallenge.FirstLevel"/> on.
+/// The home screen's ways to the stats popup and to the daily challenge: two small round buttons in the bottom
+/// corners, under the buttons at the screen's edges (the band over the stadium and the place a notice takes
+/// at the top stay clear); the challenge's shows from level <see cref="DailyChallenge.FirstLevel"/> on.
 /// </summary>
 public static class HomeRecordButtons
 {
-    public const float RowY = -300f;
+    public const float RowY = 50f, Side = 92f;
 
     public static void Build(Transform homePanel)
     {
@@ -23,13 +23,13 @@ public static class HomeRecordButtons
         var holder = Stretched("RecordButtons", homePanel);
         var panel = holder.transform;
         var stats = StatsPopup.Template();
-        var statsButton = MenuScreen.Round("StatsButton", panel, TopLeft, new Vector2(MenuScreen.EdgeX + 15f, RowY), "icon/chart", 140f);
+        var statsButton = MenuScreen.Round("StatsButton", panel, BottomLeft, new Vector2(MenuScreen.EdgeX, RowY), "icon/chart", Side);
         statsButton.onClick.AddListener(() =>
         {
             UiSounds.Button();
             InterfaceController.instance?.ShowPopup(stats);
         });
-        var daily = MenuScreen.Round("DailyButton", panel, TopRight, new Vector2(-MenuScreen.EdgeX - 15f, RowY), "icon/calendar", 140f);
+        var daily = MenuScreen.Round("DailyButton", panel, BottomRight, new Vector2(-MenuScreen.EdgeX, RowY), "icon/calendar", Side);
         daily.onClick.AddListener(() =>
         {
             UiSounds.Button();

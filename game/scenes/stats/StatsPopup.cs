@@ -40,10 +40,10 @@ public static class StatsPopup
     {
         var panel = Image("Chart", card, Centre, new Vector2(0f, ChartY), new Vector2(ChartWidth + 40f, 2f * StatsPopupBehaviour.ChartBarHeight + 100f), "ui/rounded", new Color(0f, 0f, 0f, 0.28f));
         view.chartNote = Label<TextColorBehaviour>("ChartTitle", panel.transform, Top, new Vector2(-180f, -30f), new Vector2(440f, 50f), "", 34f, TextAnchor.MiddleLeft);
-        Image("ForKey", panel.transform, Top, new Vector2(130f, -30f), new Vector2(28f, 28f), "circle", ForColour);
-        Label<TextColorBehaviour>("ForText", panel.transform, Top, new Vector2(210f, -30f), new Vector2(120f, 50f), "FOR", 30f, TextAnchor.MiddleLeft);
-        Image("AgainstKey", panel.transform, Top, new Vector2(290f, -30f), new Vector2(28f, 28f), "circle", AgainstColour);
-        Label<TextColorBehaviour>("AgainstText", panel.transform, Top, new Vector2(380f, -30f), new Vector2(150f, 50f), "AGAINST", 30f, TextAnchor.MiddleLeft);
+        Image("ForKey", panel.transform, Top, new Vector2(90f, -30f), new Vector2(28f, 28f), "circle", ForColour);
+        Label<TextColorBehaviour>("ForText", panel.transform, Top, new Vector2(170f, -30f), new Vector2(120f, 50f), "FOR", 30f, TextAnchor.MiddleLeft);
+        Image("AgainstKey", panel.transform, Top, new Vector2(250f, -30f), new Vector2(28f, 28f), "circle", AgainstColour);
+        Label<TextColorBehaviour>("AgainstText", panel.transform, Top, new Vector2(345f, -30f), new Vector2(150f, 50f), "AGAINST", 30f, TextAnchor.MiddleLeft);
         float baseline = -20f;
         Image("Baseline", panel.transform, Centre, new Vector2(0f, baseline), new Vector2(ChartWidth, 4f), "bar", new Color(1f, 1f, 1f, 0.6f));
         int n = Game.Stats.PlayerStatsData.ChartLevels;
