@@ -16,7 +16,7 @@ public sealed class DesktopOptions
         "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
         "  --version              print the version and exit\n" +
         "  --record DIR           with --simulate: write one replay file per match played into DIR\n" +
-        "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 3)\n" +
+        "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 4)\n" +
         "  --replay FILE          watch a replay file in the window (Space pause, H half speed, Esc skip)\n" +
         "  --daily YYYY-MM-DD     play that day's challenge (also with --simulate)\n" +
         "  --help                 show this text";

@@ -57,7 +57,7 @@ public static class ReplayCommands
             if (exe is null) return false;
             var start = new System.Diagnostics.ProcessStartInfo(exe) { UseShellExecute = false };
             // Run through the dotnet host, the program's own assembly comes first.
-            if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+            if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ricochet-cup.dll"));
             start.ArgumentList.Add("--replay");
             start.ArgumentList.Add(Path.GetFullPath(path));
             System.Diagnostics.Process.Start(start)?.Dispose();

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Core;
 using Game.Replays;
-using static Game.Scenes.EventWiringHelpers;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Replays;
 

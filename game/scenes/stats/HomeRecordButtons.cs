@@ -5,6 +5,7 @@ using Game.Scenes.Interface;
 using Game.UI.Controller;
 using Game.UI;
 using static Game.UI.UiKit;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Stats;
 

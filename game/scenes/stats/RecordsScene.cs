@@ -3,7 +3,7 @@ using Game.Core;
 using Game.Daily;
 using Game.Replays;
 using Game.Stats;
-using static Game.Scenes.EventWiringHelpers;
+using static OrlathTools.Events.ListenerWiring;
 
 namespace Game.Scenes.Stats;
 
