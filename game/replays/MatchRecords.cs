@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -39,7 +40,7 @@ public static class MatchRecords
         into.recordContents = contents.ToArray();
     }
 
-    private static void Add(List<string> names, List<string> contents, string name, object record)
+    private static void Add<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(List<string> names, List<string> contents, string name, T record) where T : class
     {
         names.Add(name);
         contents.Add(JsonUtility.ToJson(record));
