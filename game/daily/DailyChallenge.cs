@@ -89,7 +89,7 @@ public sealed class DailyChallenge : Behaviour
         date = forcedDate ?? DailyLevel.Today;
         Keep();
         SaveFiles.sandbox = Path.Combine(Application.persistentDataPath, FolderName, SandboxFolderName);
-        try { Directory.CreateDirectory(SaveFiles.sandbox); }
+        try { PrivateFolder.Ensure(SaveFiles.sandbox); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The daily challenge cannot keep its play apart in {SaveFiles.sandbox}: {SaveProblems.Describe(e)}");

@@ -67,7 +67,7 @@ public static class DailyLevel
             progress.levelIndex = GameRandom.Range(0, LevelsContainerData.instance!.levels.Length);
             progress.singleSplineIndex = GameRandom.Range(0, Math.Max(1, levels.singleSplineTemplates.Length));
         }
-        levels.AssignLayers(progress.worldCupStage, progress.level);
+        levels.AssignLayers(progress.worldCupStage, progress.level, progress.league);
         for (int i = 0; i < levels.fieldLayers.Length; i++) levels.fieldLayers[i].Save();
     }
 }

@@ -80,7 +80,7 @@ public static class MatchRecords
     /// <summary>Writes the replay's records into <paramref name="folder"/> (checked first with <see cref="Problem"/>).</summary>
     public static void WriteInto(ReplayFile file, string folder)
     {
-        Directory.CreateDirectory(folder);
+        PrivateFolder.Ensure(folder);
         for (int i = 0; i < file.recordNames.Length; i++)
             AtomicFile.Write(Path.Combine(folder, file.recordNames[i]), Encoding.UTF8.GetBytes(file.recordContents[i]));
     }

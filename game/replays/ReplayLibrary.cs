@@ -79,7 +79,7 @@ public static class ReplayLibrary
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFolder.Ensure(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
