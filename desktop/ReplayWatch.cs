@@ -41,6 +41,7 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
         }
         if (stage.finished || stage.problem is not null)
         {
+            stage.ReleaseClicks();
             after += realSeconds;
             done |= after >= AfterSeconds;
             Engine.Input.InputFeed.Discard();

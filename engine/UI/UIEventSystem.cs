@@ -129,7 +129,30 @@ public static partial class UIEventSystem
         if (moved) UIFocus.NotePointedAt(hovered);
     }
 
+    /// <summary>Told of every click before it acts (a match recording keeps which button it was).</summary>
+    public static Action<Button>? clicked;
+
+    /// <summary>
+    /// While true, clicks from the devices (pointer, focus keys, a key a popup answers) do nothing: a recorded
+    /// match being played again clicks only what was clicked in it, through <see cref="ClickRecorded"/>.
+    /// </summary>
+    public static bool recordedClicksOnly;
+
+    /// <summary>A click a recording kept, made again.</summary>
+    public static void ClickRecorded(Button button)
+    {
+        if (!button.isActiveAndEnabled || !button.IsInteractable()) return;
+        Act(button);
+    }
+
     internal static void Invoke(Button button)
+    {
+        if (recordedClicksOnly) return;
+        clicked?.Invoke(button);
+        Act(button);
+    }
+
+    private static void Act(Button button)
     {
         clickCount++;
         try { button.onClick.Invoke(); }
@@ -280,6 +303,8 @@ public static partial class UIEventSystem
         pressStartedOverUI = false;
         hoverEnabled = false;
         clickCount = 0;
+        clicked = null;
+        recordedClicksOnly = false;
         Canvas.ResetAll();
         UIFocus.Reset();
     }

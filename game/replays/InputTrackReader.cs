@@ -24,6 +24,8 @@ public sealed class InputTrackReader(byte[] bytes)
     /// <summary>The frame sends the game to the background (true) or back (false); null when neither.</summary>
     public bool? paused { get; private set; }
     public ReadOnlySpan<InputEvent> frameEvents => new(events, 0, eventCount);
+    /// <summary>The buttons the frame clicked, by <see cref="ButtonPath"/>.</summary>
+    public readonly List<string> frameClicks = new();
     /// <summary>Why the track could not be read on; null while it reads well.</summary>
     public string? problem { get; private set; }
     /// <summary>Every byte has been read and no quiet frame is left.</summary>
@@ -33,6 +35,7 @@ public sealed class InputTrackReader(byte[] bytes)
     public bool Next()
     {
         eventCount = 0;
+        frameClicks.Clear();
         paused = null;
         if (problem is not null) return false;
         if (quietLeft > 0)
@@ -66,6 +69,7 @@ public sealed class InputTrackReader(byte[] bytes)
             paused = bytes[at++] == 1;
         }
         if ((tag & InputTrack.EventsBit) != 0 && !ReadEvents()) return false;
+        if ((tag & InputTrack.ClicksBit) != 0 && !ReadClicks()) return false;
         return FirstFrameHasTime();
     }
 
@@ -91,6 +95,18 @@ public sealed class InputTrackReader(byte[] bytes)
                 value = new Vector2(x, y);
             }
             events[eventCount++] = new InputEvent(kind, value, key);
+        }
+        return true;
+    }
+
+    private bool ReadClicks()
+    {
+        if (!ReadVarint(out uint n) || n == 0 || n > MaxEventsPerFrame) return Fail("a frame's click count is out of range");
+        for (int i = 0; i < (int)n; i++)
+        {
+            if (!ReadVarint(out uint length) || length == 0 || length > ButtonPath.MaxLength * 4 || at + length > bytes.Length) return Fail("a clicked button's name is out of range");
+            frameClicks.Add(System.Text.Encoding.UTF8.GetString(bytes, at, (int)length));
+            at += (int)length;
         }
         return true;
     }

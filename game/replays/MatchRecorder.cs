@@ -18,6 +18,8 @@ public sealed class MatchRecorder : Behaviour
     static MatchRecorder() => Statics.Reset += () => instance = null;
 
     private readonly InputTrack track = new();
+    /// <summary>The buttons clicked in this frame, by their place in the scene.</summary>
+    private readonly List<string> clicks = new(4);
     private ReplayFile? current;
     private int updatedFrame = -1;
     private bool? pendingPause;
@@ -38,10 +40,20 @@ public sealed class MatchRecorder : Behaviour
     /// <summary>Told of each finished replay (the recent folder, the daily record, the stats).</summary>
     public event Action<ReplayFile>? recorded;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Engine.UI.UIEventSystem.clicked += OnClicked;
+    }
+
+    private void OnClicked(Engine.UI.Button button)
+    {
+        if (current is not null) clicks.Add(ButtonPath.Of(button));
+    }
 
     protected override void OnDestroy()
     {
+        Engine.UI.UIEventSystem.clicked -= OnClicked;
         if (instance == this) instance = null;
     }
 
@@ -55,7 +67,8 @@ public sealed class MatchRecorder : Behaviour
     protected override void LateUpdate()
     {
         if (current is null) return;
-        track.Add(Time.unscaledDeltaTime, Input.takenThisFrame, Screen.width, Screen.height, pendingPause);
+        track.Add(Time.unscaledDeltaTime, Input.takenThisFrame, Screen.width, Screen.height, pendingPause, clicks);
+        clicks.Clear();
         pendingPause = null;
         seconds += Time.deltaTime;
         if (track.overflowed || track.frames > ReplayFileFormat.MaxFrames) current = null;
@@ -86,6 +99,7 @@ public sealed class MatchRecorder : Behaviour
         MatchRecords.Take(file);
         current = file;
         track.Clear();
+        clicks.Clear();
         pendingPause = null;
         endingNow = null;
         seconds = 0f;

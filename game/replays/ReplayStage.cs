@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Game.Core;
 using Game.UI.Controller;
 
@@ -34,6 +35,9 @@ public sealed class ReplayStage
     /// <summary>Every recorded frame has been handed out.</summary>
     public bool finished => started && framesPlayed >= file.frames;
 
+    /// <summary>After the match the devices click again (the window goes on showing the game).</summary>
+    public void ReleaseClicks() => UIEventSystem.recordedClicksOnly = false;
+
     /// <summary>Why the input could not be read on; null while it reads well.</summary>
     public string? problem => reader.problem ?? (finished && !reader.atEnd ? "its input goes on past its last frame" : null);
 
@@ -54,7 +58,7 @@ public sealed class ReplayStage
     {
         seconds = 0f;
         if (finished || !reader.Next()) return false;
-        if (!started) ScheduleStart(host);
+        Action? start = started ? null : StartAction(host);
         started = true;
         framesPlayed++;
         // The devices' own input has no say in a recorded match.
@@ -63,11 +67,34 @@ public sealed class ReplayStage
         for (int i = 0; i < events.Length; i++) InputFeed.Replay(events[i]);
         if (reader.width != Screen.width || reader.height != Screen.height) Screen.SetWindowSize(reader.width, reader.height);
         if (reader.paused is bool paused) host.SetApplicationPaused(paused);
+        Schedule(start, reader.frameClicks.Count > 0 ? reader.frameClicks.ToArray() : null);
         seconds = reader.delta;
         return true;
     }
 
-    private void ScheduleStart(Host host)
+    /// <summary>
+    /// The match's start (on its first frame) and the buttons the frame clicked, each at the point of the frame the
+    /// recording had it: the start where it began, the clicks after the interface took its input. Clicks of the
+    /// devices do nothing meanwhile.
+    /// </summary>
+    private void Schedule(Action? start, string[]? clickedPaths)
+    {
+        if (start is not null)
+        {
+            if ((StartPhase)file.startPhase == StartPhase.AfterRoutines) FrameHooks.afterRoutines = start;
+            else FrameHooks.afterInterface = start;
+        }
+        if (clickedPaths is null) return;
+        var before = FrameHooks.afterInterface;
+        FrameHooks.afterInterface = () =>
+        {
+            before?.Invoke();
+            for (int i = 0; i < clickedPaths.Length; i++)
+                if (ButtonPath.Find(clickedPaths[i]) is { } button) UIEventSystem.ClickRecorded(button);
+        };
+    }
+
+    private Action StartAction(Host host)
     {
         var hub = GameEventsContainer.instance ?? throw new InvalidOperationException("The game scene has no event hub");
         var s = file.randomState;
@@ -86,9 +113,9 @@ public sealed class ReplayStage
                 // A league level's key is worked out again from the records put back, so it is checked too.
                 recorder.nextLevelKey = file.mode == ReplayModes.Daily ? file.levelKey : null;
             }
+            UIEventSystem.recordedClicksOnly = true;
             startEvent.TriggerEvent();
         }
-        if ((StartPhase)file.startPhase == StartPhase.AfterRoutines) FrameHooks.afterRoutines = Start;
-        else FrameHooks.afterInterface = Start;
+        return Start;
     }
 }
