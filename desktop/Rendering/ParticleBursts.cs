@@ -147,6 +147,8 @@ public sealed class ParticleBursts
     /// <summary>A white star and a ring growing out to <paramref name="radius"/>: bright on the green from far off.</summary>
     private void Flash(Vector3 at, float radius, float slower)
     {
+        // A blink of white is what the player's Reduce motion switch asks to leave out.
+        if (Game.Data.PlayerSettingsData.motionReduced) return;
         Add(at, Vector3.Zero, White, 0.12f * slower, radius * 0.6f, 4, drag: 0f, gravity: 0f);
         Add(at, Vector3.Zero, White, 0.3f * slower, radius, 3, drag: 0f, gravity: 0f);
     }

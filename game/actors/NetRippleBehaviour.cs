@@ -56,7 +56,8 @@ public class NetRippleBehaviour : Behaviour
             float x = FrameEase.Fraction(n, limit);
             float fade = (1f - x) * (1f - x);
             // Out at once, then back and forth at three swings a ripple, each smaller than the last.
-            float swing = MathF.Sin(x * MathF.PI * 5f + MathF.PI * 0.5f * (1f - x)) * fade;
+            // With motion reduced the net only brightens.
+            float swing = PlayerSettingsData.motionReduced ? 0f : MathF.Sin(x * MathF.PI * 5f + MathF.PI * 0.5f * (1f - x)) * fade;
             look!.localPosition = rest + new Vector3(0f, 0f, side * Reach * 0.5f * swing);
             look.localScale = restScale + new Vector3(0f, 0f, Reach * MathF.Abs(swing));
             if (net is not null) net.color = Color.Lerp(restColour, new Color(1f, 1f, 1f, 0.9f), fade);
