@@ -41,7 +41,7 @@ public class BallBehaviour : Behaviour
     /// <summary>Where the ball rests for a shot: over the foot's start, its bottom on the grass.</summary>
     public Vector3 RestPosition()
     {
-        var k = GameProgressData.instance?.KickerPosition ?? Vector3.Zero;
+        var k = Singleton.Expect(GameProgressData.instance)?.KickerPosition ?? Vector3.Zero;
         return new Vector3(k.X, ball_scale * 0.88f, k.Z);
     }
 
@@ -50,7 +50,7 @@ public class BallBehaviour : Behaviour
         var def = ballDefinition;
         if (def is not null)
         {
-            if (def.team && GameController.instance?.teamA is { } team)
+            if (def.team && Singleton.Expect(GameController.instance)?.teamA is { } team)
             {
                 SetMaterial(mesh1, team.PlayerDressMaterial);
                 SetMaterial(mesh2, team.PlayerShortsMaterial);
@@ -75,7 +75,7 @@ public class BallBehaviour : Behaviour
         fireTrail?.SetActive(fire);
     }
 
-    private void TrailsByRun() => ShowTrail((GameProgressData.instance?.perfectBalls ?? 0) > 0);
+    private void TrailsByRun() => ShowTrail((Singleton.Expect(GameProgressData.instance)?.perfectBalls ?? 0) > 0);
 
     /// <summary>First placement of a match: held still at the rest position, growing in from nothing.</summary>
     public void SpawnBall()
@@ -93,7 +93,7 @@ public class BallBehaviour : Behaviour
 
     private IEnumerator GrowIn()
     {
-        float limit = AnimationFrames.Of(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        float limit = AnimationFrames.Of(Singleton.Expect(GameSettingsData.instance)?.playerSpawnTime ?? 1f);
         var start = transform.localScale;
         var full = new Vector3(ball_scale);
         for (int n = 0; n <= limit; n += MatchClock.step)
@@ -120,7 +120,7 @@ public class BallBehaviour : Behaviour
 
     private IEnumerator TravelToFoot()
     {
-        int limit = AnimationFrames.Whole(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        int limit = AnimationFrames.Whole(Singleton.Expect(GameSettingsData.instance)?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
         var target = RestPosition();
         for (int n = 0; n <= limit; n += MatchClock.step)

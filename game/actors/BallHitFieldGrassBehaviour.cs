@@ -9,6 +9,6 @@ public class BallHitFieldGrassBehaviour : Behaviour
 {
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (BallBehaviour.Of(collision.collider) is not null) GameController.instance?.OnBallHitGrass();
+        if (BallBehaviour.Of(collision.collider) is not null) Singleton.Expect(GameController.instance)?.OnBallHitGrass();
     }
 }

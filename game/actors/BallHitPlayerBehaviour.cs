@@ -44,7 +44,7 @@ public class BallHitPlayerBehaviour : Behaviour
         var forward = transform.forward;
         var direction = Vec3.Normalized(new Vector3(forward.X, 0f, forward.Z));
         bool sideA = playerBehaviour is null || playerBehaviour.teamA;
-        float speed = KickSpeed(GameSettingsData.instance?.ballKickVelocity ?? 100f, GameProgressData.instance?.kickPowerLevel ?? 0, sideA);
+        float speed = KickSpeed(Singleton.Expect(GameSettingsData.instance)?.ballKickVelocity ?? 100f, Singleton.Expect(GameProgressData.instance)?.kickPowerLevel ?? 0, sideA);
         ball.ballRigidBody.velocity = direction * speed;
         if (!sideA && GameProgressData.instance is { } progress) progress.ballsKicked += 1;
         if (hitParticles is not null && GameSettingsData.instance is { useParticleSystem: true })
@@ -53,7 +53,7 @@ public class BallHitPlayerBehaviour : Behaviour
             hitParticles.Play();
         }
         playerBehaviour?.OnKick();
-        GameController.instance?.OnKick();
+        Singleton.Expect(GameController.instance)?.OnKick();
     }
 
     /// <summary>World units per second of a kick: side A adds kickPowerLevel percent.</summary>

@@ -64,14 +64,14 @@ public class CameraController : Behaviour
     {
         camera_rotation = camera_rotation_game;
         light_rotation = light_rotation_game;
-        StartTravel(GameSettingsData.instance?.cameraPosition ?? Vector3.Zero);
+        StartTravel(Singleton.Expect(GameSettingsData.instance)?.cameraPosition ?? Vector3.Zero);
     }
 
     public void SetMenuCamera()
     {
         camera_rotation = camera_rotation_menu;
         light_rotation = light_rotation_menu;
-        StartTravel(GameSettingsData.instance?.cameraPositionInMenu ?? Vector3.Zero);
+        StartTravel(Singleton.Expect(GameSettingsData.instance)?.cameraPositionInMenu ?? Vector3.Zero);
     }
 
     private void StartTravel(Vector3 target)
@@ -83,9 +83,9 @@ public class CameraController : Behaviour
 
     private IEnumerator Travel(Vector3 target)
     {
-        int limit = AnimationFrames.Whole(GameSettingsData.instance?.cameraZoomTime ?? 2f);
+        int limit = AnimationFrames.Whole(Singleton.Expect(GameSettingsData.instance)?.cameraZoomTime ?? 2f);
         var rig = virtualCamera!.transform;
-        var light = GameController.instance?.directShadowLight?.transform;
+        var light = Singleton.Expect(GameController.instance)?.directShadowLight?.transform;
         var startPosition = rig.localPosition;
         var startRotation = rig.localRotation;
         var startLight = light?.localRotation ?? Quaternion.Identity;
@@ -100,7 +100,7 @@ public class CameraController : Behaviour
         }
         rig.SetLocalPositionAndRotation(target, rigTarget);
         if (light is not null) light.localRotation = lightTarget;
-        InterfaceController.instance?.SetRenderingPipeline();
+        Singleton.Expect(InterfaceController.instance)?.SetRenderingPipeline();
     }
 
     public void ShakeCamera(CameraShakeType type)

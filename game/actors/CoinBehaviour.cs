@@ -30,6 +30,6 @@ public class CoinBehaviour : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (BallBehaviour.Of(other) is null) return;
-        GameController.instance?.RemoveCoin(gameObject);
+        Singleton.Expect(GameController.instance)?.RemoveCoin(gameObject);
     }
 }

@@ -45,7 +45,7 @@ public class FollowGoalBehaviour : Behaviour
     // One iterator for every leg: a nested leg would be a new object each time the point turns.
     private IEnumerator Sweep()
     {
-        float transition = GameSettingsData.instance?.gameWaveTransitionTime ?? 2f;
+        float transition = Singleton.Expect(GameSettingsData.instance)?.gameWaveTransitionTime ?? 2f;
         float fps = AnimationFrames.FPS;
         float from = follow.X;
         float to = from > 0f ? x_max : -x_max;

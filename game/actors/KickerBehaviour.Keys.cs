@@ -49,7 +49,7 @@ public partial class KickerBehaviour
     private void SlideWithKeys(float axis)
     {
         float width = Screen.width;
-        float maxX = LevelController.instance?.kickerMaxX ?? 6f;
+        float maxX = Singleton.Expect(LevelController.instance)?.kickerMaxX ?? 6f;
         if (draggingStatus != DraggingStatus.DRAGGING)
         {
             draggingStatus = DraggingStatus.DRAGGING;

@@ -138,7 +138,7 @@ public partial class KickerBehaviour : Behaviour
     private void DragStart()
     {
         if (ball_kicked) return;
-        GameEventsContainer.instance?.gameAimEvent.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gameAimEvent.TriggerEvent();
         aimTrajectory?.SetActive(true);
     }
 
@@ -151,13 +151,13 @@ public partial class KickerBehaviour : Behaviour
             transform.LookAt(KickerDrag.AimPoint(transform.position, dx, width));
             return;
         }
-        var start = GameProgressData.instance?.KickerPosition ?? Vector3.Zero;
-        float maxX = LevelController.instance?.kickerMaxX ?? 6f;
+        var start = Singleton.Expect(GameProgressData.instance)?.KickerPosition ?? Vector3.Zero;
+        float maxX = Singleton.Expect(LevelController.instance)?.kickerMaxX ?? 6f;
         transform.localPosition = new Vector3(KickerDrag.SlideX(dx, width, maxX), start.Y, start.Z);
         if (!slide_informed)
         {
             slide_informed = true;
-            GameEventsContainer.instance?.gameSlideStartEvent.TriggerEvent();
+            Singleton.Expect(GameEventsContainer.instance)?.gameSlideStartEvent.TriggerEvent();
         }
     }
 
@@ -167,8 +167,8 @@ public partial class KickerBehaviour : Behaviour
         aimTrajectory?.SetActive(false);
         ball_kicked = true;
         rotator?.OnKick();
-        GameController.instance?.OnKickReleased();
-        GameEventsContainer.instance?.gameKickEvent.TriggerEvent();
+        Singleton.Expect(GameController.instance)?.OnKickReleased();
+        Singleton.Expect(GameEventsContainer.instance)?.gameKickEvent.TriggerEvent();
         StopRoutine(postKickRoutine);
         postKickRoutine = StartRoutine((afterKick ??= new FollowGoalAfterKick(this)).Begin());
     }
@@ -227,7 +227,7 @@ public partial class KickerBehaviour : Behaviour
 
     private IEnumerator LegToRest(Transform leg)
     {
-        int limit = AnimationFrames.Whole(GameSettingsData.instance?.canvasFadeTime ?? 0.4f);
+        int limit = AnimationFrames.Whole(Singleton.Expect(GameSettingsData.instance)?.canvasFadeTime ?? 0.4f);
         var start = leg.localRotation;
         var rest = Rot.Euler(front);
         for (int n = 0; n <= limit; n += MatchClock.step)
@@ -247,7 +247,7 @@ public partial class KickerBehaviour : Behaviour
 
     private IEnumerator Travel(Vector3 target)
     {
-        int limit = AnimationFrames.Whole(GameSettingsData.instance?.playerSpawnTime ?? 1f);
+        int limit = AnimationFrames.Whole(Singleton.Expect(GameSettingsData.instance)?.playerSpawnTime ?? 1f);
         var start = transform.localPosition;
         for (int n = 0; n <= limit; n += MatchClock.step)
         {
@@ -255,6 +255,6 @@ public partial class KickerBehaviour : Behaviour
             yield return null;
         }
         transform.localPosition = target;
-        GameEventsContainer.instance?.gameIdleEvent.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gameIdleEvent.TriggerEvent();
     }
 }

@@ -33,7 +33,7 @@ public class ParticleSystemBehaviour : Behaviour
 
     private void Apply()
     {
-        bool on = GameSettingsData.instance?.useParticleSystem ?? false;
+        bool on = Singleton.Expect(GameSettingsData.instance)?.useParticleSystem ?? false;
         if (!on) gameObject.SetActive(false);
     }
 }

@@ -96,13 +96,13 @@ public partial class PlayerBehaviour : Behaviour
     public void ReturnSkin()
     {
         if (playerColor is null) return;
-        ObjectPoolingSystem.instance?.PoolObject(playerColor.gameObject);
+        Singleton.Expect(ObjectPoolingSystem.instance)?.PoolObject(playerColor.gameObject);
         playerColor = null;
     }
 
     private Prefab? SkinTemplate()
     {
-        var skins = PlayerSkinsContainerData.instance?.skins;
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins;
         var progress = GameProgressData.instance;
         if (skins is null || skins.Length == 0 || progress is null) return null;
         int index = Math.Clamp(teamA ? progress.playerSkinIndex : progress.playerBSkinIndex, 0, skins.Length - 1);
@@ -184,7 +184,7 @@ public partial class PlayerBehaviour : Behaviour
     public void OnGoal()
     {
         splineController?.Pause();
-        bool scoredA = GameProgressData.instance?.goalTeamA ?? true;
+        bool scoredA = Singleton.Expect(GameProgressData.instance)?.goalTeamA ?? true;
         React(teamA == scoredA);
     }
 
@@ -192,7 +192,7 @@ public partial class PlayerBehaviour : Behaviour
     public void OnWin()
     {
         splineController?.Pause();
-        bool wonA = GameProgressData.instance?.winTeamA ?? true;
+        bool wonA = Singleton.Expect(GameProgressData.instance)?.winTeamA ?? true;
         React(teamA == wonA);
     }
 

@@ -46,14 +46,14 @@ public class TimerTextBehaviour : Behaviour
     {
         StopRoutine(countdownRoutine);
         countdownRoutine = default;
-        if (text is not null) text.text = (GameSettingsData.instance?.ballTime ?? 10f).ToString(CultureInfo.InvariantCulture) + ":00";
+        if (text is not null) text.text = (Singleton.Expect(GameSettingsData.instance)?.ballTime ?? 10f).ToString(CultureInfo.InvariantCulture) + ":00";
     }
 
     /// <summary>The kick: the countdown (re)starts from ballTime.</summary>
     public void OnBallShoot()
     {
         StopRoutine(countdownRoutine);
-        timer = GameSettingsData.instance?.ballTime ?? 10f;
+        timer = Singleton.Expect(GameSettingsData.instance)?.ballTime ?? 10f;
         countdown ??= new CountdownSteps(this);
         if (gameObject.activeInHierarchy) countdownRoutine = StartRoutine(countdown);
     }
@@ -91,8 +91,8 @@ public class TimerTextBehaviour : Behaviour
         if (!MatchClock.running) return true;
         if (!(timer > 0f))
         {
-            GameEventsContainer.instance?.gameBallResetEvent.TriggerEvent();
-            GameTrackingData.instance?.LevelTimeout();
+            Singleton.Expect(GameEventsContainer.instance)?.gameBallResetEvent.TriggerEvent();
+            Singleton.Expect(GameTrackingData.instance)?.LevelTimeout();
             text?.SetChars("00:00");
             return false;
         }
