@@ -136,7 +136,7 @@ public sealed partial class AdsController : Behaviour
     public void PersonalAdsChange()
     {
         if (sdk is null) return;
-        bool on = PlayerSettingsData.instance?.personalAdsOn ?? false;
+        bool on = Singleton.Expect(PlayerSettingsData.instance)?.personalAdsOn ?? false;
         Call((sdk, on), static s => s.sdk.SetConsent(s.on), "Advertising consent");
         Call((sdk, on), static s => s.sdk.SetMetaData("do_not_sell", s.on ? "false" : "true"), "Advertising metadata");
     }

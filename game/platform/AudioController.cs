@@ -13,6 +13,7 @@ namespace Game.Platform;
 /// </summary>
 public sealed class AudioController : Behaviour
 {
+    // Sound is a nicety: a scene built without it (parts built alone in tests) plays silent, so callers ask with ?.
     public static AudioController instance = null!;
 
     static AudioController() => Statics.Reset += () => instance = null!;

@@ -42,7 +42,7 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
     public void Show()
     {
         if (board is null || panel is null) return;
-        var entry = board.BoardOf(GameSettingsData.instance?.leaderboardID ?? "");
+        var entry = board.BoardOf(Singleton.Expect(GameSettingsData.instance)?.leaderboardID ?? "");
         NumberText.Set(bestText, entry.best, "Best total score: ");
         bool empty = !HasScore(entry);
         var lines = new StringBuilder();

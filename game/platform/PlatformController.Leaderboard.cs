@@ -1,4 +1,5 @@
 using Engine.Core.Logging;
+using Engine.Core;
 using Engine.Platform;
 using Game.Data;
 
@@ -43,8 +44,8 @@ public sealed partial class PlatformController
 
     private static void ReportScore()
     {
-        long score = GameProgressData.instance?.overallScore ?? 0;
-        string id = GameSettingsData.instance?.leaderboardID ?? "";
+        long score = Singleton.Expect(GameProgressData.instance)?.overallScore ?? 0;
+        string id = Singleton.Expect(GameSettingsData.instance)?.leaderboardID ?? "";
         PlatformCall.Run((score, id), static s => PlatformServices.leaderboard.ReportScore(s.score, s.id), "Leaderboard report");
     }
 }

@@ -125,7 +125,7 @@ public sealed partial class PlatformController : Behaviour
         int h = screen_original_height > 0 ? screen_original_height : Screen.height;
         Screen.SetResolution(w, h, true);
         int memory = PlatformCall.Get(static () => PlatformServices.device.systemMemorySize, 0, "Device memory");
-        bool high = PlayerSettingsData.instance?.hgGraphicsOn ?? false;
+        bool high = Singleton.Expect(PlayerSettingsData.instance)?.hgGraphicsOn ?? false;
         if (memory <= 2000 || !high)
         {
             if (h > 1400) Screen.SetResolution((int)(1400f / h * w), 1400, true);
@@ -152,7 +152,7 @@ public sealed partial class PlatformController : Behaviour
     {
         var notification = manager.CreateNotification();
         if (notification is null) return;
-        var texts = GameSettingsData.instance?.notifications ?? [];
+        var texts = Singleton.Expect(GameSettingsData.instance)?.notifications ?? [];
         // An empty list throws here, which skips this one reminder (and is logged).
         var text = texts[GameRandom.effects.Range(0, texts.Length)];
         notification.Title = text.Title;
@@ -167,14 +167,14 @@ public sealed partial class PlatformController : Behaviour
     /// <summary>The rate-us buttons: reported to analytics, then the store page opens.</summary>
     public void RateUsButtonPressed()
     {
-        GameTrackingData.instance?.RateUsButtonPressed();
+        Singleton.Expect(GameTrackingData.instance)?.RateUsButtonPressed();
         RateUs();
     }
 
     /// <summary>The cross-promotion button: reported to analytics, then the configured link opens.</summary>
     public void CrossPromoButtonPressed()
     {
-        GameTrackingData.instance?.CrossPromoButtonPressed();
+        Singleton.Expect(GameTrackingData.instance)?.CrossPromoButtonPressed();
         LinkOpener.Open(UiLinks.current.crossPromoUrl);
     }
 }
