@@ -25,7 +25,7 @@ public class ChampionTextBehaviour : Behaviour, IProgressWidget
     public void Redraw() => OnLevelChange();
 
     /// <summary>Answers gameLevelChanged.</summary>
-    public void OnLevelChange() => text?.SetNumber(Prefix, GameProgressData.instance?.worldCupsWon ?? 0);
+    public void OnLevelChange() => text?.SetNumber(Prefix, Singleton.Expect(GameProgressData.instance)?.worldCupsWon ?? 0);
 
     /// <summary>Answers a theme change: the theme's font and panel text colour.</summary>
     public void OnGUIChange()

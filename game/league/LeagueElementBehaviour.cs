@@ -42,7 +42,7 @@ public class LeagueElementBehaviour : Behaviour
     {
         StopAllRoutines();
         int i = leagueIndex;
-        int n = GameProgressData.instance?.league ?? 0;
+        int n = Singleton.Expect(GameProgressData.instance)?.league ?? 0;
         LeagueLadder.Paint(i, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);
         // A long tier name takes two lines of the ribbon rather than shrinking past reading.
         if (leagueNameText is not null && leagueNameText.text.Length > LongName) leagueNameText.text = TwoLines(leagueNameText.text);

@@ -92,7 +92,7 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
     /// </summary>
     public void SetLeagues()
     {
-        int league = GameProgressData.instance?.league ?? 0;
+        int league = Singleton.Expect(GameProgressData.instance)?.league ?? 0;
         LeagueLadder.Paint(league, startLeagueBannerImage, startLeagueRibbonImage, startLeagueNameText, startLeagueNumberText);
         LeagueLadder.Paint(league + 1, endLeagueBannerImage, endLeagueRibbonImage, endLeagueNameText, endLeagueNumberText);
         if (startLeagueNameText is not null) startLeagueNameText.text = StepName(league);

@@ -34,7 +34,7 @@ public class LeagueScrollBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        GameTrackingData.instance?.LeagueOpened();
+        Singleton.Expect(GameTrackingData.instance)?.LeagueOpened();
         StopAllRoutines();
         SetLeagueCells();
         SetToLeague();
@@ -82,7 +82,7 @@ public class LeagueScrollBehaviour : Behaviour
     {
         if (scroll is null) return;
         scroll.verticalNormalizedPosition = 0f;
-        int league = GameProgressData.instance?.league ?? 0;
+        int league = Singleton.Expect(GameProgressData.instance)?.league ?? 0;
         if (league > 4 && gameObject.activeInHierarchy)
             StartRoutine(TravelScrollTo(scroll, scroll.verticalNormalizedPosition, MathF.Min(1f, (league + 1) / (float)LeagueLadder.LadderLeagues), 0f));
     }

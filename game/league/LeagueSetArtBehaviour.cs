@@ -18,5 +18,5 @@ public class LeagueSetArtBehaviour : Behaviour, IProgressWidget
     public void Redraw() => SetLeague();
 
     public void SetLeague() =>
-        LeagueLadder.Paint(GameProgressData.instance?.league ?? 0, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);
+        LeagueLadder.Paint(Singleton.Expect(GameProgressData.instance)?.league ?? 0, leagueBannerImage, leagueRibbonImage, leagueNameText, leagueNumberText);
 }

@@ -35,7 +35,7 @@ public class MatchPanelBehaviour : Behaviour
         var a = match?.teamA;
         var b = match?.teamB;
         if (matchText is not null && a is not null && b is not null) matchText.text = a.TeamName + Versus + b.TeamName;
-        if (tournamentText is not null) tournamentText.text = WorldCupTextBehaviour.StageName(GameProgressData.instance?.worldCupStage ?? 0);
+        if (tournamentText is not null) tournamentText.text = WorldCupTextBehaviour.StageName(Singleton.Expect(GameProgressData.instance)?.worldCupStage ?? 0);
         if (teamAImage is not null && a is not null) teamAImage.sprite = a.TeamFlag;
         if (teamBImage is not null && b is not null) teamBImage.sprite = b.TeamFlag;
     }

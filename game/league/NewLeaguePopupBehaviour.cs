@@ -60,7 +60,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         SetScale(rewardText, 0f);
         SetScale(currencyPanel, 0f);
         PayReward();
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.IMPACT_HEAVY);
 
         sequences.CleanSequences();
         if (leagueCell is not null) PopupWobble.Queue(sequences, leagueCell, scaleRewardUp, playFireworks);
@@ -89,7 +89,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         {
             paidGold = gold;
             paidGems = gems;
-            GameTrackingData.instance?.LeagueWin();
+            Singleton.Expect(GameTrackingData.instance)?.LeagueWin();
         }
         else if (owedOffer) progress!.Save();
         softRewardText?.SetNumber(gold);

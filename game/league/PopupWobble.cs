@@ -46,7 +46,7 @@ internal static class PopupWobble
     internal static void Fireworks(UiFireworksBehaviour? fireworks)
     {
         if (UiFrames.settings.useParticleSystem) fireworks?.Play();
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.IMPACT_HEAVY);
     }
 
     private static Quaternion Tilt(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);

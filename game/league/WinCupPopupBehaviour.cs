@@ -36,15 +36,15 @@ public class WinCupPopupBehaviour : Behaviour
     protected override void OnEnable()
     {
         pressed = false;
-        GameTrackingData.instance?.CupWin();
-        var team = GameController.instance?.teamA;
+        Singleton.Expect(GameTrackingData.instance)?.CupWin();
+        var team = Singleton.Expect(GameController.instance)?.teamA;
         if (team is not null)
         {
             if (textState is not null) textState.text = team.TeamNameLong;
             if (imageFlag is not null) imageFlag.sprite = team.TeamFlag;
         }
         AudioController.instance?.PlaySoundCheers();
-        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
         StopAllRoutines();
         if (imageCup is null) return;
         imageCup.transform.localScale = Vector3.Zero;

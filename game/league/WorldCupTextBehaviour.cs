@@ -16,7 +16,7 @@ public class WorldCupTextBehaviour : Behaviour, IProgressWidget
 
     public void Redraw()
     {
-        if (text is not null) text.text = StageName(GameProgressData.instance?.worldCupStage ?? 0);
+        if (text is not null) text.text = StageName(Singleton.Expect(GameProgressData.instance)?.worldCupStage ?? 0);
     }
 
     /// <summary>The authored name of a cup stage, or nothing for a stage without one.</summary>
