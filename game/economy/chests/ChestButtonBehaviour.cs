@@ -65,10 +65,10 @@ public sealed class ChestButtonBehaviour : Behaviour
         var room = chestRoom;
         if (room is null || room.keyCount <= 0 || button is null || !button.interactable) return;
         UiSounds.Button();
-        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
         button.interactable = false;
         room.ChestOpened(amount, index);
-        GameTrackingData.instance?.ChestOpen();
+        Singleton.Expect(GameTrackingData.instance)?.ChestOpen();
         StopRoutine(openChestRoutine);
         openChestRoutine = StartRoutine(OpenChest());
     }

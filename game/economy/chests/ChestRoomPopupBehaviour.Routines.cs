@@ -19,7 +19,7 @@ public sealed partial class ChestRoomPopupBehaviour
     public IEnumerator GoldCounterRoutine()
     {
         yield return AnimationFrames.Wait(AnimationFrames.Of(Tuning.playerSpawnTime + Tuning.cameraZoomTime));
-        long target = GameProgressData.instance?.currency ?? last_gold;
+        long target = Singleton.Expect(GameProgressData.instance)?.currency ?? last_gold;
         long old = last_gold;
         last_gold = target;
         float frames = 0.5f * A;

@@ -93,7 +93,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         }
         last_gold = progress?.currency ?? 0;
         NumberText.Set(goldText, last_gold);
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.IMPACT_HEAVY);
     }
 
     /// <summary>True when the chest was opened in this visit (before a quit, for a room opened again).</summary>
@@ -211,14 +211,14 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
             OwedRewards.Done(progress);
             progress.Save();
         }
-        InterfaceController.instance?.HidePopupChestRoom();
+        Singleton.Expect(InterfaceController.instance)?.HidePopupChestRoom();
     }
 
     /// <summary>The video asked for here paid out: three white keys again, both buttons away.</summary>
     public void OnRewardedAdRewarded()
     {
         if (!video.TakePayout()) return;
-        GameTrackingData.instance?.GetMoreKeys();
+        Singleton.Expect(GameTrackingData.instance)?.GetMoreKeys();
         keyCount = KeysPerVisit;
         if (GameProgressData.instance is { } progress)
         {
@@ -235,14 +235,14 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
     public void OnRewardedAdAvailabilityChange()
     {
         if (getKeysButton is not null && getKeysButton.gameObject.activeSelf)
-            getKeysButton.interactable = AdsController.instance?.IsRewardedAdAvailable() ?? false;
+            getKeysButton.interactable = Singleton.Expect(AdsController.instance)?.IsRewardedAdAvailable() ?? false;
     }
 
     /// <summary>The video failed: the advert-failed notice is queued and no key is given.</summary>
     public void OnRewardedAdFailed()
     {
         video.Forget();
-        InterfaceController.instance?.ShowPopupAdFail();
+        Singleton.Expect(InterfaceController.instance)?.ShowPopupAdFail();
     }
 
     /// <summary>Out of keys: "NO THANK YOU" after the wait with the video offer at once, or "COLLECT" when every chest is open.</summary>
@@ -260,7 +260,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         if (allOpen || getKeysButton is null) return;
         getKeysButton.transform.localScale = Vector3.Zero;
         getKeysButton.gameObject.SetActive(true);
-        getKeysButton.interactable = AdsController.instance?.IsRewardedAdAvailable() ?? false;
+        getKeysButton.interactable = Singleton.Expect(AdsController.instance)?.IsRewardedAdAvailable() ?? false;
         Restart(ref scaleKeyButtonRoutine, PopIn(getKeysButton.transform, -1f));
     }
 

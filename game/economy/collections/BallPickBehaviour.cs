@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 using Game.Platform;
 
@@ -14,13 +15,13 @@ public sealed class BallPickBehaviour : ItemPickBehaviour
     {
         var balls = BallsContainerData.instance;
         if (balls is null || balls.balls.Length == 0) return;
-        var ball = balls.GetBallData(GameProgressData.instance?.ballIndex ?? 0);
+        var ball = balls.GetBallData(Singleton.Expect(GameProgressData.instance)?.ballIndex ?? 0);
         Show(ball.ballIcon, ball.ballName);
     }
 
     public void OnBallPicked(BallDefinitionData ballData)
     {
         Show(ballData.ballIcon, ballData.ballName);
-        GameTrackingData.instance?.SelectBall();
+        Singleton.Expect(GameTrackingData.instance)?.SelectBall();
     }
 }

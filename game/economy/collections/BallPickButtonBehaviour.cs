@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 
 namespace Game.Economy.Collections;
@@ -11,8 +12,8 @@ public sealed class BallPickButtonBehaviour : ItemPickButtonBehaviour
     protected override bool IsUnlocked => ballData is { variables.unlocked: true };
     protected override string ItemIcon => ballData?.ballIcon ?? "";
     protected override string ItemName => ballData?.ballName ?? "";
-    protected override string LockedIcon => BallsContainerData.instance?.lockedBallIcon ?? "icon/locked_ball";
-    public override bool IsChosen => ballData is not null && GameProgressData.instance?.ballIndex == ballData.index;
+    protected override string LockedIcon => Singleton.Expect(BallsContainerData.instance)?.lockedBallIcon ?? "icon/locked_ball";
+    public override bool IsChosen => ballData is not null && Singleton.Expect(GameProgressData.instance)?.ballIndex == ballData.index;
 
     protected override void Choose()
     {

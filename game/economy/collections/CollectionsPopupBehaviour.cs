@@ -19,7 +19,7 @@ public sealed class CollectionsPopupBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        GameTrackingData.instance?.ItemsOpened();
+        Singleton.Expect(GameTrackingData.instance)?.ItemsOpened();
         // The popup's own fade brings the first tab in: a tab's fade could not start while the popup is still
         // being switched on, and would leave the tab up but deaf to presses.
         ShowAtOnce(skinsCanvas);

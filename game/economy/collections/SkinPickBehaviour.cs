@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 using Game.Platform;
 
@@ -14,13 +15,13 @@ public sealed class SkinPickBehaviour : ItemPickBehaviour
     {
         var skins = PlayerSkinsContainerData.instance;
         if (skins is null || skins.skins.Length == 0) return;
-        var skin = skins.GetSkinData(GameProgressData.instance?.playerSkinIndex ?? 0);
+        var skin = skins.GetSkinData(Singleton.Expect(GameProgressData.instance)?.playerSkinIndex ?? 0);
         Show(skin.skinIcon, skin.skinName);
     }
 
     public void OnSkinPicked(PlayerSkinDefinitionData skinData)
     {
         Show(skinData.skinIcon, skinData.skinName);
-        GameTrackingData.instance?.SelectSkin();
+        Singleton.Expect(GameTrackingData.instance)?.SelectSkin();
     }
 }

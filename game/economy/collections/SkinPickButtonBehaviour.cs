@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 
 namespace Game.Economy.Collections;
@@ -11,8 +12,8 @@ public sealed class SkinPickButtonBehaviour : ItemPickButtonBehaviour
     protected override bool IsUnlocked => skinData is { variables.unlocked: true };
     protected override string ItemIcon => skinData?.skinIcon ?? "";
     protected override string ItemName => skinData?.skinName ?? "";
-    protected override string LockedIcon => PlayerSkinsContainerData.instance?.lockedSkinIcon ?? "icon/locked_skin";
-    public override bool IsChosen => skinData is not null && GameProgressData.instance?.playerSkinIndex == skinData.index;
+    protected override string LockedIcon => Singleton.Expect(PlayerSkinsContainerData.instance)?.lockedSkinIcon ?? "icon/locked_skin";
+    public override bool IsChosen => skinData is not null && Singleton.Expect(GameProgressData.instance)?.playerSkinIndex == skinData.index;
 
     protected override void Choose()
     {

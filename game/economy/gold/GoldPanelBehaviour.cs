@@ -72,8 +72,8 @@ public sealed class GoldPanelBehaviour : Behaviour
         goldAddCounterRoutine = StartRoutine(GoldAddCounterRoutine());
     }
 
-    private static float A => AnimationFrames.Of(GameSettingsData.instance?.gameWaveTransitionTime ?? 2f);
-    private static float Z => AnimationFrames.Of(GameSettingsData.instance?.cameraZoomTime ?? 2f);
+    private static float A => AnimationFrames.Of(Singleton.Expect(GameSettingsData.instance)?.gameWaveTransitionTime ?? 2f);
+    private static float Z => AnimationFrames.Of(Singleton.Expect(GameSettingsData.instance)?.cameraZoomTime ?? 2f);
 
     public IEnumerator GoldCounterRoutine()
     {

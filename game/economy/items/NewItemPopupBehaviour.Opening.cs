@@ -68,20 +68,20 @@ public sealed partial class NewItemPopupBehaviour
         SetScale(claimButton, 0f);
         SetScale(rewardNameText, 0f);
         SetScale(noThanksButton, 0f);
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.IMPACT_HEAVY);
     }
 
     /// <summary>Beside the queue, the picture grows to full size over 4 × F frames while it wobbles.</summary>
     public void ScaleRewardUp()
     {
         if (rewardImage is null) return;
-        var ease = EaseCommandContainer.instance?.cubicEaseOut ?? new CubicEaseOutCommand();
+        var ease = Singleton.Expect(EaseCommandContainer.instance)?.cubicEaseOut ?? new CubicEaseOutCommand();
         StartRoutine(Tweens.ScaleTo(rewardImage.gameObject, ease, Vector3.One, (int)(4f * F), null));
     }
 
     public void PlayFireworks()
     {
         if (GameSettingsData.current.useParticleSystem) particle?.Play();
-        PlatformController.instance?.HapticFeedback(HapticType.IMPACT_HEAVY);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.IMPACT_HEAVY);
     }
 }

@@ -83,8 +83,8 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     {
         reward_ball = null;
         reward_skin = null;
-        bool ball = BallsContainerData.instance?.IsThereLocked(BallDefinitionData.BallRarity.COMMON) ?? false;
-        bool skin = PlayerSkinsContainerData.instance?.IsThereLocked(PlayerSkinDefinitionData.SkinRarity.COMMON) ?? false;
+        bool ball = Singleton.Expect(BallsContainerData.instance)?.IsThereLocked(BallDefinitionData.BallRarity.COMMON) ?? false;
+        bool skin = Singleton.Expect(PlayerSkinsContainerData.instance)?.IsThereLocked(PlayerSkinDefinitionData.SkinRarity.COMMON) ?? false;
         use_gems = ball || skin;
         if (ball && skin)
         {
@@ -98,7 +98,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     public void SetBallReward()
     {
         reward_skin = null;
-        reward_ball = BallsContainerData.instance?.GetRandomLocked(BallDefinitionData.BallRarity.COMMON);
+        reward_ball = Singleton.Expect(BallsContainerData.instance)?.GetRandomLocked(BallDefinitionData.BallRarity.COMMON);
         if (reward_ball is null) { SetGemsReward(); return; }
         Display(BallHeadline, reward_ball.ballIcon, reward_ball.ballName);
         Record(GameProgressData.RewardType.BALL, 0);
@@ -107,7 +107,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     public void SetSkinReward()
     {
         reward_ball = null;
-        reward_skin = PlayerSkinsContainerData.instance?.GetRandomLocked(PlayerSkinDefinitionData.SkinRarity.COMMON);
+        reward_skin = Singleton.Expect(PlayerSkinsContainerData.instance)?.GetRandomLocked(PlayerSkinDefinitionData.SkinRarity.COMMON);
         if (reward_skin is null) { SetGemsReward(); return; }
         Display(SkinHeadline, reward_skin.skinIcon, reward_skin.skinName);
         Record(GameProgressData.RewardType.SKIN, 0);
@@ -127,7 +127,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     public void OnGetRewardButton()
     {
         if (granted) return;
-        GameTrackingData.instance?.LeagueRewardAcceptAds();
+        Singleton.Expect(GameTrackingData.instance)?.LeagueRewardAcceptAds();
         video.Ask(GameSettingsData.rewardedPlacementGetReward);
     }
 
@@ -139,12 +139,12 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
         int price = GameSettingsData.current.rewardItemHardPrice;
         if (progress.currencyHard < price)
         {
-            InterfaceController.instance?.ShowPopupShop();
+            Singleton.Expect(InterfaceController.instance)?.ShowPopupShop();
             return;
         }
         UiSounds.Coin();
-        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
-        GameTrackingData.instance?.LeagueRewardAcceptHard();
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
+        Singleton.Expect(GameTrackingData.instance)?.LeagueRewardAcceptHard();
         progress.SubHardCurrency(price);
         Grant();
     }
@@ -157,7 +157,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     {
         if (!PopupOnTop.Holds(this)) return;
         video.Forget();
-        GameTrackingData.instance?.LeagueRewardRefuse();
+        Singleton.Expect(GameTrackingData.instance)?.LeagueRewardRefuse();
         UiSounds.Button();
         if (GameProgressData.instance is { owedStep: OwedStep.ITEM_OFFER } progress)
         {
@@ -181,7 +181,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     public void OnRewardedAdFailed()
     {
         video.Forget();
-        InterfaceController.instance?.ShowPopupAdFail();
+        Singleton.Expect(InterfaceController.instance)?.ShowPopupAdFail();
     }
 
     /// <summary>Unlocks and puts in use the item (saved at once) or adds the gems, then shows the reward popup.</summary>
@@ -203,12 +203,12 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
         }
         else progress?.AddHardCurrency(GameSettingsData.current.bagOfGemsCount);
         SetClaimButtonsInteractable();
-        InterfaceController.instance?.ShowPopupReward();
+        Singleton.Expect(InterfaceController.instance)?.ShowPopupReward();
     }
 
     private void SetClaimButtonsInteractable()
     {
-        if (claimButton is not null) claimButton.interactable = !granted && (AdsController.instance?.IsRewardedAdAvailable() ?? false);
+        if (claimButton is not null) claimButton.interactable = !granted && (Singleton.Expect(AdsController.instance)?.IsRewardedAdAvailable() ?? false);
         if (claimGemsButton is not null)
         {
             claimGemsButton.interactable = !granted;

@@ -25,7 +25,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
     protected override void OnEnable()
     {
         StopAllRoutines();
-        NumberText.Set(textGold, GameProgressData.instance?.winScreenGold ?? 0);
+        NumberText.Set(textGold, Singleton.Expect(GameProgressData.instance)?.winScreenGold ?? 0);
         sequenceRoutine = StartRoutine(SequenceRoutine());
     }
 
@@ -38,8 +38,8 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
 
     public IEnumerator SequenceRoutine()
     {
-        yield return AnimationFrames.Wait(AnimationFrames.Of(GameSettingsData.instance?.canvasMoveTime ?? 0.4f));
-        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
+        yield return AnimationFrames.Wait(AnimationFrames.Of(Singleton.Expect(GameSettingsData.instance)?.canvasMoveTime ?? 0.4f));
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
         if (goldCounterRoutine.isRunning) StopRoutine(goldCounterRoutine);
         goldCounterRoutine = StartRoutine(ScoreCounterRoutine());
     }
@@ -47,7 +47,7 @@ public sealed class DoubleGoldPopupBehaviour : Behaviour
     /// <summary>G → 2G over counterTime worth of frames, linearly; silent.</summary>
     public IEnumerator ScoreCounterRoutine()
     {
-        float gold = GameProgressData.instance?.winScreenGold ?? 0;
+        float gold = Singleton.Expect(GameProgressData.instance)?.winScreenGold ?? 0;
         float frames = AnimationFrames.Of(counterTime);
         for (float d = 0f; d <= frames; d += 1f)
         {

@@ -49,6 +49,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         leagueCompleteText?.SetActive(leagueComplete);
         // A title in capitals throughout: the stage's stored name ("Semi-final") is shown in the title's case.
         if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0).ToUpperInvariant();
+        // The popup is also built alone (its own tests): the match, the device and the adverts are optional here.
         var team = GameController.instance?.teamA;
         if (team is not null)
         {
@@ -95,7 +96,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     }
 
     /// <summary>The video failed: the advert-failed popup is queued; nothing is paid.</summary>
-    public void OnRewardedAdFailed() => InterfaceController.instance?.ShowPopupAdFail();
+    public void OnRewardedAdFailed() => Singleton.Expect(InterfaceController.instance)?.ShowPopupAdFail();
 
     /// <summary>
     /// The video paid out: twice the level's gold, then the double-gold popup; nothing when this win was already
@@ -120,8 +121,8 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     public void OnDoubleRewardButton()
     {
         if (!WinPayout.isOwed) return;
-        GameTrackingData.instance?.CurrencyDoubleWin();
-        AdsController.instance?.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
+        Singleton.Expect(GameTrackingData.instance)?.CurrencyDoubleWin();
+        Singleton.Expect(AdsController.instance)?.ShowRewardedAd(GameSettingsData.rewardedPlacementDoubleGold);
     }
 
     /// <summary>Waits for the popup's fade-in, then counts 0 → winScreenGold over 1.5 s worth of frames, linearly.</summary>
@@ -130,7 +131,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         var tuning = GameSettingsData.instance;
         yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.canvasFadeTime ?? 0.4f));
         AudioController.instance?.PlaySoundCounter();
-        float gold = GameProgressData.instance?.winScreenGold ?? 0;
+        float gold = Singleton.Expect(GameProgressData.instance)?.winScreenGold ?? 0;
         float frames = AnimationFrames.Of(1.5f);
         for (float d = 0f; d <= frames; d += 1f)
         {

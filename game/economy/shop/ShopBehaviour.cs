@@ -32,15 +32,15 @@ public sealed class ShopBehaviour : Behaviour
         NumberText.Set(pileOfGoldPriceText, tuning.pileOfGoldPrice);
         OnCurrencyChange();
         ShowHint();
-        GameTrackingData.instance?.ShopOpened();
+        Singleton.Expect(GameTrackingData.instance)?.ShopOpened();
     }
 
     /// <summary>Answers GUICurrencyAmountChange.</summary>
     public void OnCurrencyChange()
     {
         if (pileOfGoldButton is not null) pileOfGoldButton.interactable = CanPay();
-        NumberText.Set(gemsText, GameProgressData.instance?.currencyHard ?? 0);
-        NumberText.Set(goldText, GameProgressData.instance?.currency ?? 0);
+        NumberText.Set(gemsText, Singleton.Expect(GameProgressData.instance)?.currencyHard ?? 0);
+        NumberText.Set(goldText, Singleton.Expect(GameProgressData.instance)?.currency ?? 0);
     }
 
     private void ShowHint()
@@ -50,7 +50,7 @@ public sealed class ShopBehaviour : Behaviour
 
     public void OnBuyPileOfGoldButtonPressed()
     {
-        GameTrackingData.instance?.ConvertCurrencyButtonPressed();
+        Singleton.Expect(GameTrackingData.instance)?.ConvertCurrencyButtonPressed();
         var progress = GameProgressData.instance;
         if (progress is not null && CanPay())
         {
@@ -58,7 +58,7 @@ public sealed class ShopBehaviour : Behaviour
             UiSounds.Coin();
             progress.AddCurrency(tuning.pileOfGoldCount);
             progress.SubHardCurrency(tuning.pileOfGoldPrice);
-            GameEventsContainer.instance?.GUICurrencyAmountChange.TriggerEvent();
+            Singleton.Expect(GameEventsContainer.instance)?.GUICurrencyAmountChange.TriggerEvent();
             statusText?.SetNumber(BoughtPrefix, tuning.pileOfGoldCount, " GOLD");
         }
         else ShowHint();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Platform;
@@ -48,7 +49,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
             return;
         }
         UiSounds.Coin();
-        PlatformController.instance?.HapticFeedback(HapticType.SUCCESS);
+        Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
         if (GameTrackingData.instance is { } tracking) Track(tracking);
         RaiseLevel(progress);
         progress.SubCurrency(price);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Platform;
@@ -16,7 +17,7 @@ public class UpgradeStadiumButtonBehaviour : UpgradeButtonBehaviour
     protected override void RaiseLevel(GameProgressData progress) => progress.stadiumLevel++;
     protected override int Price(GameSettingsData tuning, int level) => UpgradePrices.Stadium(tuning, level);
     protected override void Track(GameTrackingData tracking) => tracking.UpgradeStadium();
-    protected override void AfterPurchase() => BackgroundController.instance?.SetupStadium();
+    protected override void AfterPurchase() => Singleton.Expect(BackgroundController.instance)?.SetupStadium();
     protected override void Refresh() => SetPriceAndIncome();
 
     /// <summary>"+N%\nincome" with N = stadiumLevel + 1, and the price.</summary>

@@ -15,7 +15,7 @@ public sealed class TeamPickBehaviour : Behaviour
     {
         var teams = TeamsContainerData.instance;
         if (teams is null || teams.teams.Length == 0) return;
-        OnTeamPicked(teams.GetTeamData(GameProgressData.instance?.teamA ?? 0));
+        OnTeamPicked(teams.GetTeamData(Singleton.Expect(GameProgressData.instance)?.teamA ?? 0));
     }
 
     public void OnTeamPicked(TeamDefinitionData teamData)

@@ -24,7 +24,7 @@ public sealed class TeamPickButtonBehaviour : ButtonBehaviour
         ShowChosen();
     }
 
-    public void ShowChosen() => chosenMark?.SetActive(teamData is not null && GameProgressData.instance?.teamA == teamData.index);
+    public void ShowChosen() => chosenMark?.SetActive(teamData is not null && Singleton.Expect(GameProgressData.instance)?.teamA == teamData.index);
 
     public override void OnButtonPressed()
     {
@@ -32,7 +32,7 @@ public sealed class TeamPickButtonBehaviour : ButtonBehaviour
         if (progress is null || teamData is null) return;
         progress.teamA = teamData.index;
         progress.Save();
-        LevelController.instance?.CheckTeamDuplicity();
+        Singleton.Expect(LevelController.instance)?.CheckTeamDuplicity();
         teamPick?.OnTeamPicked(teamData);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Core;
 using Game.Platform;
 using Game.Scenery;
@@ -14,9 +15,9 @@ public class TeamSetButtonBehaviour : ButtonBehaviour
         UiSounds.Button();
         if (!PopupOnTop.Holds(this)) return;
         Interface?.HidePopupTeamPickup();
-        LevelController.instance?.CheckTeamDuplicity();
-        GameController.instance?.SetTeams();
-        BackgroundController.instance?.SetStadiumMenuColors();
-        GameTrackingData.instance?.SelectTeam();
+        Singleton.Expect(LevelController.instance)?.CheckTeamDuplicity();
+        Singleton.Expect(GameController.instance)?.SetTeams();
+        Singleton.Expect(BackgroundController.instance)?.SetStadiumMenuColors();
+        Singleton.Expect(GameTrackingData.instance)?.SelectTeam();
     }
 }
