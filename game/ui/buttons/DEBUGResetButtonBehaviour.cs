@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 using Game.Platform;
 
@@ -6,7 +7,7 @@ namespace Game.UI.Buttons;
 /// <summary>Debug: wipes the saved progress; its second handler opens the store page.</summary>
 public class DEBUGResetButtonBehaviour : ButtonBehaviour
 {
-    public override void OnButtonPressed() => GameProgressData.instance?.DEBUG_DeleteAllProgress();
+    public override void OnButtonPressed() => Singleton.Expect(GameProgressData.instance)?.DEBUG_DeleteAllProgress();
 
-    public void OnStorePagePressed() => PlatformController.instance?.RateUs();
+    public void OnStorePagePressed() => Singleton.Expect(PlatformController.instance)?.RateUs();
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Core;
 
 namespace Game.UI.Buttons;
@@ -8,7 +9,7 @@ public class GameExitButtonBehaviour : ButtonBehaviour
     public override void OnButtonPressed()
     {
         UiSounds.Button();
-        GameController.instance?.LeaveMatch();
+        Singleton.Expect(GameController.instance)?.LeaveMatch();
         Interface?.HideAllPopups();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Platform;
 
 namespace Game.UI.Buttons;
@@ -7,8 +8,8 @@ public class LeaderboardButtonBehaviour : ButtonBehaviour
 {
     public override void OnButtonPressed()
     {
-        GameTrackingData.instance?.SocialOpened();
+        Singleton.Expect(GameTrackingData.instance)?.SocialOpened();
         UiSounds.Button();
-        PlatformController.instance?.ShowLeaderBoard();
+        Singleton.Expect(PlatformController.instance)?.ShowLeaderBoard();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Data;
 
 namespace Game.UI.Buttons;
@@ -11,6 +12,6 @@ public class StartPlayingButtonBehaviour : ButtonBehaviour
         settings?.PrivacyAccepted(true);
         settings?.SetPersonalAds(true);
         UiSounds.Button();
-        LoadingScreenController.instance?.LoadGameLevel(true);
+        Singleton.Expect(LoadingScreenController.instance)?.LoadGameLevel(true);
     }
 }

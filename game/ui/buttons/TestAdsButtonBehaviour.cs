@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Platform;
 
 namespace Game.UI.Buttons;
@@ -7,6 +8,6 @@ public class TestAdsButtonBehaviour : ButtonBehaviour
 {
     public override void OnButtonPressed()
     {
-        AdsController.instance?.ShowMediationTestSuite();
+        Singleton.Expect(AdsController.instance)?.ShowMediationTestSuite();
     }
 }

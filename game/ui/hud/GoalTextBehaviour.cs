@@ -124,7 +124,7 @@ public class GoalTextBehaviour : Behaviour
         if (text is null) return;
         text.color = GUISettingsData.current.HUDTextPerfectHitCheerColor;
         Layout(end: true);
-        text.text = EndText(GameController.instance?.teamA?.TeamNameLong ?? "", "WIN!!");
+        text.text = EndText(Singleton.Expect(GameController.instance)?.teamA?.TeamNameLong ?? "", "WIN!!");
         Pop();
     }
 

@@ -53,7 +53,7 @@ public class HomeHUDBehaviour : Behaviour
     {
         cupProgress?.SetActive(false);
         leagueProgress?.SetActive(true);
-        int level = GameProgressData.instance?.level ?? 0;
+        int level = Singleton.Expect(GameProgressData.instance)?.level ?? 0;
         var s = UiFrames.settings;
         itemsButton?.SetActive(level >= s.itemsLevel);
         socialButton?.SetActive(level >= s.socialLevel);

@@ -19,5 +19,5 @@ public class LevelTextBehaviour : Behaviour, IProgressWidget
 
     public void Redraw() => OnLevelChange();
 
-    public void OnLevelChange() => levelText?.SetNumber("Level ", GameProgressData.instance?.level ?? 0);
+    public void OnLevelChange() => levelText?.SetNumber("Level ", Singleton.Expect(GameProgressData.instance)?.level ?? 0);
 }

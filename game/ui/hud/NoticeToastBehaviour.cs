@@ -47,6 +47,7 @@ public sealed class NoticeToastBehaviour : Behaviour
     public static void Show(string message)
     {
         if (string.IsNullOrEmpty(message) || waiting.Count >= MaxWaiting) return;
+        // A message may come before the overlay is built (a save failing at start): it waits in line then.
         if (instance?.current == message || waiting.Contains(message)) return;
         waiting.Enqueue(message);
     }

@@ -20,7 +20,7 @@ public sealed class ReplayPopupBehaviour : Behaviour
     protected override void Update()
     {
         clock += Time.unscaledDeltaTime;
-        if (progressFill is not null) progressFill.fillAmount = ReplayController.instance?.progress ?? 0f;
+        if (progressFill is not null) progressFill.fillAmount = Singleton.Expect(ReplayController.instance)?.progress ?? 0f;
         if (liveDot is null) return;
         var c = liveDot.color;
         c.a = (clock * BlinkRate) % 1f < 0.6f ? 1f : 0.2f;

@@ -19,5 +19,5 @@ public class ScoreMenuTextBehaviour : Behaviour, IProgressWidget
 
     public void Redraw() => OnLevelChange();
 
-    public void OnLevelChange() => text?.SetNumber("Overall Score\n", GameProgressData.instance?.overallScore ?? 0);
+    public void OnLevelChange() => text?.SetNumber("Overall Score\n", Singleton.Expect(GameProgressData.instance)?.overallScore ?? 0);
 }

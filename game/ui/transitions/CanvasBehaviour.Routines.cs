@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using System.Numerics;
 using Game.Core;
@@ -17,13 +18,13 @@ public partial class CanvasBehaviour
         yield return AnimationFrames.Wait(t);
         yield return FadeTo(1f, t);
         AfterShowTransitionSetting();
-        InterfaceController.instance?.OnTransitionShowFinished(this);
+        Singleton.Expect(InterfaceController.instance)?.OnTransitionShowFinished(this);
     }
 
     private IEnumerator FadeOut(bool poolObject)
     {
         yield return FadeTo(0f, UiFrames.fade * transitionFactor);
-        InterfaceController.instance?.OnTransitionHideFinished(this);
+        Singleton.Expect(InterfaceController.instance)?.OnTransitionHideFinished(this);
         AfterHideTransitionSetting();
         if (poolObject) ReturnToPool();
     }
@@ -33,7 +34,7 @@ public partial class CanvasBehaviour
         float t = UiFrames.move * transitionFactor;
         yield return AnimationFrames.Wait(t);
         yield return SlideTo(Vector3.Zero, t);
-        InterfaceController.instance?.OnTransitionShowFinished(this);
+        Singleton.Expect(InterfaceController.instance)?.OnTransitionShowFinished(this);
         AfterShowTransitionSetting();
     }
 
@@ -41,7 +42,7 @@ public partial class CanvasBehaviour
     {
         yield return SlideTo(new Vector3(CanvasWidth(), 0f, 0f), UiFrames.move * transitionFactor);
         AfterHideTransitionSetting();
-        InterfaceController.instance?.OnTransitionHideFinished(this);
+        Singleton.Expect(InterfaceController.instance)?.OnTransitionHideFinished(this);
         if (poolObject) ReturnToPool();
     }
 
@@ -74,7 +75,7 @@ public partial class CanvasBehaviour
         if (activateAfterTravel)
         {
             AfterShowTransitionSetting();
-            InterfaceController.instance?.OnTransitionShowFinished(this);
+            Singleton.Expect(InterfaceController.instance)?.OnTransitionShowFinished(this);
         }
         else AfterHideTransitionSetting();
     }

@@ -203,7 +203,7 @@ public partial class CanvasBehaviour : Behaviour, IFocusScope
 
     private static InterfaceController? Controller() => InterfaceController.instance;
 
-    private static float CanvasWidth() => InterfaceController.instance?.canvasWidth ?? Canvas.canvasSize.X;
+    private static float CanvasWidth() => Singleton.Expect(InterfaceController.instance)?.canvasWidth ?? Canvas.canvasSize.X;
 
     private void RestartFade(IEnumerator body)
     {

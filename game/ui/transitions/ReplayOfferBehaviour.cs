@@ -8,5 +8,5 @@ public sealed class ReplayOfferBehaviour : Behaviour
 {
     public GameObject? row;
 
-    protected override void OnEnable() => row?.SetActive(ReplayController.instance?.canReplay == true);
+    protected override void OnEnable() => row?.SetActive(Singleton.Expect(ReplayController.instance)?.canReplay == true);
 }
