@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Economy.Rewards;
+using Game.Scenes.Economy;
 using Game.UI.Buttons;
 using Game.UI.Controller;
 using Game.UI.Theme;
@@ -45,8 +46,7 @@ public static class PopupsMatch
         canvas.ignoreBackButton = true;
         var layout = card.gameObject.AddComponent<ContinueLayoutBehaviour>();
         layout.tournamentStage = Label<TextColorBehaviour>("TournamentStageText", card, Centre, new Vector2(0f, 330f), new Vector2(820f, 100f), "", 64f);
-        Image<IconColorBehaviour>("GoldIcon", card, Centre, new Vector2(-170f, 170f), new Vector2(120f, 120f), "icon/gold");
-        layout.goldText = Label<TextColorSoftCurrencyBehaviour>("GoldText", card, Centre, new Vector2(60f, 170f), new Vector2(360f, 130f), "0", 96f);
+        layout.goldText = EconomyWidgets.Amount<TextColorSoftCurrencyBehaviour>(card, "Gold", new Vector2(0f, 170f), "icon/gold", 120f, 96f, 360f);
         Body(card, 20f, 820f, 100f, "Play this level again?", 54f);
         layout.continueAdsButton = PopupWidgets.Action<AdPlayingButtonColorBehaviour, GameContinueAdsButtonBehaviour>(card, "ReplayButton", "REPLAY", -170f, "icon/replay");
         layout.homeButton = PopupWidgets.Action<NoButtonColorBehaviour, GameHomeButtonBehaviour>(card, "HomeButton", "HOME", -370f, "icon/home");
