@@ -48,15 +48,24 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
             return realSeconds;
         }
         if (paused || halfSpeed && (heldBack = !heldBack)) return null;
-        return stage.NextFrame(host, out float seconds) ? seconds : realSeconds;
+        bool first = !stage.started;
+        bool next = stage.NextFrame(host, out float seconds);
+        if (first) Game.UI.Hud.NoticeToastBehaviour.Show("REPLAY OF " + Game.Stats.ReplayListing.Describe(file) + "\nSPACE PAUSES, H HALF SPEED, ESC SKIPS");
+        return next ? seconds : realSeconds;
     }
-
-    public string status => paused ? "PAUSED" : halfSpeed ? "HALF SPEED" : "";
 
     private void ReadKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)) paused = !paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.H)) halfSpeed = !halfSpeed;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P))
+        {
+            paused = !paused;
+            Game.UI.Hud.NoticeToastBehaviour.Show(paused ? "PAUSED" : "PLAYING");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.H))
+        {
+            halfSpeed = !halfSpeed;
+            Game.UI.Hud.NoticeToastBehaviour.Show(halfSpeed ? "HALF SPEED" : "NORMAL SPEED");
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.S)) done = true;
     }
 }

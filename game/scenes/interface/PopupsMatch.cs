@@ -50,6 +50,7 @@ public static class PopupsMatch
         Body(card, 20f, 820f, 100f, "Play this level again?", 54f);
         layout.continueAdsButton = PopupWidgets.Action<AdPlayingButtonColorBehaviour, GameContinueAdsButtonBehaviour>(card, "ReplayButton", "REPLAY", -170f, "icon/replay");
         layout.homeButton = PopupWidgets.Action<NoButtonColorBehaviour, GameHomeButtonBehaviour>(card, "HomeButton", "HOME", -370f, "icon/home");
+        Replays.KeepReplayButton.Add(card);
         ListenToRewardedVideo(root, layout);
         return root;
     }

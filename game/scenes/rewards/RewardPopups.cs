@@ -45,6 +45,7 @@ public static class RewardPopups
         canvas.backButton = popup.claimRewardButton;
 
         popup.fireworks = LeagueWidgets.Fireworks(card, new Vector2(0f, 380f));
+        Replays.KeepReplayButton.Add(card);
         ListenToRewardedVideo(root, popup);
         return root;
     }

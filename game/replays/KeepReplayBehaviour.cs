@@ -1,0 +1,45 @@
+using Engine.Core;
+
+namespace Game.Replays;
+
+/// <summary>
+/// The KEEP REPLAY button of the level-end popups: there while the match just ended is recorded and not yet
+/// kept; a press keeps it for good (the stats screen lists it, WATCH plays it). A popup that opens in the frame
+/// the match ends is told when its recording is complete, at the end of that frame.
+/// </summary>
+public sealed class KeepReplayBehaviour : Behaviour
+{
+    private MatchRecorder? recorder;
+    private Action<ReplayFile>? onRecorded;
+
+    protected override void OnEnable()
+    {
+        recorder = MatchRecorder.instance;
+        if (recorder is not null) recorder.recorded += onRecorded ??= _ => Refresh();
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (recorder is not null && onRecorded is not null) recorder.recorded -= onRecorded;
+        recorder = null;
+    }
+
+    public void Keep()
+    {
+        if (MatchRecorder.instance?.last is not { } file) return;
+        ReplayViewer.Keep(file);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var last = MatchRecorder.instance?.last;
+        var button = GetComponent<Engine.UI.Button>();
+        bool offer = last is not null && !ReplayLibrary.IsKept(last);
+        if (button is not null) button.interactable = offer;
+        var image = GetComponent<Engine.UI.Image>();
+        if (image is not null) image.enabled = offer;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(offer);
+    }
+}
