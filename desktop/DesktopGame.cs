@@ -29,7 +29,7 @@ public sealed class DesktopGame : IDisposable
     private readonly StartupFigures startup = new();
     private readonly FramePacer pacer = new();
     private readonly Action pollInput;
-    private DesktopHost? host;
+    private Host? host;
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private long drawTicks;
@@ -51,6 +51,8 @@ public sealed class DesktopGame : IDisposable
         this.script = script;
         this.watch = watch;
         pollInput = () => input.Poll(window.letterbox);
+        botFrame = BotFrame;
+        runBotStep = _ => botStep!();
     }
 
     /// <summary>Shows a replay file's match in the window, with the game's own scenes.</summary>
@@ -80,10 +82,23 @@ public sealed class DesktopGame : IDisposable
     private int Play(Action registerScenes, string firstScene)
     {
         // From the start: a signal while the window opens still ends the game cleanly.
-        using var signals = new StopSignals();
+        using var stopSignals = new StopSignals();
+        signals = stopSignals;
         int seed = options.seed ?? Environment.TickCount;
         // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
-        host = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
+        if (options.autoplay)
+        {
+            autoPlay = new AutoPlay(options.dataDir, seed, options.bot, Draw);
+            host = autoPlay.host;
+            // Once the player took over, the game steps as the bot's host did.
+            stepGame = _ => autoPlay.host.Step();
+        }
+        else
+        {
+            var desktopHost = new DesktopHost(options.dataDir, seed, Draw) { backgroundSaves = true };
+            host = desktopHost;
+            stepGame = desktopHost.Frame;
+        }
         ConnectReplays();
         var saved = LoadWindowState();
         var art = new EarlyArt();
@@ -98,61 +113,18 @@ public sealed class DesktopGame : IDisposable
         audio = RaylibAudioOutput.TryOpen();
         AudioSource.output = audio;
         registerScenes();
-        host.LoadScene(firstScene);
 
-        int framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
-        var clock = Stopwatch.StartNew();
-        long last = clock.ElapsedTicks;
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && !signals.requested && !Engine.Core.Application.quitRequested && framesLeft != 0 && script?.finished != true && watch?.done != true)
+        framesLeft = options.screenshotPath is null ? -1 : options.screenshotFrames;
+        clock.Start();
+        last = clock.ElapsedTicks;
+        if (autoPlay is not null)
         {
-            long start = clock.ElapsedTicks;
-            // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
-            float dt = framesLeft >= 0 || script is not null ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
-            last = start;
-            BeforeFrame();
-            if (watch is not null)
-            {
-                // Paused, or the frame half speed holds back: the same picture again.
-                if (watch.Step(host, dt) is not float step)
-                {
-                    DrawStill();
-                    WaitForNextFrame();
-                    continue;
-                }
-                dt = step;
-            }
-            script?.BeforeFrame(frame);
-            scriptFrame = frame;
-            drawTicks = 0;
-            long t0 = Stopwatch.GetTimestamp();
-            window.BeginFrame();
-            host.Frame(dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long drawnInFrame = drawTicks;
-            if (playerScreenshotDue && drewThisFrame) SavePlayerScreenshot();
-            if (framesLeft == 1 && options.screenshotPath is not null) screenshotSaved = window.SaveScreenshot(options.screenshotPath);
-            if (script?.ScreenshotAfter(frame) is string shot) window.SaveScreenshot(shot);
-            frame++;
-            long t2 = Stopwatch.GetTimestamp();
-            window.EndFrame();
-            // Drawing ended with a poll of the window system: take what it brought before anything polls again.
-            input.Sample(window.letterbox);
-            bool starting = !startup.done;
-            if (starting) startup.AfterPresent(StartupClock.nowMs);
-            audio?.Tick();
-            long t3 = Stopwatch.GetTimestamp();
-            // Only a screenshot run or a scripted one reports frame times; a long session keeps no growing history.
-            if (options.screenshotPath is not null || script is not null)
-            {
-                stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
-                // The frame that first showed a pressable screen still belongs to the start.
-                if (starting && startup.done) stats.MarkSettled();
-                swapTicks += t3 - t2;
-            }
-            if (framesLeft > 0) framesLeft--;
-            else if (script is null) WaitForNextFrame();
+            input.watchOnly = true;
+            autoPlay.Play(botFrame);
+            input.watchOnly = false;
         }
+        else host.LoadScene(firstScene);
+        while (WindowFrame(stepGame)) { }
         SaveWindowState();
         string report = stats.Summary() + Environment.NewLine + renderer!.Summary() + $"; presenting mean {FrameStats.Milliseconds(swapTicks) / Math.Max(1, stats.frames):0.00} ms"
             + Environment.NewLine + startup.Summary();
@@ -162,6 +134,7 @@ public sealed class DesktopGame : IDisposable
             script.drawAllocations = (renderer.framesDrawn, renderer.framesAllocating);
             script.smallestText = (renderer.smallestText.capPixels, renderer.smallestText.text);
         }
+        if (options.autoplay && options.screenshotPath is null) Console.Error.WriteLine(report);
         if (options.screenshotPath is not null)
         {
             Console.Error.WriteLine(report);
@@ -172,6 +145,84 @@ public sealed class DesktopGame : IDisposable
             }
         }
         return 0;
+    }
+
+    private int framesLeft, frame;
+    private readonly Stopwatch clock = new();
+    private long last;
+    private StopSignals? signals;
+    private AutoPlay? autoPlay;
+    /// <summary>Steps the game by one frame of the given real seconds.</summary>
+    private Action<float> stepGame = _ => { };
+    /// <summary>Runs one frame of the bot inside a frame of the window; false ends the bot's run.</summary>
+    private readonly Func<Action, bool> botFrame;
+    private Action? botStep;
+    private readonly Action<float> runBotStep;
+
+    /// <summary>One frame of the window around one step of the game; false (and no frame) once the loop is over.</summary>
+    private bool WindowFrame(Action<float> step)
+    {
+        if (Raylib.WindowShouldClose() || signals?.requested == true || Engine.Core.Application.quitRequested || framesLeft == 0 || script?.finished == true || watch?.done == true) return false;
+        long start = clock.ElapsedTicks;
+        // A screenshot run steps even frames so what it shows does not depend on the machine's speed.
+        float dt = framesLeft >= 0 || script is not null ? 1f / MaxFrameRate : MathF.Min(MaxFrameSeconds, (float)((start - last) / (double)Stopwatch.Frequency));
+        last = start;
+        BeforeFrame();
+        if (watch is not null)
+        {
+            // Paused, or the frame half speed holds back: the same picture again.
+            if (watch.Step(host!, dt) is not float watched)
+            {
+                DrawStill();
+                WaitForNextFrame();
+                return true;
+            }
+            dt = watched;
+        }
+        script?.BeforeFrame(frame);
+        scriptFrame = frame;
+        drawTicks = 0;
+        long t0 = Stopwatch.GetTimestamp();
+        window.BeginFrame();
+        step(dt);
+        long t1 = Stopwatch.GetTimestamp();
+        long drawnInFrame = drawTicks;
+        if (playerScreenshotDue && drewThisFrame) SavePlayerScreenshot();
+        if (framesLeft == 1 && options.screenshotPath is not null) screenshotSaved = window.SaveScreenshot(options.screenshotPath);
+        if (script?.ScreenshotAfter(frame) is string shot) window.SaveScreenshot(shot);
+        frame++;
+        long t2 = Stopwatch.GetTimestamp();
+        window.EndFrame();
+        // Drawing ended with a poll of the window system: take what it brought before anything polls again.
+        input.Sample(window.letterbox);
+        bool starting = !startup.done;
+        if (starting)
+        {
+            startup.AfterPresent(StartupClock.nowMs);
+            if (startup.done) Log.Info("Start: " + startup.Summary());
+        }
+        audio?.Tick();
+        long t3 = Stopwatch.GetTimestamp();
+        // Only a screenshot run, a scripted one or the bot's reports frame times; a player's session keeps no growing history.
+        if (options.screenshotPath is not null || script is not null || options.autoplay)
+        {
+            stats.Add(FrameStats.Milliseconds(t1 - t0 - drawnInFrame), FrameStats.Milliseconds(drawnInFrame + t3 - t2));
+            // The frame that first showed a pressable screen still belongs to the start.
+            if (starting && startup.done) stats.MarkSettled();
+            swapTicks += t3 - t2;
+        }
+        if (framesLeft > 0) framesLeft--;
+        // Until the first screen that takes a press, frames follow each other at once: the loading screen's
+        // waits are counted in frames, so it looks the same, only sooner on a machine that draws it quickly.
+        else if (script is null && !starting) WaitForNextFrame();
+        return true;
+    }
+
+    /// <summary>A frame of the bot's, as long as the window stays open and the player has not touched anything.</summary>
+    private bool BotFrame(Action step)
+    {
+        botStep = step;
+        return WindowFrame(runBotStep) && !input.playerActed;
     }
 
     private void BeforeFrame()

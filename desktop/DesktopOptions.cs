@@ -13,7 +13,9 @@ public sealed class DesktopOptions
         "  --screenshot FILE      write a PNG of the window after --frames frames, then exit\n" +
         "  --frames N             frames to run before the screenshot (default 120)\n" +
         "  --simulate N           play N levels headless with the bot and print the results\n" +
-        "  --bot KIND             the bot of --simulate: planner (default) or novice (aims as a new player)\n" +
+        "  --bot KIND             the bot of --simulate or --autoplay: planner (default) or novice (aims as a new player)\n" +
+        "  --autoplay             the bot plays in the window (on a fresh save unless --data-dir is given) and\n" +
+        "                         prints the frame report at the end; any click, key or mouse move takes over\n" +
         "  --version              print the version and exit\n" +
         "  --record DIR           with --simulate: write one replay file per match played into DIR\n" +
         "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 4)\n" +
@@ -34,6 +36,8 @@ public sealed class DesktopOptions
     public string? screenshotPath;
     public int? frames;
     public int? simulateLevels;
+    /// <summary>The bot plays in the window until the player takes over.</summary>
+    public bool autoplay;
     /// <summary>The bot that plays a simulation.</summary>
     public Game.Sim.FieldBot.Skill bot = Game.Sim.FieldBot.Skill.Planner;
     private bool botGiven;
@@ -59,6 +63,7 @@ public sealed class DesktopOptions
             {
                 case "--help": case "-h": o.help = true; break;
                 case "--version": o.version = true; break;
+                case "--autoplay": o.autoplay = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out string dir, out error)) return null;
                     o.dataDir = dir;
@@ -127,9 +132,14 @@ public sealed class DesktopOptions
             error = "--frames needs --screenshot";
             return null;
         }
-        if (o.botGiven && o.simulateLevels is null)
+        if (o.botGiven && o.simulateLevels is null && !o.autoplay)
         {
-            error = "--bot needs --simulate";
+            error = "--bot needs --simulate or --autoplay";
+            return null;
+        }
+        if (o.autoplay && o.simulateLevels is not null)
+        {
+            error = "--autoplay plays in the window, --simulate without one: choose one";
             return null;
         }
         if (o.recordDir is not null && o.simulateLevels is null)

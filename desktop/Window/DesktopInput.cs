@@ -13,11 +13,46 @@ public sealed class DesktopInput
     private readonly KeyboardSampler keyboard = new();
     private readonly GamepadSampler gamepad = new();
 
+    /// <summary>
+    /// While the game plays itself the player's input only is watched for, not passed on: the first click,
+    /// key, pad button or mouse move sets <see cref="playerActed"/>.
+    /// </summary>
+    public bool watchOnly { get; set; }
+
+    public bool playerActed { get; private set; }
+
+    private System.Numerics.Vector2 watchedMouse;
+    private long watchSince;
+
+    /// <summary>How far the mouse has to move to count as the player's.</summary>
+    private const float MoveToTakeOver = 8f;
+
+    /// <summary>While the window opens the system reports where the mouse already was: that is no move of the player's.</summary>
+    private static readonly long SettleTicks = System.Diagnostics.Stopwatch.Frequency / 2;
+
     public void Sample(in Letterbox box)
     {
+        if (watchOnly)
+        {
+            Watch();
+            return;
+        }
         mouse.Sample(box);
         keyboard.Sample();
         gamepad.Sample();
+    }
+
+    private void Watch()
+    {
+        var at = Raylib_cs.Raylib.GetMousePosition();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (watchSince == 0) watchSince = now;
+        if (now - watchSince < SettleTicks) watchedMouse = at;
+        if (System.Numerics.Vector2.Distance(at, watchedMouse) > MoveToTakeOver
+            || Raylib_cs.Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || Raylib_cs.Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right)
+            || Raylib_cs.Raylib.GetMouseWheelMove() != 0f || Raylib_cs.Raylib.GetKeyPressed() != 0
+            || Raylib_cs.Raylib.GetGamepadButtonPressed() != (int)Raylib_cs.GamepadButton.Unknown)
+            playerActed = true;
     }
 
     /// <summary>Polls the window system now and samples what it brought.</summary>

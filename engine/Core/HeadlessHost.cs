@@ -25,7 +25,22 @@ public sealed class HeadlessHost : Host
     private static string NewTempFolder() => Path.Combine(Path.GetTempPath(), "ricochet-test-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Runs one frame.</summary>
-    public void Step() => RunFrame(FrameSeconds);
+    public void Step()
+    {
+        if (frameWrapper is null) RunFrame(FrameSeconds);
+        else frameWrapper(runFrame ??= () => RunFrame(FrameSeconds));
+    }
+
+    private Action? runFrame;
+
+    /// <summary>
+    /// When set, every step runs inside it: a window that lets a bot play through this host (an attract mode)
+    /// polls, presents and paces around the frame it is handed, and may end the bot's run by throwing.
+    /// </summary>
+    public Action<Action>? frameWrapper { get; set; }
+
+    /// <summary>Sets the drawing callback run after LateUpdate in every frame, as a windowed host has.</summary>
+    public void SetDrawing(Action? draw) => SetRenderCallback(draw);
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (a recorded frame played back).</summary>
     public void Step(float seconds) => RunFrame(seconds);

@@ -15,6 +15,16 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Autoplay_takes_the_bot_of_choice()
+    {
+        var o = DesktopOptions.Parse(["--autoplay", "--bot", "novice", "--data-dir", "d"], out string error);
+        Assert.Equal("", error);
+        Assert.True(o!.autoplay);
+        Assert.Equal(Game.Sim.FieldBot.Skill.Novice, o.bot);
+        Assert.False(DesktopOptions.Parse([], out _)!.autoplay);
+    }
+
+    [Fact]
     public void A_screenshot_without_frames_runs_the_default_number()
     {
         var o = DesktopOptions.Parse(["--screenshot", "a.png"], out _);
@@ -34,7 +44,8 @@ public class OptionsTests
     [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot needs a value, not the option '--frames'")]
     [InlineData(new[] { "--simulate", "4", "--bot", "expert" }, "--bot needs planner or novice, not 'expert'")]
     [InlineData(new[] { "--simulate", "4", "--bot", "7" }, "--bot needs planner or novice, not '7'")]
-    [InlineData(new[] { "--bot", "novice" }, "--bot needs --simulate")]
+    [InlineData(new[] { "--bot", "novice" }, "--bot needs --simulate or --autoplay")]
+    [InlineData(new[] { "--autoplay", "--simulate", "3" }, "--autoplay plays in the window, --simulate without one: choose one")]
     [InlineData(new[] { "--simulate", "4", "--bot", "1" }, "--bot needs planner or novice, not '1'")]
     [InlineData(new[] { "--simulate", "4", "--bot", " novice" }, "--bot needs planner or novice, not ' novice'")]
     [InlineData(new[] { "--simulate", "4", "--bot", "planner, novice" }, "--bot needs planner or novice, not 'planner, novice'")]

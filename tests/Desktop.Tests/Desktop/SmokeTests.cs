@@ -57,4 +57,31 @@ public class SmokeTests
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [SkippableFact]
+    public void Autoplay_plays_past_the_consent_screen_into_a_finished_level_and_reports_its_frames()
+    {
+        string? xvfb = ProgramPath.Find("xvfb-run");
+        Skip.If(xvfb is null, "xvfb-run is not installed");
+        string folder = Path.Combine(Path.GetTempPath(), "ricochet-autoplay-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var (exit, _, stderr) = Run(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", Dotnet(), ExecutablePath(),
+                "--autoplay", "--data-dir", data, "--seed", "3", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "3000"], 240);
+            Skip.If(exit != 0 && stderr.Contains("no window could be opened"), "no X display could be had");
+            Assert.True(exit == 0, "exit " + exit + ": " + stderr);
+            Assert.Contains("update mean", stderr);
+            Assert.DoesNotContain("[error]", stderr);
+            Assert.Contains("\"privacyAccepted\":true", File.ReadAllText(Path.Combine(data, "PlayerSettingsData.json")));
+            string progression = File.ReadAllText(Path.Combine(data, "analytics-progression.jsonl"));
+            // The first level ended, won or lost, and the level-end flow led on.
+            Assert.Matches("\"status\":\"(Complete|Fail)\",\"progression\":\\[\"Level1\"", progression);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }
