@@ -5,27 +5,35 @@ namespace Game.Stats;
 /// <summary>A replay to offer on the stats screen: where it is, what it shows, whether it is kept for good.</summary>
 public readonly record struct ReplayEntry(string path, string label, bool kept, ReplayFile file);
 
-/// <summary>The replays the stats screen lists: the kept ones and the recent ones, newest first, each read once (bounded) and described.</summary>
+/// <summary>
+/// The replays the stats screen lists: the kept ones and the recent ones, newest match first, each read once
+/// (bounded) and described; a match kept for good and still among the recent ones is listed once, as kept.
+/// </summary>
 public static class ReplayListing
 {
+    /// <summary>Files read at most: the newest of each folder, enough to fill the rows.</summary>
+    public const int MostRead = 40;
+
     public static List<ReplayEntry> Newest(int most)
     {
-        var entries = new List<ReplayEntry>(most);
-        var kept = ReplayLibrary.List(ReplayLibrary.KeptFolder);
-        var recent = ReplayLibrary.List(ReplayLibrary.RecentFolder);
+        var all = new List<ReplayEntry>();
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var all = new List<(string path, bool kept)>();
-        foreach (var p in kept) { all.Add((p, true)); names.Add(Path.GetFileName(p)); }
-        foreach (var p in recent) if (!names.Contains(Path.GetFileName(p))) all.Add((p, false));
-        all.Sort((a, b) => string.CompareOrdinal(Path.GetFileName(b.path), Path.GetFileName(a.path)));
-        foreach (var (path, isKept) in all)
+        Read(ReplayLibrary.List(ReplayLibrary.KeptFolder), kept: true, all, names);
+        Read(ReplayLibrary.List(ReplayLibrary.RecentFolder), kept: false, all, names);
+        all.Sort((a, b) => string.CompareOrdinal(b.file.recordedUtc, a.file.recordedUtc));
+        if (all.Count > most) all.RemoveRange(most, all.Count - most);
+        return all;
+    }
+
+    private static void Read(List<string> paths, bool kept, List<ReplayEntry> into, HashSet<string> names)
+    {
+        for (int i = paths.Count - 1, read = 0; i >= 0 && read < MostRead; i--, read++)
         {
-            if (entries.Count >= most) break;
             // A file that is damaged or from another version is not offered; --verify says why.
-            if (ReplayFileFormat.Read(path, out _) is not { } file) continue;
-            entries.Add(new ReplayEntry(path, Describe(file), isKept, file));
+            if (ReplayFileFormat.Read(paths[i], out _) is not { } file) continue;
+            if (!names.Add(ReplayLibrary.FileNameOf(file))) continue;
+            into.Add(new ReplayEntry(paths[i], Describe(file), kept, file));
         }
-        return entries;
     }
 
     /// <summary>"LEVEL 12  3-1 WON" or "DAILY 2027-01-02  2-3 LOST".</summary>

@@ -88,6 +88,10 @@ public class PlayerStatsTests
         host.RunFrames(5);
         SaveWriter.Flush();
         Assert.Single(ReplayLibrary.List(ReplayLibrary.KeptFolder));
+        // The kept match is listed once, as kept, with nothing more to keep.
+        Assert.StartsWith("KEPT", GameObject.Find("Replay0")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+        Assert.False(GameObject.Find("KeepButton0")?.activeInHierarchy == true);
+        Assert.DoesNotContain(Enumerable.Range(1, 3), i => GameObject.Find($"Replay{i}")?.transform.Find("Label")?.GetComponent<Text>()?.text.StartsWith("KEPT") == true);
         // Headless there is no window to watch it in: the player is told, nothing breaks.
         host.Click("WatchButton0");
         host.RunFrames(5);
