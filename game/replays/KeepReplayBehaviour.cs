@@ -3,12 +3,15 @@ using Engine.Core;
 namespace Game.Replays;
 
 /// <summary>
-/// The KEEP REPLAY button of the level-end popups: there while the match just ended is recorded and not yet
-/// kept; a press keeps it for good (the stats screen lists it, WATCH plays it). A popup that opens in the frame
-/// the match ends is told when its recording is complete, at the end of that frame.
+/// Shows the level-end popups' KEEP REPLAY button while the match just ended is recorded and not yet kept; a
+/// press keeps it for good (the stats screen lists it, WATCH plays it). A popup that opens in the frame the
+/// match ends is told when its recording is complete, at the end of that frame.
 /// </summary>
 public sealed class KeepReplayBehaviour : Behaviour
 {
+    /// <summary>The button, shown and hidden as a whole.</summary>
+    public GameObject? button;
+
     private MatchRecorder? recorder;
     private Action<ReplayFile>? onRecorded;
 
@@ -35,11 +38,6 @@ public sealed class KeepReplayBehaviour : Behaviour
     private void Refresh()
     {
         var last = MatchRecorder.instance?.last;
-        var button = GetComponent<Engine.UI.Button>();
-        bool offer = last is not null && !ReplayLibrary.IsKept(last);
-        if (button is not null) button.interactable = offer;
-        var image = GetComponent<Engine.UI.Image>();
-        if (image is not null) image.enabled = offer;
-        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(offer);
+        button?.SetActive(last is not null && !ReplayLibrary.IsKept(last));
     }
 }

@@ -16,8 +16,11 @@ public static class KeepReplayButton
     {
         var band = card.Find("TitleBar");
         if (band is null) return;
-        var button = Button<HUDButtonColorBehaviour>(Name, band, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(120f, 120f), null, "circle", "icon/replay");
-        var keep = button.gameObject.AddComponent<KeepReplayBehaviour>();
+        // The holder stays on while the button comes and goes with the match's replay.
+        var holder = Node("KeepReplay", band, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(120f, 120f));
+        var button = Button<HUDButtonColorBehaviour>(Name, holder.transform, Centre, Vector2.Zero, new Vector2(120f, 120f), null, "circle", "icon/replay");
+        var keep = holder.AddComponent<KeepReplayBehaviour>();
+        keep.button = button.gameObject;
         button.onClick.AddListener(() =>
         {
             UiSounds.Button();
