@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.Core;
 using Game.Data;
-using Game.UI.Controller;
 
 namespace Game.Platform;
 
@@ -88,7 +88,7 @@ public sealed class MusicController : Behaviour
     {
         var settings = PlayerSettingsData.instance;
         if (settings is null || !settings.musicOn || inBackground) return null;
-        bool inMatch = InterfaceController.instance is { sceneState: SceneState.GAME };
+        bool inMatch = MatchState.onField;
         return inMatch ? music.matchLoop : music.menuLoop;
     }
 
