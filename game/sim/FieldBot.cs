@@ -123,7 +123,7 @@ public sealed class FieldBot
     private static bool InMatch()
     {
         var ui = InterfaceController.instance;
-        return ui is null || (ui.sceneState == SceneState.GAME && !ui.IsPopupActive());
+        return ui is null || (MatchState.onField && !ui.IsPopupActive());
     }
 
     private float PlanAim(GameController match, KickerBehaviour kicker, BallBehaviour ball)

@@ -194,7 +194,7 @@ public sealed class SimulationSession
         for (int i = 0; i < Simulation.MaxFramesPerLevel && quiet < QuietMenuFrames; i++)
         {
             var ui = InterfaceController.instance;
-            bool menuQuiet = ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
+            bool menuQuiet = !MatchState.onField && ui is { transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
             quiet = menuQuiet ? quiet + 1 : 0;
             if (menuQuiet) Step();
             else PlayFrame(startLevels: false);
@@ -219,7 +219,7 @@ public sealed class SimulationSession
             else if (move == MetaBot.Move.NotMine && !AnswerPopup()) wait = ButtonRetryFrames;
             return;
         }
-        else if (startLevels && ui is not null && ui.sceneState == SceneState.MENU && match is { kicker: null, isDespawnRunning: false })
+        else if (startLevels && ui is not null && !MatchState.onField && match is { kicker: null, isDespawnRunning: false })
         {
             bot.Act();
             var move = meta.OnMenu();
@@ -318,7 +318,7 @@ public sealed class SimulationSession
         var ui = InterfaceController.instance;
         var match = GameController.instance;
         if (ui is null || match is null) return false;
-        if (ui.sceneState != SceneState.GAME || ui.transition || ui.IsPopupActive() || ui.delayedPopupList.Count > 0) return false;
+        if (!MatchState.onField || ui.transition || ui.IsPopupActive() || ui.delayedPopupList.Count > 0) return false;
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
         if (match.spawning || match.isGoalPauseRunning || match.isDespawnRunning || match.kicker is null || match.ball is null) return false;
         return !GameProgressData.instance.goal;
@@ -329,7 +329,7 @@ public sealed class SimulationSession
     {
         var ui = InterfaceController.instance;
         var match = GameController.instance;
-        if (ui is null || match is null || ui.sceneState != SceneState.GAME || ui.transition || ui.IsPopupActive()) return false;
+        if (ui is null || match is null || !MatchState.onField || ui.transition || ui.IsPopupActive()) return false;
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
         return match is { spawning: true, isGoalPauseRunning: false, isDespawnRunning: false, kicker: not null, ball: not null };
     }
