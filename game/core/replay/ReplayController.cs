@@ -124,8 +124,7 @@ public sealed class ReplayController : Behaviour
             return;
         }
         var match = GameController.instance;
-        var ui = InterfaceController.instance;
-        if (match is null || ui is null || ui.sceneState != SceneState.GAME || Time.deltaTime <= 0f) return;
+        if (match is null || !MatchState.onField || Time.deltaTime <= 0f) return;
         var tracks = field.Of(match);
         if (tracks.Length == 0) return;
         if (!recent.Follows(tracks)) recent.Follow(tracks);
