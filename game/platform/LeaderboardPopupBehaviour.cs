@@ -25,6 +25,9 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
 
     private LocalLeaderboardService? board;
 
+    /// <summary>The board on screen, if any: the back key closes it before anything under it.</summary>
+    public static LeaderboardPopupBehaviour? open { get; private set; }
+
     protected override void Awake() => panel?.SetActive(false);
 
     protected override void OnEnable()
@@ -37,6 +40,7 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
     {
         if (board is not null) board.showRequested -= Show;
         board = null;
+        if (open == this) open = null;
     }
 
     public void Show()
@@ -56,6 +60,7 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
         if (datesText is not null) datesText.text = dates.ToString().TrimEnd('\n');
         emptyState?.SetActive(empty);
         panel.SetActive(true);
+        open = this;
     }
 
     /// <summary>A board whose best and reports are all 0 shows the empty state rather than "1. 0".</summary>
@@ -74,5 +79,6 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
     {
         AudioController.instance?.PlaySoundButton();
         panel?.SetActive(false);
+        if (open == this) open = null;
     }
 }

@@ -17,7 +17,9 @@ internal static class BackKey
         // A sponsored break is modal: the key waits until the advert and its result are over.
         if (!Input.backKeyDown || AdsController.instance is { } ads && ads.IsAdvertShowing()) return false;
         if (ui.transition) return true;
-        if (ui.activePopupList.Count > 0) OnPopup(ui.activePopupList[^1]);
+        // The board is drawn over every popup, so it is the one the key closes.
+        if (LeaderboardPopupBehaviour.open is { } board) board.Close();
+        else if (ui.activePopupList.Count > 0) OnPopup(ui.activePopupList[^1]);
         else if (ui.sceneState == SceneState.MENU && ui.HUDMenuCanvas is { activeInHierarchy: true })
             ui.ShowPopup(ui.AreYouSureExitGamePopupCanvas);
         else if (ui.sceneState == SceneState.GAME && ui.HUDCanvas is { activeInHierarchy: true })

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data;
+using Game.Platform;
 using Game.UI.Controller;
 
 namespace Game.Tests.Interface;
@@ -49,6 +50,28 @@ public class StartAndBackKeyTests
         Assert.True(s.ui.gameCanvas!.activeInHierarchy);
         Assert.False(s.ui.menuCanvas!.activeInHierarchy);
         Assert.Equal(0, s.host.exceptionCount);
+    }
+
+    [Fact]
+    public void Back_key_over_the_leaderboard_closes_it_and_asks_nothing()
+    {
+        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":40}");
+        s.Settle();
+        s.host.Click("LeaderboardButton");
+        s.host.Step();
+        var board = GameObject.Find("LeaderboardCanvas")!.GetComponent<LeaderboardPopupBehaviour>()!;
+        Assert.True(board.panel!.activeSelf);
+
+        s.host.PressBack();
+        s.host.Step();
+        s.Settle();
+        Assert.False(board.panel.activeSelf);
+        Assert.Null(s.TopPopup);
+
+        // With the board gone, the key asks about leaving again.
+        s.host.PressBack();
+        s.host.Step();
+        Assert.Equal("AreYouSureExitGamePopupCanvas", s.TopPopup?.name);
     }
 
     [Fact]
