@@ -199,9 +199,14 @@ public sealed class DesktopGame : IDisposable
         if (starting)
         {
             startup.AfterPresent(StartupClock.nowMs);
-            if (startup.done) Log.Info("Start: " + startup.Summary());
+            if (startup.done)
+            {
+                Log.Info("Start: " + startup.Summary());
+                releaseMemoryAt = frame + ReleaseAfterStartFrames;
+            }
         }
         audio?.Tick();
+        if (frame == releaseMemoryAt) ReleaseMemory();
         long t3 = Stopwatch.GetTimestamp();
         // Only a screenshot run, a scripted one or the bot's reports frame times; a player's session keeps no growing history.
         if (options.screenshotPath is not null || script is not null || options.autoplay)
@@ -236,6 +241,7 @@ public sealed class DesktopGame : IDisposable
         {
             input.Cancel();
             host!.SetApplicationPaused(true);
+            ReleaseMemory();
         }
         else if (change == WindowFocus.Change.Regained)
         {
@@ -275,6 +281,18 @@ public sealed class DesktopGame : IDisposable
         drewThisFrame = true;
         input.Poll(window.letterbox);
     }
+
+    /// <summary>Frames after the first pressable screen at which the memory the start used is given back.</summary>
+    private const int ReleaseAfterStartFrames = 60;
+
+    private int releaseMemoryAt = -1;
+
+    /// <summary>
+    /// Gives back to the system the managed memory the start (painting pictures, building the scenes) used and
+    /// no longer needs, and does so again whenever the game goes to the background: a collection that
+    /// compacts and returns free memory, a few milliseconds once, where a player does not press anything.
+    /// </summary>
+    private static void ReleaseMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Frames a second while the window is in the background (unfocused, minimised or hidden).</summary>
     public const int BackgroundFrameRate = 4;
