@@ -206,7 +206,7 @@ public sealed class DesktopGame : IDisposable
             }
         }
         audio?.Tick();
-        if (frame == releaseMemoryAt) ReleaseMemory();
+        if (frame == releaseMemoryAt || BackOnTheMenu()) ReleaseMemory();
         long t3 = Stopwatch.GetTimestamp();
         // Only a screenshot run, a scripted one or the bot's reports frame times; a player's session keeps no growing history.
         if (options.screenshotPath is not null || script is not null || options.autoplay)
@@ -286,11 +286,23 @@ public sealed class DesktopGame : IDisposable
     private const int ReleaseAfterStartFrames = 60;
 
     private int releaseMemoryAt = -1;
+    private bool wasInMatch;
+
+    /// <summary>True once when the menu comes back after a match: a moment nobody plays, to give back what the match used.</summary>
+    private bool BackOnTheMenu()
+    {
+        var ui = Game.UI.Controller.InterfaceController.instance;
+        bool inMatch = ui is not null && ui.sceneState == Game.UI.Controller.SceneState.GAME;
+        bool back = wasInMatch && ui is not null && !inMatch;
+        wasInMatch = inMatch;
+        return back;
+    }
 
     /// <summary>
     /// Gives back to the system the managed memory the start (painting pictures, building the scenes) used and
-    /// no longer needs, and does so again whenever the game goes to the background: a collection that
-    /// compacts and returns free memory, a few milliseconds once, where a player does not press anything.
+    /// no longer needs, and does so again whenever the menu comes back after a match and whenever the game goes
+    /// to the background: a collection that compacts and returns free memory, a few milliseconds, at moments
+    /// nobody plays.
     /// </summary>
     private static void ReleaseMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
