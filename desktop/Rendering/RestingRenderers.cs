@@ -30,7 +30,7 @@ public sealed class RestingRenderers
     }
 
     private readonly Dictionary<Renderer, Track> tracks = new(512, ReferenceEqualityComparer.Instance);
-    private readonly List<Renderer> gone = new();
+    private readonly List<Renderer> gone = new(256);
     private int frame, driftEpoch;
 
     /// <summary>The key of the resting set: which renderers rest, as they are. Equal keys draw the same layer.</summary>

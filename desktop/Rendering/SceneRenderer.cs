@@ -71,6 +71,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private Pass pass;
     private RestingRenderers? rest;
+    private int batchesUsed;
+    private bool restingJustDrawn;
 
     /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height) => Draw(width, height, Pass.All, null);
@@ -80,6 +82,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         pass = resting is null ? Pass.All : part;
         rest = resting;
+        // Batches are never refilled within a frame (the rasteriser may still read them): the moving pass
+        // after a resting one in the same frame goes on with fresh ones.
+        if (pass != Pass.Moving || !restingJustDrawn) batchesUsed = 0;
+        restingJustDrawn = pass == Pass.Resting;
         var camera = Camera.main;
         hasCamera = camera is not null;
         if (camera is null)
@@ -276,7 +282,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawBatched()
     {
-        int used = 0;
+        int first = batchesUsed, used = first;
         MeshBatch? batch = null;
         Vector4 surface = default, groundFog = default;
         // Drawn in one pass, a floor (drawn last) wins over a marking on it at the same depth. Over a layer of
@@ -322,7 +328,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         triangles += batch?.triangles ?? 0;
         batch?.Draw(lit.material);
         if (pass == Pass.Moving) DepthOrder.LastWins();
-        drawCalls += used;
+        batchesUsed = used;
+        drawCalls += used - first;
     }
 
     /// <summary>A plane drawn with the floor program, which needs the finely divided one.</summary>
