@@ -72,6 +72,11 @@ public static class MenuScreen
         {
             if (InterfaceController.instance is { sceneState: SceneState.MENU } && home.gameObject.activeInHierarchy) home.Redraw();
         });
+        // So does a level changed under a quiet home screen (the league's put back after the daily challenge).
+        Listen(hud.gameObject, hub?.gameLevelChanged, () =>
+        {
+            if (InterfaceController.instance is { sceneState: SceneState.MENU } ui && !ui.IsPopupActive() && home.gameObject.activeInHierarchy) home.Redraw();
+        });
 
         // The top bar: help and settings at the corners, the balances (installed with the money widgets) between them.
         var settings = Round("SettingsButton", panel.transform, TopRight, new Vector2(-EdgeX - 15f, -120f), "icon/settings");

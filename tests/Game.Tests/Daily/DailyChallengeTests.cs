@@ -3,8 +3,12 @@ using Engine.Persistence;
 using Game.Daily;
 using Game.Data;
 using Game.Replays;
+using Engine.Input;
 using Game.Sim;
 using Game.Tests.Field;
+using Game.Tests.Interface;
+using Game.UI.Controller;
+using Game.UI.Hud;
 
 namespace Game.Tests.Daily;
 
@@ -103,6 +107,31 @@ public class DailyChallengeTests
             Assert.Equal(DailyScore.Of(3, 2 - Math.Min(run, 2), 0, true, 60f), daily.record.scores[0]);
             Assert.Equal("2027-01-02", daily.record.rewardPaidDate);
         }
+    }
+
+    [Fact]
+    public void Left_the_home_screen_shows_the_league_s_level_again_not_the_day_s()
+    {
+        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":7}");
+        s.Settle();
+        DailyChallenge.forcedDate = Day;
+        s.host.Click("DailyButton");
+        Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.GAME && GameProgressData.instance.level != 7, 300), "no daily match");
+        s.Settle();
+        InputFeed.KeyTap(KeyCode.P);
+        s.host.RunFrames(2);
+        s.Settle();
+        s.host.Click("LeaveMatchButton");
+        s.Settle();
+        s.host.Click("YesButton");
+        Assert.True(s.host.RunUntil(() => DailyChallenge.instance is { active: false }, 600), "the challenge never ended");
+        s.host.RunFrames(5);
+
+        Assert.Equal(7, GameProgressData.instance.level);
+        // Kick power is offered from level 11 on; the day's level may be past it, the league's is not.
+        var home = GameObject.Find("HomePanel")!.GetComponent<HomeHUDBehaviour>()!;
+        Assert.False(home.upgradeKickButton!.activeSelf);
+        Assert.True(home.socialButton!.activeSelf);
     }
 
     [Fact]
