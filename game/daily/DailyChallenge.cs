@@ -79,6 +79,9 @@ public sealed class DailyChallenge : Behaviour
     public void Open()
     {
         if (!Begin()) return;
+        string day = DailyLevel.DateText(date);
+        int at = record.IndexOf(day);
+        Game.UI.Hud.NoticeToastBehaviour.Show(at < 0 ? $"DAILY CHALLENGE {day}" : $"DAILY CHALLENGE {day}\nBEST TODAY: {record.scores[at]} POINTS");
         GameEventsContainer.instance?.GUICanvasGame.TriggerEvent();
     }
 
@@ -145,12 +148,19 @@ public sealed class DailyChallenge : Behaviour
         active = false;
         Restore();
         SaveFiles.sandbox = null;
-        if (!rewardDue) return;
+        int at = record.IndexOf(DailyLevel.DateText(date));
+        string best = at < 0 ? "" : $"DAILY BEST TODAY: {record.scores[at]} POINTS";
+        if (!rewardDue)
+        {
+            if (best.Length > 0) Game.UI.Hud.NoticeToastBehaviour.Show(best);
+            return;
+        }
         rewardDue = false;
         // Marked before it is paid: a crash between the two writes loses the gold at worst, never pays it twice.
         record.rewardPaidDate = DailyLevel.DateText(date);
         SaveRecord();
         GameProgressData.instance.AddCurrency(RewardGold);
+        Game.UI.Hud.NoticeToastBehaviour.Show($"{best}\nFIRST WIN OF THE DAY: +{RewardGold} GOLD");
     }
 
     private void Keep()
