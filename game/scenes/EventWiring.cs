@@ -1,13 +1,14 @@
 using Engine.Core;
 using Game.Core;
+using Game.UI.Controller;
 using OrlathTools.Events;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The listeners of the match controller and the clock. Built after every other builder:
-/// listeners registered last are called first, so the match controller settles the record (gold, level)
-/// before the interface reads it for the win and continue screens.
+/// The listeners of the match controller and the clock. Where the interface answers the same event, both
+/// answers sit in one list, the match's first: it builds the field before the screen switches to the match,
+/// and settles the record (gold, level) before the interface reads it for the menu and the win screens.
 /// </summary>
 public static class EventWiring
 {
@@ -15,15 +16,16 @@ public static class EventWiring
     {
         var events = Singleton.Expect(GameEventsContainer.instance);
         var match = Singleton.Expect(GameController.instance);
-        if (events is null || match is null) return;
+        var ui = Singleton.Expect(InterfaceController.instance);
+        if (events is null || match is null || ui is null) return;
         var go = new GameObject("FieldListeners");
         ListenerWiring.Listen(go, events.gameStartEvent, match.OnGameStart);
-        ListenerWiring.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent);
+        ListenerWiring.Listen(go, events.GUICanvasGame, match.OnPlayButtonEvent, ui.OnPlayButtonEvent);
         ListenerWiring.Listen(go, events.gameContinuePlayEvent, match.OnContinuePlayEvent);
         ListenerWiring.Listen(go, events.gameBallResetEvent, match.OnResetBall);
-        ListenerWiring.Listen(go, events.gameSuccessEvent, match.OnGameSuccess);
+        ListenerWiring.Listen(go, events.gameSuccessEvent, match.OnGameSuccess, ui.OnGameSuccessEvent);
         ListenerWiring.Listen(go, events.gameFailEvent, match.OnGameFail);
-        ListenerWiring.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent);
+        ListenerWiring.Listen(go, events.GUICanvasMenu, match.OnMenuButtonEvent, ui.OnMenuEvent);
 
         ScreenViewWiring.Build(go);
 

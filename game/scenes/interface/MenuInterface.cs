@@ -62,9 +62,7 @@ public static class MenuInterface
         ReplayInterface.Build(ui);
 
         var hub = GameEventsContainer.instance;
-        Listen(root, hub?.GUICanvasGame, ui.OnPlayButtonEvent);
-        Listen(root, hub?.GUICanvasMenu, ui.OnMenuEvent);
-        Listen(root, hub?.gameSuccessEvent, ui.OnGameSuccessEvent);
+        // Play, the menu and a win are answered after the match controller, in one list with it (see EventWiring).
         Listen(root, hub?.GUICanvasGamePause, ui.OnGamePauseEvent);
         Listen(root, hub?.GUICanvasGameContinue, ui.OnGameContinueEvent);
         Listen(root, hub?.GUICanvasGamePlay, ui.OnGamePlayEvent);
