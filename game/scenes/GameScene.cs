@@ -35,7 +35,8 @@ public static class GameScene
         // Short messages over everything (a failed save, a link that cannot open, a screenshot taken).
         NoticeOverlay.Build();
 
-        // Listener wiring of the field and the match controller: keep it last (see EventWiring).
+        // Listener wiring of the field and the match controller, after the interface and the rewards: listeners registered
+        // last answer first, so the match controller answers before the screens (what it shares with the interface is in EventWiring).
         EventWiring.Build(scene);
 
         // The match recorder: after the field wiring, so it sees each match start before the field is built.
