@@ -66,6 +66,7 @@ public sealed partial class GameTrackingData
         return p is null ? "" : TeamName(p.teamB);
     }
 
+    // Analytics are also tested alone, without the match or the catalogues: a name they cannot find is sent empty.
     private static string TeamName(int index)
     {
         var teams = TeamsContainerData.instance?.teams;
