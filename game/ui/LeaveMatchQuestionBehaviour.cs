@@ -24,5 +24,7 @@ public sealed class LeaveMatchQuestionBehaviour : Behaviour
         question.text = won ? WonText : LostText(p.currencyFromGame + StadiumBonus.Of(p.stadiumLevel, p.currencyFromGame));
     }
 
-    public static string LostText(int gold) => $"The level will count as lost.\nYou keep the {gold} gold\nit has earned.";
+    public static string LostText(int gold) => gold > 0
+        ? $"The level will count as lost.\nYou keep the {gold} gold\nit has earned."
+        : "The level will count as lost.\nIt has earned no gold yet.";
 }

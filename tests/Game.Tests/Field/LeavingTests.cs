@@ -69,6 +69,17 @@ public class LeavingTests
     }
 
     [Fact]
+    public void Leaving_before_any_gold_says_the_level_is_lost_without_a_sum_of_nothing()
+    {
+        using var s = new FieldSession();
+        s.StartMatch();
+        s.progress.currencyFromGame = 0;
+        string question = AskToLeave(s);
+        Assert.StartsWith("The level will count as lost.", question);
+        Assert.DoesNotContain("0 gold", question);
+    }
+
+    [Fact]
     public void Leaving_before_the_decision_banks_what_a_lost_level_banks_and_shows_the_level_as_lost()
     {
         using var s = new FieldSession();
