@@ -12,21 +12,24 @@ public static unsafe class DepthOrder
 {
     private const uint Less = 0x0201, LessOrEqual = 0x0203;
 
-    private static readonly delegate* unmanaged<uint, void> depthFunc = Find();
+    /// <summary>
+    /// Where Raylib's GL loader keeps the function's address. The address itself is read at every call: each
+    /// window's context loads it anew, and one kept from a closed window points into a driver that is gone.
+    /// </summary>
+    private static readonly IntPtr slot = Find();
 
-    public static bool available => depthFunc != null;
+    public static bool available => slot != IntPtr.Zero;
 
-    private static delegate* unmanaged<uint, void> Find()
+    private static IntPtr Find()
     {
         try
         {
             var library = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-            if (!NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out var slot)) return null;
-            return (delegate* unmanaged<uint, void>)*(IntPtr*)slot;
+            return NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out var found) ? found : IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            return null;
+            return IntPtr.Zero;
         }
     }
 
@@ -36,6 +39,8 @@ public static unsafe class DepthOrder
 
     private static void Set(uint func)
     {
+        if (slot == IntPtr.Zero) return;
+        var depthFunc = (delegate* unmanaged<uint, void>)*(IntPtr*)slot;
         if (depthFunc == null) return;
         Rlgl.DrawRenderBatchActive();
         depthFunc(func);
