@@ -40,7 +40,7 @@ public sealed class FrameRenderer : IDisposable
     public SmallestText smallestText => ui.smallest;
 
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back, {layersDrawn} resting layers drawn");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -92,9 +92,9 @@ public sealed class FrameRenderer : IDisposable
         ulong frameKey = sceneKey * 31 + uiKey;
         lastUiKey = uiKey;
         lastUiMoving = uiMoving;
+        window.EnterGameArea();
         if (sceneStill && uiStill && heldFrame.Holds(frameKey, box))
         {
-            window.EnterGameArea();
             // Nothing changed since the last frame: it is put back whole.
             heldFrame.Show(box, windowHeight);
             ui.Release();
@@ -104,7 +104,6 @@ public sealed class FrameRenderer : IDisposable
         {
             // Last frame over the same view, with the interface drawn again where it changed.
             var part = ui.changedArea;
-            window.EnterGameArea();
             heldFrame.Show(box, windowHeight);
             heldScene.ShowPart(box, windowHeight, part);
             window.Use2D();
@@ -186,32 +185,23 @@ public sealed class FrameRenderer : IDisposable
     /// the game area's, it goes through <see cref="SceneTarget"/> (its edges smoothed on the way at the high
     /// setting). At low detail and the game area's own size it is drawn straight into it: a picture of its own
     /// would cost a full-screen copy and make the rasteriser finish the view before the interface can start.
-    /// While the camera rests and only some renderers move, the resting ones come from a layer drawn once
-    /// (see <see cref="RestingRenderers"/>). A view still since the last frame is copied once it is drawn, for the frames after.
+    /// A view still since the last frame is copied once it is drawn, for the frames after.
     /// </summary>
     private void DrawScene(int w, int h, bool smooth, bool reuse, ulong key)
     {
         var box = window.letterbox;
         int windowHeight = Raylib.GetScreenHeight();
+        window.EnterGameArea();
         if (reuse)
         {
-            window.EnterGameArea();
             heldScene.Show(box, windowHeight);
             viewsHeld++;
             return;
         }
-        bool hasView = Camera.main is not null;
         // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
-        if (!hasView) smoothing.Prepare();
-        if (hasView) resting.Update();
-        ulong viewKey = SceneSignature.OfView(w, h, smooth);
-        cameraStill = viewKey == lastViewKey ? cameraStill + 1 : 0;
-        lastViewKey = viewKey;
-        bool layered = hasView && DepthOrder.available && cameraStill >= RestingRenderers.RestFrames && resting.restingCount > 0 && resting.movingCount > 0;
-        if (layered) DrawLayered(viewKey, smooth);
-        else if (w == window.width && h == window.height && !smooth)
+        if (Camera.main is null) smoothing.Prepare();
+        if (w == window.width && h == window.height && !smooth)
         {
-            window.EnterGameArea();
             scene.Draw(w, h);
             sceneSize = (w, h);
         }
@@ -224,37 +214,8 @@ public sealed class FrameRenderer : IDisposable
             sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
             sceneSize = (sceneTarget.width, sceneTarget.height);
         }
-        if (!layered) restingLayerKey = 0;
         if (keepView) heldScene.Keep(box, windowHeight, key);
         else heldScene.Forget();
-    }
-
-    private readonly RestingRenderers resting = new();
-    private readonly SceneTarget restingTarget = new();
-    private ulong lastViewKey, restingLayerKey;
-    private int cameraStill, layersDrawn;
-
-    /// <summary>The resting layer (drawn again only when it changed), copied under the moving renderers.</summary>
-    private void DrawLayered(ulong viewKey, bool smooth)
-    {
-        ulong layerKey = resting.layerKey * 1099511628211UL ^ viewKey;
-        restingTarget.Prepare(window.width, window.height);
-        if (layerKey != restingLayerKey)
-        {
-            restingTarget.Begin(window.width, window.height);
-            scene.Draw(restingTarget.width, restingTarget.height, SceneRenderer.Pass.Resting, resting);
-            restingTarget.End();
-            restingLayerKey = layerKey;
-            layersDrawn++;
-        }
-        sceneTarget.Prepare(window.width, window.height);
-        sceneTarget.CopyFrom(restingTarget);
-        sceneTarget.Begin(window.width, window.height);
-        scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.Moving, resting);
-        sceneTarget.End();
-        window.EnterGameArea();
-        sceneTarget.Present(window.letterbox, Raylib.GetScreenHeight(), smooth ? smoothing : null);
-        sceneSize = (sceneTarget.width, sceneTarget.height);
     }
 
     private (int width, int height) sceneSize;
@@ -289,7 +250,6 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         ui.Dispose();
         sceneTarget.Dispose();
-        restingTarget.Dispose();
         heldScene.Dispose();
         heldFrame.Dispose();
         smoothing.Dispose();

@@ -58,34 +58,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Particles in flight, which move in every drawn frame.</summary>
     public int liveParticles => effects.liveParticles;
 
-    /// <summary>What one drawing of the view covers.</summary>
-    public enum Pass
-    {
-        /// <summary>Everything.</summary>
-        All,
-        /// <summary>The resting opaque meshes, their shadows and the sky, on a cleared picture.</summary>
-        Resting,
-        /// <summary>The rest over a copy of the resting layer (colour and depth): moving meshes, their shadows, transparent ones, effects.</summary>
-        Moving,
-    }
-
-    private Pass pass;
-    private RestingRenderers? rest;
-    private int batchesUsed;
-    private bool restingJustDrawn;
-
     /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(int width, int height) => Draw(width, height, Pass.All, null);
-
-    /// <summary>Draws the part <paramref name="part"/> of the 3D view, the renderers split as <paramref name="resting"/> says.</summary>
-    public void Draw(int width, int height, Pass part, RestingRenderers? resting)
+    public void Draw(int width, int height)
     {
-        pass = resting is null ? Pass.All : part;
-        rest = resting;
-        // Batches are never refilled within a frame (the rasteriser may still read them): the moving pass
-        // after a resting one in the same frame goes on with fresh ones.
-        if (pass != Pass.Moving || !restingJustDrawn) batchesUsed = 0;
-        restingJustDrawn = pass == Pass.Resting;
         var camera = Camera.main;
         hasCamera = camera is not null;
         if (camera is null)
@@ -97,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         drawCalls = 0;
         triangles = 0;
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
-        if (pass != Pass.Moving) Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
+        Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
         // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work.
         lit.highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
@@ -105,17 +80,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         view.Begin();
         DrawOpaque(view);
-        if (pass != Pass.Moving) DrawSky(view, width, height);
+        DrawSky(view, width, height);
         if (light is not null && light.shadows != LightShadows.None)
             shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
-        if (pass != Pass.Resting)
-        {
-            DrawTransparent(view);
-            // Effects age by the game time since the last drawn frame, so frames a host does not draw still count.
-            float since = Time.time - lastDrawnTime;
-            lastDrawnTime = Time.time;
-            effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
-        }
+        DrawTransparent(view);
+        // Effects age by the game time since the last drawn frame, so frames a host does not draw still count.
+        float since = Time.time - lastDrawnTime;
+        lastDrawnTime = Time.time;
+        effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
         ViewSetup.End();
         drawCallsLastFrame = drawCalls;
         trianglesLastFrame = triangles;
@@ -245,12 +217,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (list[i] is not MeshRenderer r) continue;
             var look = SurfaceLook.Of(r.sharedMaterial);
             if (look.color.a <= 0.001f) continue;
-            if (pass != Pass.All && rest!.IsResting(r) != (pass == Pass.Resting))
-            {
-                // The mesh is drawn in the other pass; game-built meshes still count as in use.
-                if (r.mesh is not null) usedMeshes.Add(r.mesh);
-                continue;
-            }
             // A shadow can fall in view from a figure just outside it: shadows are gathered before the view test.
             if (r.castShadows && !look.transparent) shadows.Consider(r);
             if (!InView(view, r, out var centre, out float radius)) continue;
@@ -282,27 +248,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawBatched()
     {
-        int first = batchesUsed, used = first;
+        int used = 0;
         MeshBatch? batch = null;
         Vector4 surface = default, groundFog = default;
-        // Drawn in one pass, a floor (drawn last) wins over a marking on it at the same depth. Over a layer of
-        // resting meshes drawn before, the moving ones keep that: a floor still wins, anything else loses.
-        bool floorsStarted = false;
-        if (pass == Pass.Moving) DepthOrder.FirstWins();
         for (int i = 0; i < opaqueCount; i++)
         {
             var r = opaque[i].renderer;
-            if (pass == Pass.Moving && !floorsStarted && opaque[i].distance >= FloorsLast)
-            {
-                if (batch is not null)
-                {
-                    triangles += batch.triangles;
-                    batch.Draw(lit.material);
-                    batch = null;
-                }
-                DepthOrder.LastWins();
-                floorsStarted = true;
-            }
             opaque[i].renderer = null!;
             var look = SurfaceLook.Of(r.sharedMaterial);
             var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
@@ -327,9 +278,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         triangles += batch?.triangles ?? 0;
         batch?.Draw(lit.material);
-        if (pass == Pass.Moving) DepthOrder.LastWins();
-        batchesUsed = used;
-        drawCalls += used - first;
+        drawCalls += used;
     }
 
     /// <summary>A plane drawn with the floor program, which needs the finely divided one.</summary>

@@ -30,23 +30,6 @@ public sealed class SceneTarget : IDisposable
     /// <summary>Makes the off-screen picture the drawing target, (re)creating it when its size changed.</summary>
     public void Begin(int areaWidth, int areaHeight)
     {
-        Prepare(areaWidth, areaHeight);
-        // The scissor is in window pixels: it would cut the picture wherever the game area does not start at the corner.
-        Rlgl.DisableScissorTest();
-        Raylib.BeginTextureMode(target);
-    }
-
-    /// <summary>Takes colour and depth from <paramref name="other"/>, made at the same size (call before <see cref="Begin"/>).</summary>
-    public void CopyFrom(SceneTarget other)
-    {
-        if (!loaded || !other.loaded || other.width != width || other.height != height) return;
-        Rlgl.DisableScissorTest();
-        FramebufferCopy.ColourAndDepth(other.target.Id, target.Id, width, height);
-    }
-
-    /// <summary>(Re)creates the picture when its size changed.</summary>
-    public void Prepare(int areaWidth, int areaHeight)
-    {
         var (w, h) = SizeFor(Screen.renderWidth, Screen.renderHeight, areaWidth, areaHeight);
         if (!loaded || w != width || h != height)
         {
@@ -59,6 +42,9 @@ public sealed class SceneTarget : IDisposable
             width = w;
             height = h;
         }
+        // The scissor is in window pixels: it would cut the picture wherever the game area does not start at the corner.
+        Rlgl.DisableScissorTest();
+        Raylib.BeginTextureMode(target);
     }
 
     public void End() => Raylib.EndTextureMode();

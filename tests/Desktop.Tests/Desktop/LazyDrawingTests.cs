@@ -1,13 +1,12 @@
 using System.Numerics;
-using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace Desktop.Tests;
 
 /// <summary>
-/// The window draws only what changed: the renderers that keep still rest in a layer of their own, and the
-/// picture of a frame is still the whole, current scene, with no trace of where a moving shape was.
+/// The window draws only what changed, and the picture of a frame is still the whole, current scene, with no
+/// trace of where a moving shape was.
 /// </summary>
 public class LazyDrawingTests
 {
@@ -52,7 +51,7 @@ public class LazyDrawingTests
     }
 
     [SkippableFact]
-    public void A_moving_shape_over_a_resting_layer_is_drawn_where_it_is_now_and_nowhere_else()
+    public void A_moving_shape_over_still_ones_is_drawn_where_it_is_now_and_nowhere_else()
     {
         Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         string folder = Path.Combine(Path.GetTempPath(), "ricochet-lazy-" + Guid.NewGuid().ToString("N"));
@@ -70,61 +69,17 @@ public class LazyDrawingTests
             float x = 0.02f * (frame + 1);
             var now = At(png, new Vector3(x, -2f, -0.5f), eye);
             Assert.True(now.r > 200 && now.g < 60, $"the moving block is not where it is now: {now}");
-            // Where it was when the still renderers began to rest: a stale layer would show it there.
-            var before = At(png, new Vector3(0.02f * (RestingRenderers.RestFrames + 2), -2f, -0.5f), eye);
+            // Where it was early on: a stale copy of the view would show it there.
+            var before = At(png, new Vector3(0.6f, -2f, -0.5f), eye);
             Assert.True(before.r < 160 && Math.Abs(before.r - before.g) < 20, $"a trace of the moving block is left where it was: {before}");
             var still = At(png, new Vector3(-3f, 2f, -0.5f), eye);
-            Assert.True(still.r > 200 && still.g > 200, $"the resting block is missing: {still}");
+            Assert.True(still.r > 200 && still.g > 200, $"the still block is missing: {still}");
             var floor = At(png, new Vector3(3f, 3f, 1.9f), eye);
-            Assert.True(floor.r is > 100 and < 160, $"the resting floor is missing: {floor}");
+            Assert.True(floor.r is > 100 and < 160, $"the still floor is missing: {floor}");
         }
         finally
         {
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    private static MeshRenderer Block(string name, Vector3 at, Engine.Core.Color colour)
-    {
-        var go = new GameObject(name);
-        go.transform.position = at;
-        return MeshRenderer.Add(go, PrimitiveType.Cube, new Material(name) { color = colour, shaderName = "Ground" });
-    }
-
-    [Fact]
-    public void Renderers_rest_after_keeping_still_and_a_drifting_surface_redraws_its_layer_only_now_and_then()
-    {
-        using var host = new HeadlessHost();
-        MeshRenderer still = null!, moved = null!, glass = null!, drifting = null!;
-        SceneManager.Register("Rest", _ =>
-        {
-            still = Block("Still", Vector3.Zero, Engine.Core.Color.white);
-            moved = Block("Moved", Vector3.One, Engine.Core.Color.white);
-            glass = Block("Glass", -Vector3.One, new Engine.Core.Color(1f, 1f, 1f, 0.5f));
-            drifting = Block("Drifting", 2f * Vector3.One, Engine.Core.Color.white);
-        });
-        host.LoadScene("Rest");
-        host.Step();
-        var rest = new RestingRenderers();
-        var fogStart = Shader.PropertyToID("_FogYStartPos");
-        var layerKeys = new HashSet<ulong>();
-        int frames = RestingRenderers.DriftFrames + 4 * RestingRenderers.DriftRedrawFrames;
-        for (int i = 0; i < frames; i++)
-        {
-            moved.transform.position += new Vector3(0.01f, 0f, 0f);
-            drifting.sharedMaterial!.SetFloat(fogStart, -100f - i * 0.1f);
-            rest.Update();
-            if (i == RestingRenderers.RestFrames) Assert.True(rest.IsResting(still), "a renderer that kept still does not rest");
-            if (i > RestingRenderers.DriftFrames + 1) layerKeys.Add(rest.layerKey);
-        }
-        Assert.True(rest.IsResting(still));
-        Assert.False(rest.IsResting(moved), "a renderer that moves every frame rests");
-        Assert.False(rest.IsResting(glass), "a see-through renderer rests");
-        Assert.True(rest.IsResting(drifting), "a slowly drifting surface does not rest");
-        // Four redraws of the drifting layer over 4 × the redraw interval, not one a frame.
-        Assert.InRange(layerKeys.Count, 3, 5);
-        still.transform.position += Vector3.UnitY;
-        rest.Update();
-        Assert.False(rest.IsResting(still), "a renderer that just moved still rests");
     }
 }
