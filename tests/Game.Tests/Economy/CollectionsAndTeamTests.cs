@@ -1,3 +1,4 @@
+using Game.UI.Hud;
 using Engine.Core;
 using Engine.UI;
 using Game.Actors;
@@ -58,6 +59,10 @@ public class CollectionsAndTeamTests
         Assert.Equal(saved, File.ReadAllText(Path.Combine(s.host.dataPath, GameProgressData.FileName)));
         Assert.Equal(0, s.analytics.Count("ot_select_ball"));
         Assert.Equal(BallsContainerData.instance.balls[0].ballName, s.Component<BallPickBehaviour>("BallsCanvas").itemName!.text);
+        // The press says which item it is and how items are unlocked.
+        s.host.RunFrames(5);
+        string told = locked.ballData.ballName + ItemPickButtonBehaviour.LockedNotice;
+        Assert.True(NoticeToastBehaviour.instance?.current == told || NoticeToastBehaviour.waitingCount > 0, "no notice for the locked ball");
     }
 
     [Fact]
