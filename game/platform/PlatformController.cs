@@ -33,7 +33,10 @@ public sealed partial class PlatformController : Behaviour
     /// <summary>The notifications service, set up with the scene (the local one unless a test sets another).</summary>
     public INotificationsService? notificationsManager;
 
-    /// <summary>Screen size in pixels measured at start.</summary>
+    /// <summary>
+    /// Screen size in pixels the resolution rule works from: measured at start, and again whenever the screen
+    /// changes size (a desktop window being resized; a phone's screen keeps its size).
+    /// </summary>
     public int screen_original_height, screen_original_width;
 
     /// <summary>Where the store page and other configured addresses live.</summary>
@@ -57,6 +60,15 @@ public sealed partial class PlatformController : Behaviour
         PlatformCall.Run(this, static c => c.notificationsManager!.Initialize(new NotificationChannel(ChannelId, ChannelName, ChannelDescription)), "Notifications start");
         PlatformCall.Run(static () => DetectHaptics(), "Haptics detection");
         PlatformCall.Run(static () => ChooseGraphicsDefaults(), "Graphics defaults");
+        screen_original_height = Screen.height;
+        screen_original_width = Screen.width;
+        PlatformCall.Run(this, static c => c.GraphicSettingChanged(), "Resolution");
+    }
+
+    /// <summary>A resized window gets the 3D view drawn at its new size, by the same rule as at start.</summary>
+    protected override void Update()
+    {
+        if (Screen.width == screen_original_width && Screen.height == screen_original_height) return;
         screen_original_height = Screen.height;
         screen_original_width = Screen.width;
         PlatformCall.Run(this, static c => c.GraphicSettingChanged(), "Resolution");

@@ -53,6 +53,21 @@ public class DeviceTests
     }
 
     [Theory]
+    [InlineData(true, 540, 960, 540, 960)]
+    [InlineData(false, 540, 960, 540, 960)]
+    [InlineData(false, 900, 1600, 787, 1400)]
+    [InlineData(true, 1215, 2160, 1080, 1920)]
+    public void A_resized_window_gets_the_resolution_rule_anew_in_every_graphics_setting(bool high, int width, int height, int expectedWidth, int expectedHeight)
+    {
+        using var s = WithDevice(4096, 675, 1200, high);
+        Assert.Equal((675, 1200), (Screen.renderWidth, Screen.renderHeight));
+        Screen.SetWindowSize(width, height);
+        s.Step();
+        Assert.Equal((expectedWidth, expectedHeight), (Screen.renderWidth, Screen.renderHeight));
+        Assert.Equal((width, height), (PlatformController.instance.screen_original_width, PlatformController.instance.screen_original_height));
+    }
+
+    [Theory]
     [InlineData(2048, 2400, true, true)]
     [InlineData(1800, 2400, false, true)]
     [InlineData(1800, 1100, false, false)]
