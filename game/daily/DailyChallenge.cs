@@ -21,6 +21,9 @@ public sealed class DailyChallenge : Behaviour
     public const string SandboxFolderName = "play";
     /// <summary>Gold for the first win of a day, paid once that day.</summary>
     public const int RewardGold = 150;
+    /// <summary>The challenge's name in the match caption; notices and popups print it in capitals.</summary>
+    public const string Title = "Daily challenge";
+    private static readonly string TitleInCapitals = Title.ToUpperInvariant();
     /// <summary>Level from which the home screen offers the challenge.</summary>
     public const int FirstLevel = 3;
 
@@ -81,7 +84,7 @@ public sealed class DailyChallenge : Behaviour
         if (!Begin()) return;
         string day = DailyLevel.DateText(date);
         int at = record.IndexOf(day);
-        Game.UI.Hud.NoticeToastBehaviour.Show(at < 0 ? $"DAILY CHALLENGE {day}" : $"DAILY CHALLENGE {day}\nBEST TODAY: {record.scores[at]} POINTS");
+        Game.UI.Hud.NoticeToastBehaviour.Show(at < 0 ? $"{TitleInCapitals} {day}" : $"{TitleInCapitals} {day}\nBEST TODAY: {record.scores[at]} POINTS");
         GameEventsContainer.instance?.GUICanvasGame.TriggerEvent();
     }
 

@@ -6,7 +6,7 @@ using Game.UI.Theme;
 
 namespace Game.League;
 
-/// <summary>The match caption: both teams' short names and flags, and the name of the cup stage being played.</summary>
+/// <summary>The match caption: both teams' short names and flags, and the name of the cup stage being played (or of the daily challenge).</summary>
 public class MatchPanelBehaviour : Behaviour
 {
     public const string Versus = " vs ";
@@ -35,7 +35,7 @@ public class MatchPanelBehaviour : Behaviour
         var a = match?.teamA;
         var b = match?.teamB;
         if (matchText is not null && a is not null && b is not null) matchText.text = a.TeamName + Versus + b.TeamName;
-        if (tournamentText is not null) tournamentText.text = WorldCupTextBehaviour.StageName(Singleton.Expect(GameProgressData.instance)?.worldCupStage ?? 0);
+        if (tournamentText is not null) tournamentText.text = MatchStageName.Of(GameSettingsData.current, Singleton.Expect(GameProgressData.instance)?.worldCupStage ?? 0);
         if (teamAImage is not null && a is not null) teamAImage.sprite = a.TeamFlag;
         if (teamBImage is not null && b is not null) teamBImage.sprite = b.TeamFlag;
     }

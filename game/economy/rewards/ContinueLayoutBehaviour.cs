@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.League;
 
 namespace Game.Economy.Rewards;
 
@@ -20,7 +21,7 @@ public sealed class ContinueLayoutBehaviour : Behaviour, IRewardedVideoAnswers
         NumberText.Set(goldText, progress?.winScreenGold ?? 0);
         // The stage the level was lost on, as a heading under YOU LOST: in capitals, and no cheer.
         if (tournamentStage is not null)
-            tournamentStage.text = WinPopupBehaviour.StageName(GameSettingsData.instance, progress?.worldCupStage ?? 0).ToUpperInvariant();
+            tournamentStage.text = MatchStageName.Of(GameSettingsData.instance, progress?.worldCupStage ?? 0).ToUpperInvariant();
     }
 
     // Subscription points for the rewarded-video events; the continue layout grants nothing.

@@ -48,7 +48,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         itemProgress?.SetActive(!leagueComplete);
         leagueCompleteText?.SetActive(leagueComplete);
         // A title in capitals throughout: the stage's stored name ("Semi-final") is shown in the title's case.
-        if (textYouwon is not null) textYouwon.text = YouWonPrefix + StageName(tuning, progress?.winCupStage ?? 0).ToUpperInvariant();
+        if (textYouwon is not null) textYouwon.text = YouWonPrefix + MatchStageName.Of(tuning, progress?.winCupStage ?? 0).ToUpperInvariant();
         // The popup is also built alone (its own tests): the match, the device and the adverts are optional here.
         var team = GameController.instance?.teamA;
         if (team is not null)
@@ -80,12 +80,6 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
         goldCounterRoutine = default;
         sequenceRoutine = default;
         HideClaim();
-    }
-
-    internal static string StageName(GameSettingsData? tuning, int stage)
-    {
-        var names = tuning?.cupStageNames;
-        return names is not null && stage >= 0 && stage < names.Length ? names[stage] : "";
     }
 
     /// <summary>The double button can be pressed while a video is ready and nothing has been paid for this win.</summary>

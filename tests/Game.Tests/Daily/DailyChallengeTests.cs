@@ -135,6 +135,20 @@ public class DailyChallengeTests
     }
 
     [Fact]
+    public void A_daily_match_is_captioned_as_the_daily_challenge_not_as_a_cup_stage()
+    {
+        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":7}");
+        s.Settle();
+        DailyChallenge.forcedDate = Day;
+        s.host.Click("DailyButton");
+        Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.GAME && GameProgressData.instance.level != 7, 300), "no daily match");
+        s.Settle();
+        var caption = GameObject.Find("MatchPanel")!.GetComponent<Game.League.MatchPanelBehaviour>()!;
+        Assert.Equal(DailyChallenge.Title, caption.tournamentText!.text);
+        Assert.DoesNotContain(caption.tournamentText.text, GameSettingsData.instance.cupStageNames);
+    }
+
+    [Fact]
     public void Days_in_a_row_count_on_consecutive_days_and_start_again_after_a_gap()
     {
         var record = new DailyRecordData();
