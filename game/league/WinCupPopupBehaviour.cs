@@ -43,7 +43,7 @@ public class WinCupPopupBehaviour : Behaviour
             if (textState is not null) textState.text = team.TeamNameLong;
             if (imageFlag is not null) imageFlag.sprite = team.TeamFlag;
         }
-        AudioController.instance?.PlaySoundCheers();
+        UiSounds.Cheers();
         Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
         StopAllRoutines();
         if (imageCup is null) return;

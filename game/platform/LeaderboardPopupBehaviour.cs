@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Globalization;
 using System.Text;
 using Engine.Core;
@@ -77,7 +78,7 @@ public sealed class LeaderboardPopupBehaviour : Behaviour
 
     public void Close()
     {
-        AudioController.instance?.PlaySoundButton();
+        UiSounds.Button();
         panel?.SetActive(false);
         if (open == this) open = null;
     }

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Data;
-using Game.Platform;
 using Game.UI;
 using OrlathTools.Easing;
 using OrlathTools.Pooling;
@@ -70,7 +69,7 @@ public sealed partial class ChestRoomPopupBehaviour
         coin.SetActive(true);
         StartRoutine(CoinFlight(coin));
         UiSounds.Coin();
-        if (first) AudioController.instance?.PlaySoundCounter();
+        if (first) UiSounds.Counter();
     }
 
     /// <summary>A burst to a random point within 100 units (0.2 × Z, cubic ease-out), then a gather into the gold icon (0.8 × Z, cubic ease-in).</summary>

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
-using Game.Platform;
-using Game.UI.Controller;
 using Game.UI;
+using Game.UI.Controller;
 
 namespace Game.Economy.Gold;
 
@@ -28,7 +27,7 @@ public sealed class CurrencyPanelBehaviour : Behaviour, IProgressWidget
 
     public void OnButtonPressed()
     {
-        AudioController.instance?.PlaySoundButton();
+        UiSounds.Button();
         Singleton.Expect(InterfaceController.instance)?.ShowPopupShop();
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Collections;
 using System.Numerics;
 using Engine.Core.Routines;
@@ -5,7 +6,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Data;
-using Game.Platform;
 using OrlathTools.Easing;
 
 namespace Game.Economy.Gold;
@@ -128,7 +128,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         int launchDelta = 0;
         int launchIndex = 1;
         Launch(0);
-        AudioController.instance?.PlaySoundCounter();
+        UiSounds.Counter();
         for (float d = 0f; d <= window; d += 1f)
         {
             if (launchDelta < interval || launchIndex >= count) launchDelta++;
@@ -149,7 +149,7 @@ public sealed class GoldPanelBehaviour : Behaviour
         coin.gameObject.SetActive(true);
         coin.transform.localPosition = goldFromTravelPosition;
         StartRoutine(TravelObjectCoin(coin));
-        AudioController.instance?.PlaySoundCoinCink();
+        UiSounds.Coin();
     }
 
     /// <summary>One coin: a short burst to a random spot below and to the side, then a gather into the icon.</summary>
@@ -177,6 +177,6 @@ public sealed class GoldPanelBehaviour : Behaviour
         }
         t.localPosition = end;
         coin.gameObject.SetActive(false);
-        AudioController.instance?.PlaySoundCoinCink();
+        UiSounds.Coin();
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
-using Game.Platform;
+using Game.UI;
 using Game.UI.Controller;
 
 namespace Game.Economy.Rewards;
@@ -53,7 +53,7 @@ public sealed class RewardPopupBehaviour : Behaviour
     {
         if (answered) return;
         answered = true;
-        AudioController.instance?.PlaySoundButton();
+        UiSounds.Button();
         var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null) return;
         ui.HideAllPopups();

@@ -1,3 +1,4 @@
+using Game.UI;
 using System.Collections;
 using System.Numerics;
 using Engine.Core.Routines;
@@ -124,7 +125,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     {
         var tuning = GameSettingsData.instance;
         yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.canvasFadeTime ?? 0.4f));
-        AudioController.instance?.PlaySoundCounter();
+        UiSounds.Counter();
         float gold = Singleton.Expect(GameProgressData.instance)?.winScreenGold ?? 0;
         float frames = AnimationFrames.Of(1.5f);
         for (float d = 0f; d <= frames; d += 1f)
@@ -133,7 +134,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
             yield return null;
         }
         NumberText.Set(textGold, (long)gold);
-        AudioController.instance?.PlaySoundCoinCink();
+        UiSounds.Coin();
     }
 
     /// <summary>Keeps the claim button at scale zero for noThanksWaitTime, then grows it to one (cubic ease-out).</summary>
