@@ -102,9 +102,9 @@ public sealed class GameDataAssets
     /// <summary>The data loader's start-up order: progress record, ball unlocks, skin unlocks.</summary>
     public static void LoadSavedState()
     {
-        GameProgressData.instance?.Load();
-        BallsContainerData.instance?.LoadBalls();
-        PlayerSkinsContainerData.instance?.LoadSkins();
+        Singleton.Expect(GameProgressData.instance)?.Load();
+        Singleton.Expect(BallsContainerData.instance)?.LoadBalls();
+        Singleton.Expect(PlayerSkinsContainerData.instance)?.LoadSkins();
     }
 
     /// <summary>Points a data loader component at these assets.</summary>

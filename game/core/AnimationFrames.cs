@@ -13,6 +13,7 @@ namespace Game.Core;
 public static class AnimationFrames
 {
     /// <summary>Animation frames per second.</summary>
+    // Parts built alone (the toolkit's and the rules' tests) have no tuning record: a fresh record's rate applies.
     public static float FPS => GameSettingsData.instance?.FPS ?? ToolkitFrames.defaultFPS;
 
     /// <summary>seconds × FPS, as a float limit.</summary>

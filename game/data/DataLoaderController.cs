@@ -51,6 +51,8 @@ public sealed class DataLoaderController : Behaviour
     }
 
     /// <summary>The sizes of the catalogues the progress record indexes, as far as they are loaded.</summary>
+    // The record is read as the data loader wakes, before the field's controllers are built: a catalogue that is
+    // not up yet counts 0, which leaves its indices as saved.
     public static CatalogueSizes CurrentSizes() => new()
     {
         teams = TeamsContainerData.instance?.teams.Length ?? 0,

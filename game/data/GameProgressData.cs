@@ -184,7 +184,7 @@ public sealed class GameProgressData : DataAsset
     /// <summary>The opponent ladder becomes a copy of the tuning asset's default ladder.</summary>
     public void SetDefaultWorldCupTeamB()
     {
-        var source = GameSettingsData.instance?.defaultLeagueTeamsB;
+        var source = Singleton.Expect(GameSettingsData.instance)?.defaultLeagueTeamsB;
         leagueTeamsB = source is { Length: > 0 } ? (int[])source.Clone() : new int[12];
     }
 
@@ -325,6 +325,7 @@ public sealed class GameProgressData : DataAsset
         return difference > long.MaxValue ? long.MaxValue : (long)difference;
     }
 
+    // The record also stands alone (its rule and save tests): with no event hub loaded, no one listens for the change.
     private static void RaiseCurrencyChange() => GameEventsContainer.instance?.GUICurrencyAmountChange.TriggerEvent();
 
     /// <summary>Derives cup stage, cups won, league and league stage from <see cref="level"/>.</summary>
@@ -360,8 +361,8 @@ public sealed class GameProgressData : DataAsset
     {
         JsonFile.Delete(SaveFiles.PathOf(FileName));
         JsonFile.Delete(SaveFiles.PathOf(TeamsBFileName));
-        BallsContainerData.instance?.DEBUG_DeleteAllBalls();
-        PlayerSkinsContainerData.instance?.DEBUG_DeleteAllSkins();
+        Singleton.Expect(BallsContainerData.instance)?.DEBUG_DeleteAllBalls();
+        Singleton.Expect(PlayerSkinsContainerData.instance)?.DEBUG_DeleteAllSkins();
 
         var fresh = new GameProgressData();
         foreach (var field in typeof(GameProgressData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))

@@ -96,7 +96,7 @@ public sealed class ReplayController : Behaviour
         if (postRollLeft >= 0f) FinishClip();
         if (!hasClip) return false;
         // The same pause as the pause popup's: the match clock stops while the replay runs.
-        GameEventsContainer.instance?.gamePauseEvent.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gamePauseEvent.TriggerEvent();
         ui.ShowPopup(popupTemplate);
         popup = ui.activePopupList.Count > 0 ? ui.activePopupList[^1] : null;
         playing = true;
