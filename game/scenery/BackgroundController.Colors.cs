@@ -15,7 +15,7 @@ public sealed partial class BackgroundController
     public void SetBackgroundScheme()
     {
         var progress = Progress;
-        int count = BackgroundColorSchemeDataContainer.instance?.colorSchemes.Length ?? 0;
+        int count = Singleton.Expect(BackgroundColorSchemeDataContainer.instance)?.colorSchemes.Length ?? 0;
         progress.backgroundScheme += 1;
         if (progress.backgroundScheme >= count) progress.backgroundScheme = 0;
         progress.Save();
@@ -86,6 +86,7 @@ public sealed partial class BackgroundController
 
     private static TeamDefinitionData? PlayerTeam()
     {
+        // The scenery is also built without the match (its own tests): then the saved team dresses the stands.
         if (GameController.instance?.teamA is { } team) return team;
         var teams = TeamsContainerData.instance;
         if (teams is null || teams.teams.Length == 0 || GameProgressData.instance is null) return null;

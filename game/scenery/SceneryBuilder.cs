@@ -35,7 +35,7 @@ public static class SceneryBuilder
         var background = root.AddComponent<BackgroundController>();
         background.stadiumData = layout.stadium;
 
-        var first = schemes.GetColorScheme(GameProgressData.instance?.backgroundScheme ?? 0);
+        var first = schemes.GetColorScheme(Singleton.Expect(GameProgressData.instance)?.backgroundScheme ?? 0);
         background.benchMaterial1.SetColor(background.shaderBaseMapID, background.benchDefault);
         background.benchMaterial2.SetColor(background.shaderBaseMapID, background.benchDefault);
         background.groundMaterial.color = Color.white;

@@ -86,6 +86,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     /// <summary>The double button can be pressed while a video is ready and nothing has been paid for this win.</summary>
     public void OnRewardedAdAvailabilityChange()
     {
+        // Built alone (its tests), the popup has no adverts: no video is ready.
         if (doubleRewardButton is not null)
             doubleRewardButton.interactable = WinPayout.isOwed && (AdsController.instance?.IsRewardedAdAvailable() ?? false);
     }

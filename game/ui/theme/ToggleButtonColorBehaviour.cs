@@ -67,12 +67,12 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
             case ToggleType.VIBRATE: settings.SetVibrate(toggleOn); break;
             case ToggleType.PERSONALADS:
                 settings.SetPersonalAds(toggleOn);
-                if (GameController.instance is not null) AdsController.instance?.PersonalAdsChange();
+                if (GameController.instance is not null) Singleton.Expect(AdsController.instance)?.PersonalAdsChange();
                 break;
             case ToggleType.HD_GRAPHICS:
                 settings.SetHDGraphics(toggleOn);
                 UiFrames.settings.useParticleSystem = true;
-                PlatformController.instance?.GraphicSettingChanged();
+                Singleton.Expect(PlatformController.instance)?.GraphicSettingChanged();
                 break;
             case ToggleType.REDUCE_MOTION: settings.SetReduceMotion(toggleOn); break;
         }
