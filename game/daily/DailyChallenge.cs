@@ -85,7 +85,7 @@ public sealed class DailyChallenge : Behaviour
         string day = DailyLevel.DateText(date);
         int at = record.IndexOf(day);
         Game.UI.Hud.NoticeToastBehaviour.Show(at < 0 ? $"{TitleInCapitals} {day}" : $"{TitleInCapitals} {day}\nBEST TODAY: {record.scores[at]} POINTS");
-        GameEventsContainer.instance?.GUICanvasGame.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.GUICanvasGame.TriggerEvent();
     }
 
     /// <summary>Puts the day's level in place of the league's; false when a challenge is already open or it cannot be.</summary>
@@ -107,7 +107,7 @@ public sealed class DailyChallenge : Behaviour
         DailyLevel.Apply(date);
         // The league's total is not the challenge's: a daily win reports no higher score to the leaderboard.
         GameProgressData.instance.overallScore = 0;
-        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gameLevelChanged.TriggerEvent();
         return true;
     }
 
@@ -174,10 +174,10 @@ public sealed class DailyChallenge : Behaviour
         var lanes = LevelController.instance!.fieldLayers;
         lanesJson = new string[lanes.Length];
         for (int i = 0; i < lanes.Length; i++) lanesJson[i] = JsonUtility.ToJson(lanes[i]);
-        var balls = BallsContainerData.instance?.balls ?? [];
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls ?? [];
         ballsUnlocked = new bool[balls.Length];
         for (int i = 0; i < balls.Length; i++) ballsUnlocked[i] = balls[i].variables.unlocked;
-        var skins = PlayerSkinsContainerData.instance?.skins ?? [];
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? [];
         skinsUnlocked = new bool[skins.Length];
         for (int i = 0; i < skins.Length; i++) skinsUnlocked[i] = skins[i].variables.unlocked;
         leagueRandom = GameRandom.playState;
@@ -198,12 +198,12 @@ public sealed class DailyChallenge : Behaviour
             for (int i = 0; i < levels.fieldLayers.Length && i < lanesJson.Length; i++) JsonUtility.FromJsonOverwrite(lanesJson[i], levels.fieldLayers[i]);
             levels.SetSpeedCaps(progress.level);
         }
-        var balls = BallsContainerData.instance?.balls ?? [];
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls ?? [];
         for (int i = 0; i < balls.Length && i < ballsUnlocked.Length; i++) balls[i].variables.unlocked = ballsUnlocked[i];
-        var skins = PlayerSkinsContainerData.instance?.skins ?? [];
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? [];
         for (int i = 0; i < skins.Length && i < skinsUnlocked.Length; i++) skins[i].variables.unlocked = skinsUnlocked[i];
         GameRandom.playState = leagueRandom;
-        GameEventsContainer.instance?.gameLevelChanged.TriggerEvent();
-        GameEventsContainer.instance?.GUICurrencyAmountChange.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.gameLevelChanged.TriggerEvent();
+        Singleton.Expect(GameEventsContainer.instance)?.GUICurrencyAmountChange.TriggerEvent();
     }
 }

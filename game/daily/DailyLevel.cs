@@ -53,14 +53,14 @@ public static class DailyLevel
         progress.maxGoals = 3;
         progress.levelSpeed = 2f;
         progress.playerBSkinIndex = 0;
-        var teams = TeamsContainerData.instance?.teams ?? [];
+        var teams = Singleton.Expect(TeamsContainerData.instance)?.teams ?? [];
         int teamB = teams.Length > 1 ? GameRandom.Range(0, teams.Length) : 0;
         if (teamB == progress.teamA && teams.Length > 1) teamB = (teamB + 1) % teams.Length;
         progress.teamB = teamB;
         // Every stage of the ladder is the day's opponent, so the level's team does not depend on the player's league.
         Array.Fill(progress.leagueTeamsB, teamB);
         levels.SetSpeedCaps(progress.level);
-        bool singlePath = GameRandom.value <= 0.5f && (LevelsContainerData.instance?.levels.Length ?? 0) > 0;
+        bool singlePath = GameRandom.value <= 0.5f && (Singleton.Expect(LevelsContainerData.instance)?.levels.Length ?? 0) > 0;
         progress.levelType = singlePath ? LevelDefinitionData.LevelType.SINGLE_SPLINE : LevelDefinitionData.LevelType.FIELD_CELLS;
         if (singlePath)
         {

@@ -30,13 +30,14 @@ public sealed class KeepReplayBehaviour : Behaviour
 
     public void Keep()
     {
-        if (MatchRecorder.instance?.last is not { } file) return;
+        if (Singleton.Expect(MatchRecorder.instance)?.last is not { } file) return;
         ReplayViewer.Keep(file);
         Refresh();
     }
 
     private void Refresh()
     {
+        // The level-end popups are also built alone (their tests), with no recorder: the button stays hidden then.
         var last = MatchRecorder.instance?.last;
         button?.SetActive(last is not null && !ReplayLibrary.IsKept(last));
     }

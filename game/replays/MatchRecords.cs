@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Core;
 using Engine.Persistence;
 using Game.Core;
 using Game.Data;
@@ -28,12 +29,12 @@ public static class MatchRecords
         Add(names, contents, GameProgressData.FileName, progress);
         Add(names, contents, GameProgressData.TeamsBFileName, new SeriazableArray<int>(progress.leagueTeamsB));
         if (PlayerSettingsData.instance is { } settings) Add(names, contents, PlayerSettingsData.FileName, settings);
-        var lanes = LevelController.instance?.fieldLayers ?? [];
+        var lanes = Singleton.Expect(LevelController.instance)?.fieldLayers ?? [];
         for (int i = 0; i < lanes.Length; i++) Add(names, contents, lanes[i].FileName, lanes[i]);
-        var balls = BallsContainerData.instance?.balls ?? [];
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls ?? [];
         for (int i = 0; i < balls.Length; i++)
             if (balls[i].variables.unlocked) Add(names, contents, Path.GetFileName(balls[i].FilePath), balls[i].variables);
-        var skins = PlayerSkinsContainerData.instance?.skins ?? [];
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? [];
         for (int i = 0; i < skins.Length; i++)
             if (skins[i].variables.unlocked) Add(names, contents, Path.GetFileName(skins[i].FilePath), skins[i].variables);
         into.recordNames = names.ToArray();
@@ -93,7 +94,7 @@ public static class MatchRecords
         text.Append(CultureInfo.InvariantCulture, $"{p.level}|{(int)p.levelType}|{p.levelIndex}|{p.singleSplineIndex}|{p.levelSpeed:R}|{p.teamB}|{p.playerBSkinIndex}|{p.maxGoals}|{p.kickPowerLevel}");
         if (p.levelType == LevelDefinitionData.LevelType.FIELD_CELLS)
         {
-            var lanes = LevelController.instance?.fieldLayers ?? [];
+            var lanes = Singleton.Expect(LevelController.instance)?.fieldLayers ?? [];
             for (int i = 0; i < lanes.Length; i++) text.Append('|').Append(JsonUtility.ToJson(lanes[i]));
         }
         byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));

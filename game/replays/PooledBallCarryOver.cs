@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Game.Actors;
 using Game.Data;
 using OrlathTools.Pooling;
@@ -32,9 +33,9 @@ public static class PooledBallCarryOver
 
     private static BallBehaviour? NextBall()
     {
-        var pool = ObjectPoolingSystem.instance;
-        var balls = BallsContainerData.instance?.balls;
-        var progress = GameProgressData.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (pool is null || balls is not { Length: > 0 } || progress is null) return null;
         var template = balls[Math.Clamp(progress.ballIndex, 0, balls.Length - 1)].ballPrefab;
         foreach (var (kind, stack) in pool.pooledObjects)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Core;
 using Game.Data;
 using OrlathTools.Events;
@@ -44,8 +45,8 @@ public sealed class EconomyTally : IDisposable
     public static int UnlockedItems()
     {
         int n = 0;
-        foreach (var ball in BallsContainerData.instance?.balls ?? []) if (ball.variables.unlocked) n++;
-        foreach (var skin in PlayerSkinsContainerData.instance?.skins ?? []) if (skin.variables.unlocked) n++;
+        foreach (var ball in Singleton.Expect(BallsContainerData.instance)?.balls ?? []) if (ball.variables.unlocked) n++;
+        foreach (var skin in Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? []) if (skin.variables.unlocked) n++;
         return n;
     }
 

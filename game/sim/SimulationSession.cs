@@ -131,7 +131,7 @@ public sealed class SimulationSession
         result.poolOutMax = poolWatch.outMax;
         result.poolObjectsCreated = poolWatch.created;
         result.poolUnboundedKinds = poolWatch.unboundedKinds;
-        result.replays = ReplayController.instance?.replaysShown ?? 0;
+        result.replays = Singleton.Expect(ReplayController.instance)?.replaysShown ?? 0;
     }
 
     private void OnGoal()
@@ -293,7 +293,7 @@ public sealed class SimulationSession
     private static bool ReplayShowing()
     {
         var ui = InterfaceController.instance;
-        if (ReplayController.instance?.playing != true || ui is null || ui.transition) return false;
+        if (Singleton.Expect(ReplayController.instance)?.playing != true || ui is null || ui.transition) return false;
         return ui.activePopupList.Count > 0 && ui.activePopupList[^1] is { acceptsInput: true, alpha: >= 1f };
     }
 
@@ -355,7 +355,7 @@ public sealed class SimulationSession
     private static int StandsShown()
     {
         int n = 0;
-        var benches = BackgroundController.instance?.stadiumBenches;
+        var benches = Singleton.Expect(BackgroundController.instance)?.stadiumBenches;
         if (benches is null) return 0;
         for (int i = 0; i < benches.Count; i++) if (benches[i].gameObject.activeSelf) n++;
         return n;

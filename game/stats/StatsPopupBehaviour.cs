@@ -34,11 +34,11 @@ public sealed class StatsPopupBehaviour : Behaviour
 
     public void Fill()
     {
-        var stats = StatsTracker.instance?.stats ?? new PlayerStatsData();
+        var stats = Singleton.Expect(StatsTracker.instance)?.stats ?? new PlayerStatsData();
         if (values is not null)
             values.text = string.Create(CultureInfo.InvariantCulture,
                 $"{stats.levelsWon} / {stats.levelsLost}\n{stats.goalsFor} / {stats.goalsAgainst}\n{stats.perfectGoals}\n{stats.longestPerfectRun}\n{stats.kicksPerGoal:0.0}");
-        if (daily is not null) daily.text = DailyLines(DailyChallenge.instance?.record);
+        if (daily is not null) daily.text = DailyLines(Singleton.Expect(DailyChallenge.instance)?.record);
         FillChart(stats);
         FillReplays();
     }
