@@ -57,14 +57,14 @@ public static class CollectionsPopup
     private static void SkinPicker(Transform tab)
     {
         var picker = tab.gameObject.AddComponent<SkinPickBehaviour>();
-        picker.skinsButtons = Buttons<SkinPickButtonBehaviour, PlayerSkinDefinitionData>(tab, picker, SkinGrid, PlayerSkinsContainerData.instance?.skins ?? [],
+        picker.skinsButtons = Buttons<SkinPickButtonBehaviour, PlayerSkinDefinitionData>(tab, picker, SkinGrid, Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? [],
             (button, skin) => { button.skinData = skin; button.skinPick = picker; });
     }
 
     private static void BallPicker(Transform tab)
     {
         var picker = tab.gameObject.AddComponent<BallPickBehaviour>();
-        picker.ballsButtons = Buttons<BallPickButtonBehaviour, BallDefinitionData>(tab, picker, BallGrid, BallsContainerData.instance?.balls ?? [],
+        picker.ballsButtons = Buttons<BallPickButtonBehaviour, BallDefinitionData>(tab, picker, BallGrid, Singleton.Expect(BallsContainerData.instance)?.balls ?? [],
             (button, ball) => { button.ballData = ball; button.ballPick = picker; });
     }
 

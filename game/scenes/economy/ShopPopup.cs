@@ -37,7 +37,7 @@ public static class ShopPopup
         shop.statusText = Body(card, -520f, 800f, 120f, "", 44f);
         shop.statusText.gameObject.name = "ShopStatus";
 
-        Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, shop.OnCurrencyChange);
+        Listen(root, Singleton.Expect(GameEventsContainer.instance)?.GUICurrencyAmountChange, shop.OnCurrencyChange);
         return root;
     }
 }

@@ -22,7 +22,7 @@ public static class TeamPickPopup
         picker.flagImage = Image("ChosenFlag", card, Centre, new Vector2(0f, 585f), new Vector2(180f, 120f), null);
         picker.countryName = Label<TextColorBehaviour>("ChosenName", card, Centre, new Vector2(0f, 470f), new Vector2(900f, 70f), "", 54f);
 
-        var teams = TeamsContainerData.instance?.teams ?? [];
+        var teams = Singleton.Expect(TeamsContainerData.instance)?.teams ?? [];
         var buttons = new TeamPickButtonBehaviour[teams.Length];
         for (int i = 0; i < teams.Length; i++) buttons[i] = Cell(card, picker, teams[i], i);
         picker.teamButtons = buttons;

@@ -67,7 +67,7 @@ public static class FieldBuilder
         surface.transform.localScale = new Vector3(4f, 1f, 8f);
         // The grass takes the scenery's ground material, so each level's colour scheme tints the pitch too; the mown
         // pattern is the scenery's playing field of the level (stripes along, across or checks).
-        MeshRenderer.Add(surface, PrimitiveType.Plane, BackgroundController.instance?.groundMaterial ?? FieldMaterials.Grass, castShadows: false);
+        MeshRenderer.Add(surface, PrimitiveType.Plane, Singleton.Expect(BackgroundController.instance)?.groundMaterial ?? FieldMaterials.Grass, castShadows: false);
 
         // The white lines lie a hair above the grass and its pattern so they never flicker into them.
         Flat(parent, "HalfwayLine", new Vector3(0f, 0.01f, FieldLayout.CenterZ), new Vector3(FieldLayout.HalfWidth * 2f, 1f, 0.25f), FieldMaterials.Lines);
@@ -140,7 +140,7 @@ public static class FieldBuilder
         if (background is not null && BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
         {
             background.sun = light;
-            var scheme = schemes.GetColorScheme(GameProgressData.instance?.backgroundScheme ?? 0);
+            var scheme = schemes.GetColorScheme(Singleton.Expect(GameProgressData.instance)?.backgroundScheme ?? 0);
             light.intensity = scheme.lightIntensity;
             RenderSettings.ambientLight = scheme.colorAmbient;
         }
@@ -181,9 +181,9 @@ public static class FieldBuilder
     /// <summary>Every ball and skin of the catalogues gets the pooled template the match takes.</summary>
     private static void AssignCatalogueTemplates()
     {
-        var balls = BallsContainerData.instance?.balls ?? [];
+        var balls = Singleton.Expect(BallsContainerData.instance)?.balls ?? [];
         for (int i = 0; i < balls.Length; i++) balls[i].ballPrefab ??= FieldTemplates.Ball(balls[i]);
-        var skins = PlayerSkinsContainerData.instance?.skins ?? [];
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins ?? [];
         for (int i = 0; i < skins.Length; i++) skins[i].skinTemplate ??= FieldFigures.SkinTemplate(skins[i]);
     }
 

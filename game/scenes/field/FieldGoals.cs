@@ -50,7 +50,7 @@ public static class FieldGoals
         ripple.net = net;
         ripple.side = side;
         ripple.opponentsGoal = side > 0f;
-        ListenerWiring.Listen(root, GameEventsContainer.instance?.gameGoalEvent, ripple.OnGoal);
+        ListenerWiring.Listen(root, Singleton.Expect(GameEventsContainer.instance)?.gameGoalEvent, ripple.OnGoal);
 
         Post(root.transform, new Vector3(-w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);
         Post(root.transform, new Vector3(w, height * 0.5f, 0f), new Vector3(0.3f, height * 0.5f, 0.3f), PrimitiveType.Cylinder);

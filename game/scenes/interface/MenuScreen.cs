@@ -37,7 +37,7 @@ public static class MenuScreen
 
     public static void Build(Transform root, InterfaceController ui)
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
 
         var menu = UiKit.Screen("MenuCanvas", root, TransitionType.FADE);
         ui.menuCanvas = menu.gameObject;
@@ -80,10 +80,10 @@ public static class MenuScreen
 
         // The top bar: help and settings at the corners, the balances (installed with the money widgets) between them.
         var settings = Round("SettingsButton", panel.transform, TopRight, new Vector2(-EdgeX - 15f, -120f), "icon/settings");
-        settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
+        settings.onClick.AddListener(ui.ShowPopupSettings);
         Round("HelpButton", panel.transform, TopLeft, new Vector2(EdgeX + 15f, -120f), "icon/help").gameObject.AddComponent<HelpButtonBehaviour>();
 
-        home.leagueProgress = LeagueCard(panel.transform, hub);
+        home.leagueProgress = LeagueCard(panel.transform, hub, ui);
         home.cupProgress = Node("CupProgress", panel.transform, Bottom, new Vector2(0f, CupCardY), CardSize);
         LeagueWidgets.CupCard(panel.transform, Bottom, new Vector2(0f, CupCardY), CardSize, hub);
 
@@ -92,7 +92,7 @@ public static class MenuScreen
         social.gameObject.AddComponent<LeaderboardButtonBehaviour>();
         home.socialButton = social.gameObject;
         var league = Round("LeagueButton", panel.transform, BottomRight, new Vector2(-EdgeX, PlayRowY), "icon/trophy");
-        league.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
+        league.onClick.AddListener(ui.ShowPopupLeague);
         var testAds = Button<ButtonColorBehaviour>("TestAdsButton", panel.transform, BottomRight, new Vector2(-EdgeX, UpgradeRowY + 200f), new Vector2(160f, 160f), "ADS", fontSize: 44f);
         testAds.gameObject.AddComponent<TestAdsButtonBehaviour>();
         home.testAdsButton = testAds.gameObject;
@@ -115,14 +115,14 @@ public static class MenuScreen
     }
 
     // The league card: the level and the score over the strip of the league's levels and its progress bar; a press opens the ladder.
-    private static GameObject LeagueCard(Transform parent, GameEventsContainer? hub)
+    private static GameObject LeagueCard(Transform parent, GameEventsContainer? hub, InterfaceController ui)
     {
         var backing = Image("LeagueProgress", parent, Bottom, new Vector2(0f, LeagueCardY), LeagueCardSize, "ui/rounded", LeagueWidgets.CardBacking);
         backing.raycastTarget = true;
         var node = backing.gameObject;
         var open = node.AddComponent<Button>();
         open.targetGraphic = backing;
-        open.onClick.AddListener(() => InterfaceController.instance?.ShowPopupLeague());
+        open.onClick.AddListener(ui.ShowPopupLeague);
 
         var level = Label<HUDTextColorBehaviour>("LevelText", node.transform, Top, new Vector2(-250f, -50f), new Vector2(460f, 80f), "Level 0", 64f, TextAnchor.MiddleLeft);
         level.gameObject.AddComponent<LevelTextBehaviour>().levelText = level;

@@ -30,9 +30,9 @@ public static class PopupsMatch
         var resume = PopupWidgets.Close<YesButtonColorBehaviour>(card, canvas, "ResumeButton", "RESUME", 210f);
         var replay = ReplayInterface.PauseRow(card, 30f);
         var settings = Button<ButtonColorBehaviour>("SettingsButton", card, Centre, new Vector2(0f, -150f), new Vector2(PopupWidgets.RowWidth, 150f), "SETTINGS", iconSprite: "icon/settings");
-        settings.onClick.AddListener(() => InterfaceController.instance?.ShowPopupSettings());
+        settings.onClick.AddListener(() => Singleton.Expect(InterfaceController.instance)?.ShowPopupSettings());
         var leave = Button<NoButtonColorBehaviour>("LeaveMatchButton", card, Centre, new Vector2(0f, -330f), new Vector2(PopupWidgets.RowWidth, 150f), "LEAVE MATCH", iconSprite: "icon/home");
-        leave.onClick.AddListener(() => { UiSounds.Button(); InterfaceController.instance?.ShowPopupAreYouSureExit(); });
+        leave.onClick.AddListener(() => { UiSounds.Button(); Singleton.Expect(InterfaceController.instance)?.ShowPopupAreYouSureExit(); });
         var rows = card.gameObject.AddComponent<PopupRowsBehaviour>();
         rows.step = PauseRowStep;
         rows.rows = [(RectTransform)resume.transform, (RectTransform)replay.transform, (RectTransform)settings.transform, (RectTransform)leave.transform];

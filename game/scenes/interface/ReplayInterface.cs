@@ -50,7 +50,7 @@ public static class ReplayInterface
         button.onClick.AddListener(() =>
         {
             UiSounds.Button();
-            ReplayController.instance?.Play();
+            Singleton.Expect(ReplayController.instance)?.Play();
         });
         card.gameObject.AddComponent<ReplayOfferBehaviour>().row = button.gameObject;
         return button;
@@ -105,7 +105,7 @@ public static class ReplayInterface
         skip.onClick.AddListener(() =>
         {
             UiSounds.Button();
-            ReplayController.instance?.Skip();
+            Singleton.Expect(ReplayController.instance)?.Skip();
         });
         // The back key skips, as the button does, once the popup is shown.
         canvas.backButton = skip;

@@ -36,10 +36,10 @@ public static class RewardWidgets
             coins[i] = RewardUi.Panel("TravelGold" + i, root.transform, Vector2.Zero, new Vector2(60f, 60f), Color.white, "icon/coin");
         panel.travelGoldImages = coins;
         panel.ClearGold();
-        ListenerWiring.Listen(root, GameEventsContainer.instance?.gameGoldChangeEvent, panel.OnGoldIncrease);
+        ListenerWiring.Listen(root, Singleton.Expect(GameEventsContainer.instance)?.gameGoldChangeEvent, panel.OnGoldIncrease);
         // Each level counts from zero, also when the match screen stays up between levels.
-        ListenerWiring.Listen(root, GameEventsContainer.instance?.gameStartEvent, panel.ClearGold);
-        ListenerWiring.Listen(root, GameEventsContainer.instance?.gameMatchStartEvent, panel.ClearGold);
+        ListenerWiring.Listen(root, Singleton.Expect(GameEventsContainer.instance)?.gameStartEvent, panel.ClearGold);
+        ListenerWiring.Listen(root, Singleton.Expect(GameEventsContainer.instance)?.gameMatchStartEvent, panel.ClearGold);
         return panel;
     }
 
@@ -62,7 +62,7 @@ public static class RewardWidgets
         button.onClick.AddListener(panel.OnButtonPressed);
         var shop = MenuScreen.Round("ShopButton", root.transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), "icon/shop", 120f);
         shop.gameObject.AddComponent<ShopButtonBehaviour>();
-        ListenerWiring.Listen(root, GameEventsContainer.instance?.GUICurrencyAmountChange, panel.OnCurrencyChange);
+        ListenerWiring.Listen(root, Singleton.Expect(GameEventsContainer.instance)?.GUICurrencyAmountChange, panel.OnCurrencyChange);
         // Built on a live panel, it woke before its texts were set: the balances are shown now.
         panel.OnCurrencyChange();
         return panel;
@@ -74,7 +74,7 @@ public static class RewardWidgets
         var text = RewardUi.Label("PearlsText", parent, position, size, "0", fontSize, RewardUi.Gold);
         var behaviour = text.gameObject.AddComponent<PearlsTextBehaviour>();
         behaviour.pearlsText = text;
-        ListenerWiring.Listen(text.gameObject, GameEventsContainer.instance?.GUICurrencyAmountChange, behaviour.OnCurrencyChange);
+        ListenerWiring.Listen(text.gameObject, Singleton.Expect(GameEventsContainer.instance)?.GUICurrencyAmountChange, behaviour.OnCurrencyChange);
         behaviour.OnCurrencyChange();
         return behaviour;
     }

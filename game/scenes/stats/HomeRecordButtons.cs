@@ -28,16 +28,16 @@ public static class HomeRecordButtons
         statsButton.onClick.AddListener(() =>
         {
             UiSounds.Button();
-            InterfaceController.instance?.ShowPopup(stats);
+            Singleton.Expect(InterfaceController.instance)?.ShowPopup(stats);
         });
         var daily = MenuScreen.Round("DailyButton", panel, BottomRight, new Vector2(-MenuScreen.EdgeX, RowY), "icon/calendar", Side);
         daily.onClick.AddListener(() =>
         {
             UiSounds.Button();
-            DailyChallenge.instance?.Open();
+            Singleton.Expect(DailyChallenge.instance)?.Open();
         });
         var shown = holder.AddComponent<DailyButtonBehaviour>();
         shown.button = daily.gameObject;
-        Listen(holder, Game.Core.GameEventsContainer.instance?.gameLevelChanged, shown.Refresh);
+        Listen(holder, Singleton.Expect(Game.Core.GameEventsContainer.instance)?.gameLevelChanged, shown.Refresh);
     }
 }
