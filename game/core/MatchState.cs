@@ -25,11 +25,27 @@ public static class MatchState
     /// </summary>
     public static bool offerWaiting;
 
+    /// <summary>
+    /// True while the interface's popups are not at rest: one animates in, others wait their turn in its queue, or
+    /// the interface has not had its first frame (written by its popup stack; true while there is no interface).
+    /// </summary>
+    public static bool popupsBusy = true;
+
     /// <summary>True from the switch to a match until its screen gives way to the menu.</summary>
     public static bool onField => phase is MatchPhase.PLAYING or MatchPhase.GOAL_PAUSE or MatchPhase.DECIDED;
 
     /// <summary>The match is on screen with no popup over it: the foot may aim and kick.</summary>
     public static bool takesShots => onField && !covered;
+
+    /// <summary>No popup open, animating in or waiting its turn.</summary>
+    public static bool popupsAtRest => !covered && !popupsBusy;
+
+    /// <summary>
+    /// The menu at rest: no match on the field, the popups at rest, and the field cleared (no foot, no figures
+    /// walking off). What waits for a quiet home screen (the daily challenge's end, a replayed match's start)
+    /// waits for this.
+    /// </summary>
+    public static bool menuCalm => !onField && popupsAtRest && GameController.instance is { kicker: null, isDespawnRunning: false };
 
     /// <summary>Raised by the interface once the menu is its screen: the first screen, after a lost level, under a won level's popups.</summary>
     public static GameEvent menuShown { get; private set; } = Announcement(nameof(menuShown));
@@ -53,6 +69,7 @@ public static class MatchState
     {
         phase = MatchPhase.MENU;
         covered = false;
+        popupsBusy = true;
         offerWaiting = false;
         menuShown = Announcement(nameof(menuShown));
         matchShown = Announcement(nameof(matchShown));

@@ -4,7 +4,6 @@ using Engine.Persistence;
 using Game.Core;
 using Game.Data;
 using Game.Replays;
-using Game.UI.Controller;
 using OrlathTools.Variables;
 
 namespace Game.Daily;
@@ -138,10 +137,7 @@ public sealed class DailyChallenge : Behaviour
     protected override void Update()
     {
         if (!active || !matchPlayed) return;
-        var ui = InterfaceController.instance;
-        var match = GameController.instance;
-        if (ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive() && match is { kicker: null, isDespawnRunning: false })
-            End();
+        if (MatchState.menuCalm) End();
     }
 
     /// <summary>Puts the league back exactly as it was and pays the day's first win.</summary>

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Core;
-using Game.UI.Controller;
 
 namespace Game.Replays;
 
@@ -47,9 +46,7 @@ public sealed class ReplayStage
     public bool ReadyToStart()
     {
         if (started) return true;
-        var ui = InterfaceController.instance;
-        bool calm = GameController.instance is { kicker: null, isDespawnRunning: false } && ui is { sceneState: SceneState.MENU, transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
-        quiet = calm ? quiet + 1 : 0;
+        quiet = MatchState.menuCalm ? quiet + 1 : 0;
         return quiet > QuietFrames;
     }
 

@@ -193,8 +193,7 @@ public sealed class SimulationSession
         int quiet = 0;
         for (int i = 0; i < Simulation.MaxFramesPerLevel && quiet < QuietMenuFrames; i++)
         {
-            var ui = InterfaceController.instance;
-            bool menuQuiet = !MatchState.onField && ui is { transition: false, delayedPopupList.Count: 0 } && !ui.IsPopupActive();
+            bool menuQuiet = !MatchState.onField && MatchState.popupsAtRest;
             quiet = menuQuiet ? quiet + 1 : 0;
             if (menuQuiet) Step();
             else PlayFrame(startLevels: false);
@@ -318,7 +317,7 @@ public sealed class SimulationSession
         var ui = InterfaceController.instance;
         var match = GameController.instance;
         if (ui is null || match is null) return false;
-        if (!MatchState.onField || ui.transition || ui.IsPopupActive() || ui.delayedPopupList.Count > 0) return false;
+        if (!MatchState.onField || !MatchState.popupsAtRest) return false;
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
         if (match.spawning || match.isGoalPauseRunning || match.isDespawnRunning || match.kicker is null || match.ball is null) return false;
         return !GameProgressData.instance.goal;

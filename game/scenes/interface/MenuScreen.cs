@@ -70,12 +70,12 @@ public static class MenuScreen
         // The last popup closing over the menu opens the home screen again: it shows where the player is now.
         Listen(hud.gameObject, hub?.GUIPopupEndEvent, () =>
         {
-            if (InterfaceController.instance is { sceneState: SceneState.MENU } && home.gameObject.activeInHierarchy) home.Redraw();
+            if (!MatchState.onField && home.gameObject.activeInHierarchy) home.Redraw();
         });
         // So does a level changed under a quiet home screen (the league's put back after the daily challenge).
         Listen(hud.gameObject, hub?.gameLevelChanged, () =>
         {
-            if (InterfaceController.instance is { sceneState: SceneState.MENU } ui && !ui.IsPopupActive() && home.gameObject.activeInHierarchy) home.Redraw();
+            if (!MatchState.onField && !MatchState.covered && home.gameObject.activeInHierarchy) home.Redraw();
         });
 
         // The top bar: help and settings at the corners, the balances (installed with the money widgets) between them.

@@ -101,7 +101,10 @@ public partial class InterfaceController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // With no interface the menu is never at rest.
+        MatchState.popupsBusy = true;
     }
 
     private static void ResetStatics() => instance = null;

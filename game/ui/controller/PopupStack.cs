@@ -15,13 +15,27 @@ public sealed class PopupStack
 {
     private readonly InterfaceController ui;
 
-    public PopupStack(InterfaceController ui) => this.ui = ui;
+    public PopupStack(InterfaceController ui)
+    {
+        this.ui = ui;
+        Publish();
+    }
 
     public readonly List<CanvasBehaviour> open = new();
     public readonly List<Prefab> waiting = new();
 
     /// <summary>True while a popup animates in, and from the controller's creation until its first frame.</summary>
-    public bool locked = true;
+    public bool locked
+    {
+        get => isLocked;
+        set
+        {
+            isLocked = value;
+            Publish();
+        }
+    }
+
+    private bool isLocked = true;
 
     // The popup whose show transition holds the lock, so a hide that removes it can release the lock.
     private CanvasBehaviour? animatingIn;
@@ -128,7 +142,14 @@ public sealed class PopupStack
     }
 
     // A lost match stays stopped while its offer waits in the queue (it came while another popup animated in).
-    private void QueueChanged() => MatchState.offerWaiting = ui.ContinuePopupCanvas is { } offer && waiting.Contains(offer);
+    private void QueueChanged()
+    {
+        MatchState.offerWaiting = ui.ContinuePopupCanvas is { } offer && waiting.Contains(offer);
+        Publish();
+    }
+
+    // The match's state tells the rules whether the popups are at rest, so they never ask the interface.
+    private void Publish() => MatchState.popupsBusy = isLocked || waiting.Count > 0;
 
     private static void Raise(OrlathTools.Events.GameEvent? e) => e?.TriggerEvent();
 
