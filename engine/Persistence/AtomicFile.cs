@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Engine.Core.Logging;
 
 namespace Engine.Persistence;
@@ -25,7 +24,7 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full)!;
-        string temp = full + TemporaryMarker + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        string temp = full + TemporaryMarker + RandomHex();
         try
         {
             if (PrivateFolder.Ensure(folder)) Log.Warning(PrivateFolder.MadeAgain(folder));
@@ -47,6 +46,18 @@ public static class AtomicFile
             throw new SaveFailure(SaveProblems.Describe(e, temp, full), e);
         }
         UnixFile.SyncFolder(folder);
+    }
+
+    /// <summary>
+    /// 16 hexadecimal digits from the system's secure random source. A new GUID draws from it without loading
+    /// the crypto library (several MiB resident for the whole run, only to name a file); of its 16 bytes the
+    /// last 8 are random but for the two variant bits.
+    /// </summary>
+    private static string RandomHex()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        return Convert.ToHexStringLower(bytes[8..]);
     }
 
     /// <summary>Makes the temporary file exclusively, owner-only whatever the umask, and flushes it to the disk.</summary>
