@@ -60,10 +60,72 @@ public sealed unsafe class FontLibrary : IDisposable
         if (glyphs is null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // Text is drawn from the packed picture alone: each glyph's own picture would only sit in memory.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // The smaller copies for small text are made here, off the main thread: made by the GPU driver after
         // the upload they cost a software-rendered start about 70 ms before the first frame.
         Raylib.ImageMipmaps(&atlas);
+        int used = UsedHeight(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height);
+        if (used < atlas.Height) atlas = TopRows(atlas, used);
         return new Glyphs { path = path, glyphs = glyphs, recs = recs, count = codepoints.Length, atlas = atlas };
+    }
+
+    /// <summary>
+    /// Empty rows kept under the lowest glyph at least: one row of the sixteenth-size copy, smaller than any text is drawn from.
+    /// </summary>
+    public const int EmptyRowsKept = 16;
+
+    /// <summary>
+    /// The height of the font picture that holds every glyph of <paramref name="recs"/> (its packer fills a square
+    /// from the top and leaves the rest empty, about half of it), at most <paramref name="height"/>. A power of two,
+    /// as the square's side is: a glyph's place divided by it and multiplied back is exact, so text samples the
+    /// very same pixels it did in the whole square.
+    /// </summary>
+    public static int UsedHeight(ReadOnlySpan<Rectangle> recs, int height)
+    {
+        float bottom = 0f;
+        foreach (var r in recs) bottom = MathF.Max(bottom, r.Y + r.Height);
+        int rows = (int)MathF.Ceiling(bottom) + GlyphPadding + EmptyRowsKept;
+        int used = 1;
+        while (used < rows) used *= 2;
+        return Math.Min(height, used);
+    }
+
+    /// <summary>
+    /// The top <paramref name="height"/> rows of a picture and of each of its smaller copies (the top half as
+    /// many of the next, and so on), which replaces <paramref name="full"/>. The copies are cut from those made
+    /// of the whole picture rather than made again, so every row kept is the very one the whole picture had.
+    /// </summary>
+    public static Raylib_cs.Image TopRows(Raylib_cs.Image full, int height)
+    {
+        int levels = 1;
+        long total = Raylib.GetPixelDataSize(full.Width, height, full.Format);
+        for (int w = full.Width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += Raylib.GetPixelDataSize(w, h, full.Format);
+        }
+        // Only a square picture with its whole chain of copies is cut (the font packer's); anything else stays whole.
+        if (full.Width != full.Height || levels != full.Mipmaps) return full;
+        var data = (byte*)Raylib.MemAlloc((uint)total);
+        byte* from = (byte*)full.Data, to = data;
+        for (int level = 0, w = full.Width, h = height; level < levels; level++)
+        {
+            int kept = Raylib.GetPixelDataSize(w, h, full.Format);
+            Buffer.MemoryCopy(from, to, kept, kept);
+            from += Raylib.GetPixelDataSize(w, w, full.Format);
+            to += kept;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        var top = new Raylib_cs.Image { Data = data, Width = full.Width, Height = height, Mipmaps = levels, Format = full.Format };
+        Raylib.UnloadImage(full);
+        return top;
     }
 
     /// <summary>Pixels of space around each glyph in the font picture (Raylib's own choice for TrueType fonts).</summary>
