@@ -133,6 +133,7 @@ public sealed class DesktopGame : IDisposable
             script.frameReport = report;
             script.drawAllocations = (renderer.framesDrawn, renderer.framesAllocating);
             script.smallestText = (renderer.smallestText.capPixels, renderer.smallestText.text);
+            script.memoryReleases = (memoryReleases, nativeHeap.trims);
         }
         if (options.autoplay && options.screenshotPath is null) Console.Error.WriteLine(report);
         if (options.screenshotPath is not null)
@@ -298,13 +299,21 @@ public sealed class DesktopGame : IDisposable
         return back;
     }
 
+    private readonly NativeHeap nativeHeap = new();
+    private int memoryReleases;
+
     /// <summary>
-    /// Gives back to the system the managed memory the start (painting pictures, building the scenes) used and
-    /// no longer needs, and does so again whenever the menu comes back after a match and whenever the game goes
-    /// to the background: a collection that compacts and returns free memory, a few milliseconds, at moments
-    /// nobody plays.
+    /// Gives back to the system the memory the start (painting pictures, building the scenes, making the
+    /// driver's first textures and programs) used and no longer needs, and does so again whenever the menu
+    /// comes back after a match and whenever the game goes to the background: a collection that compacts and
+    /// returns free managed memory, then the C heap's free pages, a few milliseconds at moments nobody plays.
     /// </summary>
-    private static void ReleaseMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private void ReleaseMemory()
+    {
+        memoryReleases++;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        nativeHeap.Trim();
+    }
 
     /// <summary>Frames a second while the window is in the background (unfocused, minimised or hidden).</summary>
     public const int BackgroundFrameRate = 4;

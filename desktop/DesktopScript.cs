@@ -27,6 +27,9 @@ public abstract class DesktopScript
     /// <summary>Frames drawn in the run, and how many of them allocated while drawing; set when the run ends.</summary>
     public (int drawn, int allocating) drawAllocations { get; internal set; }
 
+    /// <summary>Times the run gave memory back, and how many of those handed the C heap's free pages back too; set when the run ends.</summary>
+    public (int releases, int nativeTrims) memoryReleases { get; internal set; }
+
     /// <summary>The smallest interface text drawn at rest: the height of its capitals in pixels, and its words; set when the run ends.</summary>
     public (float capPixels, string text) smallestText { get; internal set; } = (float.PositiveInfinity, "");
 }

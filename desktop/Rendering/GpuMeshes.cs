@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// GPU copies of meshes: the primitives once at start, game-built meshes once per version. Nothing is
 /// rebuilt while a mesh stays unchanged, so the pitch, boards, goals and stadium cost one upload each.
-/// The triangle data stays on the CPU side too, for batches that merge many meshes into one draw.
+/// The triangle data stays on the CPU side in our own form, for batches that merge many meshes into one draw;
+/// Raylib's copy of the arrays is freed once uploaded.
 /// </summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
@@ -114,7 +115,25 @@ public sealed unsafe class GpuMeshes : IDisposable
         var idx = mesh.IndicesAs<ushort>();
         for (int i = 0; i < d.indices.Count; i++) idx[i] = d.indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees Raylib's CPU copy of an uploaded mesh's vertex arrays, which drawing never reads again: the driver
+    /// holds the buffers (a software driver in memory of its own), and a second copy only doubled them. The
+    /// indices stay, small as they are: a draw takes their presence to mean an indexed mesh.
+    /// </summary>
+    public static void ReleaseCpuCopy(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

@@ -147,6 +147,8 @@ public sealed unsafe class MeshBatch : IDisposable
         gpu.AllocColors();
         gpu.AllocIndices();
         Raylib.UploadMesh(ref gpu, true);
+        // The arrays only sized the buffers: every draw fills them from this batch's own.
+        GpuMeshes.ReleaseCpuCopy(ref gpu);
         gpuVertices = v;
         gpuIndices = k;
     }
