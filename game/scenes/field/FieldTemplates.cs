@@ -72,7 +72,7 @@ public static class FieldTemplates
 
     private static void ListenAsFigure(GameObject root, PlayerBehaviour player)
     {
-        var events = GameEventsContainer.instance;
+        var events = Singleton.Expect(GameEventsContainer.instance);
         ListenerWiring.Listen(root, events?.gameGoalEvent, player.OnGoal);
         ListenerWiring.Listen(root, events?.gameIdleEvent, player.OnGameIdle);
         ListenerWiring.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
@@ -140,7 +140,7 @@ public static class FieldTemplates
         kicker.aimTrajectory = aim;
         player.kitParts = KickingLeg(root, player, rotator, aim);
 
-        var events = GameEventsContainer.instance;
+        var events = Singleton.Expect(GameEventsContainer.instance);
         ListenerWiring.Listen(root, events?.gameGoalEvent, player.OnGoal);
         ListenerWiring.Listen(root, events?.gameTeamsChangeEvent, player.OnTeamsChange);
         ListenerWiring.Listen(root, events?.GUIPopupStartEvent, kicker.CancelDragging);

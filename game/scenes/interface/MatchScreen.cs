@@ -29,7 +29,7 @@ public static class MatchScreen
 
     public static void Build(Transform root, InterfaceController ui)
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
 
         var game = UiKit.Screen("GameCanvas", root, TransitionType.FADE);
         ui.gameCanvas = game.gameObject;

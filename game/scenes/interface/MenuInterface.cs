@@ -61,7 +61,7 @@ public static class MenuInterface
         ui.NewLeaguePopupCanvas = CelebrationPopups.NewLeague();
         ReplayInterface.Build(ui);
 
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         // Play, the menu and a win are answered after the match controller, in one list with it (see EventWiring).
         Listen(root, hub?.GUICanvasGamePause, ui.OnGamePauseEvent);
         Listen(root, hub?.GUICanvasGameContinue, ui.OnGameContinueEvent);

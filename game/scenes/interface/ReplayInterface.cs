@@ -30,7 +30,7 @@ public static class ReplayInterface
         go.SetActive(false);
         var replay = go.AddComponent<ReplayController>();
         replay.popupTemplate = new Prefab("ReplayPopupCanvas", BuildPopup);
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         Listen(go, hub?.gameGoalEvent, replay.OnGoal);
         Listen(go, hub?.gameStartEvent, replay.Forget);
         Listen(go, hub?.GUICanvasGame, replay.Forget);

@@ -13,7 +13,7 @@ public static class ReplayRecordingScene
 {
     public static MatchRecorder? Build()
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         if (hub is null) return null;
         var go = new GameObject("MatchRecorder");
         go.SetActive(false);

@@ -16,7 +16,7 @@ public static class RecordsScene
 {
     public static void Build(MatchRecorder? recorder)
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         if (hub is null) return;
         var go = new GameObject("PlayerRecords");
         go.SetActive(false);
