@@ -13,7 +13,7 @@ internal static class PopupOnTop
     /// <summary>True when the top open popup holds <paramref name="part"/>.</summary>
     internal static bool Holds(Component part)
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null || ui.activePopupList.Count == 0) return false;
         var top = ui.activePopupList[^1].transform;
         for (var t = part.transform; t is not null; t = t.parent)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Platform;
 
 namespace Game.Economy;
@@ -13,7 +14,7 @@ internal struct RewardedVideoRequest
     /// <summary>Asks for the video at <paramref name="placement"/> when one is ready; false when none is.</summary>
     internal bool Ask(string placement)
     {
-        var ads = AdsController.instance;
+        var ads = Singleton.Expect(AdsController.instance);
         waiting = ads is not null && ads.IsRewardedAdAvailable();
         if (waiting) ads!.ShowRewardedAd(placement);
         return waiting;

@@ -56,7 +56,7 @@ public sealed partial class ChestRoomPopupBehaviour
 
     private void LaunchCoin(bool first)
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         if (goldImageTemplate is null || pool is null) return;
         var coin = pool.GetObject(goldImageTemplate);
         goldImagesLive.Add(coin);
@@ -82,7 +82,7 @@ public sealed partial class ChestRoomPopupBehaviour
         var target = goldImage is not null ? goldImage.transform.localPosition : burst;
         yield return MoveCoin(t, burst, target, 0.8f * Z, FrameEase.CubicIn);
         goldImagesLive.Remove(coin);
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         if (pool is not null) pool.PoolObject(coin); else EngineObject.Destroy(coin);
         UiSounds.Coin();
     }

@@ -76,7 +76,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         StopAllRoutines();
         ReturnLiveCoins();
         video.Forget();
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null || !Resume(progress))
         {
             keyCount = KeysPerVisit;
@@ -287,7 +287,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
 
     private void ReturnLiveCoins()
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         for (int i = 0; i < goldImagesLive.Count; i++)
         {
             if (pool is not null) pool.PoolObject(goldImagesLive[i]);

@@ -13,7 +13,7 @@ public sealed class BallPickBehaviour : ItemPickBehaviour
 
     protected override void ShowChosenItem()
     {
-        var balls = BallsContainerData.instance;
+        var balls = Singleton.Expect(BallsContainerData.instance);
         if (balls is null || balls.balls.Length == 0) return;
         var ball = balls.GetBallData(Singleton.Expect(GameProgressData.instance)?.ballIndex ?? 0);
         Show(ball.ballIcon, ball.ballName);

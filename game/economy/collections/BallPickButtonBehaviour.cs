@@ -17,7 +17,7 @@ public sealed class BallPickButtonBehaviour : ItemPickButtonBehaviour
 
     protected override void Choose()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null || ballData is null) return;
         progress.ballIndex = ballData.index;
         progress.Save();

@@ -13,7 +13,7 @@ public sealed class SkinPickBehaviour : ItemPickBehaviour
 
     protected override void ShowChosenItem()
     {
-        var skins = PlayerSkinsContainerData.instance;
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance);
         if (skins is null || skins.skins.Length == 0) return;
         var skin = skins.GetSkinData(Singleton.Expect(GameProgressData.instance)?.playerSkinIndex ?? 0);
         Show(skin.skinIcon, skin.skinName);

@@ -17,7 +17,7 @@ public sealed class SkinPickButtonBehaviour : ItemPickButtonBehaviour
 
     protected override void Choose()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null || skinData is null) return;
         progress.playerSkinIndex = skinData.index;
         progress.Save();

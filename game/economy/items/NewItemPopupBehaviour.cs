@@ -134,7 +134,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     /// <summary>Takes an item for gems; short of gems, the shop opens and nothing is paid.</summary>
     public void OnGetGemsRewardButton()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (granted || !use_gems || progress is null) return;
         int price = GameSettingsData.current.rewardItemHardPrice;
         if (progress.currencyHard < price)
@@ -164,7 +164,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
             OwedRewards.Done(progress);
             progress.Save();
         }
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         ui?.HidePopup();
         ui?.StartDelayIntersticials();
     }
@@ -188,7 +188,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     private void Grant()
     {
         granted = true;
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         // The offer is answered: the grant's save writes that nothing more is owed.
         if (progress is { owedStep: OwedStep.ITEM_OFFER }) OwedRewards.Done(progress);
         if (reward_ball is not null)
@@ -226,7 +226,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
     /// <summary>The offer, kept in the record for the reward popup.</summary>
     private void Record(GameProgressData.RewardType type, int amount)
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         progress.rewardType = type;
         progress.rewardAmount = amount;

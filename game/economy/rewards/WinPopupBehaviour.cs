@@ -43,7 +43,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     protected override void OnEnable()
     {
         StopAllRoutines();
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         var tuning = GameSettingsData.instance;
         bool leagueComplete = progress is { newLeagueAchieved: true };
         itemProgress?.SetActive(!leagueComplete);
@@ -107,7 +107,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
 
     private static IEnumerator ShowDoubleGoldWhenFree()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null) yield break;
         while (ui.transition) yield return null;
         // Claimed meanwhile (the win popup's own claim after the payout): the flow has moved on without it.
@@ -124,7 +124,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     /// <summary>Waits for the popup's fade-in, then counts 0 → winScreenGold over 1.5 s worth of frames, linearly.</summary>
     public IEnumerator GoldCounterRoutine()
     {
-        var tuning = GameSettingsData.instance;
+        var tuning = Singleton.Expect(GameSettingsData.instance);
         yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.canvasFadeTime ?? 0.4f));
         UiSounds.Counter();
         float gold = Singleton.Expect(GameProgressData.instance)?.winScreenGold ?? 0;
@@ -141,7 +141,7 @@ public sealed class WinPopupBehaviour : Behaviour, IRewardedVideoAnswers
     /// <summary>Keeps the claim button at scale zero for noThanksWaitTime, then grows it to one (cubic ease-out).</summary>
     public IEnumerator ScaleClaimButton()
     {
-        var tuning = GameSettingsData.instance;
+        var tuning = Singleton.Expect(GameSettingsData.instance);
         yield return AnimationFrames.Wait(AnimationFrames.Of(tuning?.noThanksWaitTime ?? 5f));
         var target = claimRewardButton?.transform;
         if (target is null) yield break;

@@ -51,7 +51,7 @@ public sealed class ShopBehaviour : Behaviour
     public void OnBuyPileOfGoldButtonPressed()
     {
         Singleton.Expect(GameTrackingData.instance)?.ConvertCurrencyButtonPressed();
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is not null && CanPay())
         {
             var tuning = GameSettingsData.current;

@@ -40,7 +40,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
 
     public override void OnButtonPressed()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null || IsMaxed(progress)) return;
         int price = CurrentPrice();
         if (progress.currency < price)

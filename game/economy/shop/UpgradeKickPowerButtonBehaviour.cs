@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Platform;
@@ -20,7 +21,7 @@ public class UpgradeKickPowerButtonBehaviour : UpgradeButtonBehaviour
     /// <summary>"+N%\npower" with N = kickPowerLevel + 1, and the price.</summary>
     public void SetPriceAndPower()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         ShowPercent(powerText, progress.kickPowerLevel + 1, Word);
         ShowPrice(CurrentPrice());

@@ -23,7 +23,7 @@ public class UpgradeStadiumButtonBehaviour : UpgradeButtonBehaviour
     /// <summary>"+N%\nincome" with N = stadiumLevel + 1, and the price.</summary>
     public void SetPriceAndIncome()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         ShowPercent(incomeText, progress.stadiumLevel + 1, Word);
         ShowPrice(CurrentPrice());

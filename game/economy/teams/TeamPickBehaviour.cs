@@ -13,7 +13,7 @@ public sealed class TeamPickBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        var teams = TeamsContainerData.instance;
+        var teams = Singleton.Expect(TeamsContainerData.instance);
         if (teams is null || teams.teams.Length == 0) return;
         OnTeamPicked(teams.GetTeamData(Singleton.Expect(GameProgressData.instance)?.teamA ?? 0));
     }

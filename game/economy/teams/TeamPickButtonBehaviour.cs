@@ -28,7 +28,7 @@ public sealed class TeamPickButtonBehaviour : ButtonBehaviour
 
     public override void OnButtonPressed()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null || teamData is null) return;
         progress.teamA = teamData.index;
         progress.Save();
