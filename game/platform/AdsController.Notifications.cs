@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Platform;
 using Game.Core;
 using OrlathTools.Events;
@@ -95,7 +96,7 @@ public sealed partial class AdsController
 
     private static GameEvent? EventOf(RewardedNotice notice)
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         if (hub is null) return null;
         return notice switch
         {

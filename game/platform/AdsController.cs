@@ -65,8 +65,8 @@ public sealed partial class AdsController : Behaviour
     /// <summary>Open when the player's level has reached <c>forceAdsLevel</c>.</summary>
     public bool LevelGateOpen()
     {
-        var progress = GameProgressData.instance;
-        var tuning = GameSettingsData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
+        var tuning = Singleton.Expect(GameSettingsData.instance);
         return progress is not null && tuning is not null && progress.level >= tuning.forceAdsLevel;
     }
 

@@ -78,9 +78,9 @@ public sealed class AudioController : Behaviour
     /// </summary>
     private AudioClipsContainer? Bank(string slot)
     {
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is null || !settings.soundOn) return null;
-        var bank = AudioClipsContainer.instance;
+        var bank = Singleton.Expect(AudioClipsContainer.instance);
         if (bank is null || bank.Holds(slot)) return bank;
         if (bankSynthesis is { finished: true }) InstallSynthesised();
         SoundBankSynthesizer.FillSlot(bank, slot);
@@ -113,7 +113,7 @@ public sealed class AudioController : Behaviour
     /// <summary>Takes a carrier, sets clip, volume and (when a range is given) a random pitch, plays and lets it hand itself back.</summary>
     private void Play(AudioClip? clip, float volume, float pitchMin, float pitchMax)
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         if (clip is null || pool is null || soundCarrierTemplate is null) return;
         var carrier = pool.GetObject(soundCarrierTemplate);
         var source = carrier.GetComponent<AudioSource>();

@@ -63,7 +63,7 @@ public sealed class MusicController : Behaviour
 
     protected override void Update()
     {
-        var music = MusicClipsContainer.instance;
+        var music = Singleton.Expect(MusicClipsContainer.instance);
         if (music is null) return;
         StartSynthesis(music);
         if (synthesis is { finished: true }) TakeLoops(music);
@@ -86,7 +86,7 @@ public sealed class MusicController : Behaviour
     /// <summary>The loop that should be heard now, or null for silence.</summary>
     private AudioClip? WantedLoop(MusicClipsContainer music)
     {
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is null || !settings.musicOn || inBackground) return null;
         bool inMatch = MatchState.onField;
         return inMatch ? music.matchLoop : music.menuLoop;

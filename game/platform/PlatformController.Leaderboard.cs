@@ -10,8 +10,8 @@ public sealed partial class PlatformController
     /// <summary>From <c>socialLevel</c> on: the leaderboard screen, signing in first when needed; one press opens it.</summary>
     public void ShowLeaderBoard()
     {
-        var progress = GameProgressData.instance;
-        var tuning = GameSettingsData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
+        var tuning = Singleton.Expect(GameSettingsData.instance);
         if (progress is null || tuning is null || progress.level < tuning.socialLevel) return;
         var board = PlatformServices.leaderboard;
         if (PlatformCall.Get(() => board.IsAuthenticated, false, "Leaderboard")) OpenLeaderboardScreen();

@@ -100,7 +100,7 @@ public sealed partial class PlatformController : Behaviour
     private static void ChooseGraphicsDefaults()
     {
         int memory = PlatformServices.device.systemMemorySize;
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is not null && !settings.hgGraphicsOverriden) settings.hgGraphicsOn = memory > 2000;
         if (GameSettingsData.instance is { } tuning)
         {
