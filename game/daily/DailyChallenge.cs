@@ -188,7 +188,7 @@ public sealed class DailyChallenge : Behaviour
         progress.newLeagueAchieved = newLeagueAchieved;
         progress.ResetLevelProgressData();
         progress.SetProgress();
-        var levels = LevelController.instance;
+        var levels = Singleton.Expect(LevelController.instance);
         if (levels is not null)
         {
             for (int i = 0; i < levels.fieldLayers.Length && i < lanesJson.Length; i++) JsonUtility.FromJsonOverwrite(lanesJson[i], levels.fieldLayers[i]);

@@ -88,7 +88,7 @@ public sealed partial class BackgroundController
     {
         // The scenery is also built without the match (its own tests): then the saved team dresses the stands.
         if (GameController.instance?.teamA is { } team) return team;
-        var teams = TeamsContainerData.instance;
+        var teams = Singleton.Expect(TeamsContainerData.instance);
         if (teams is null || teams.teams.Length == 0 || GameProgressData.instance is null) return null;
         return teams.GetTeamData(GameProgressData.instance.teamA);
     }
@@ -103,7 +103,7 @@ public sealed partial class BackgroundController
 
     private float TransitionFrames()
     {
-        var settings = GameSettingsData.instance;
+        var settings = Singleton.Expect(GameSettingsData.instance);
         return settings is null ? 0f : settings.gameWaveTransitionTime * settings.FPS;
     }
 
@@ -118,7 +118,7 @@ public sealed partial class BackgroundController
     {
         Color groundStart = groundMaterial.GetColor(shaderTintColorID);
         Color skyStart = skyMaterial.GetColor(shaderSkyTintID);
-        var schemes = BackgroundColorSchemeDataContainer.instance;
+        var schemes = Singleton.Expect(BackgroundColorSchemeDataContainer.instance);
         if (schemes is null || schemes.colorSchemes.Length == 0) yield break;
         var scheme = schemes.GetColorScheme(Progress.backgroundScheme);
         Color groundEnd = scheme.colorGround, skyEnd = scheme.colorFog;

@@ -99,7 +99,7 @@ public sealed partial class BackgroundController : Behaviour
     private T TakePiece<T>(Prefab? template, int index) where T : StadiumPieceBehaviour
     {
         if (template is null) throw new InvalidOperationException($"{name}: no template for {typeof(T).Name}");
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         var go = pool is not null ? pool.GetObject(template) : template.Instantiate(null);
         go.transform.SetParent(transform, false);
         var piece = go.GetComponent<T>() ?? throw new InvalidOperationException($"{template.name} carries no {typeof(T).Name}");
@@ -109,7 +109,7 @@ public sealed partial class BackgroundController : Behaviour
 
     private static void ReturnPiece(StadiumPieceBehaviour piece)
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         if (pool is not null) pool.PoolObject(piece.gameObject);
         else EngineObject.Destroy(piece.gameObject);
     }

@@ -35,7 +35,7 @@ public abstract class StadiumPieceBehaviour : Behaviour
 
     private IEnumerator ScaleRoutineSteps()
     {
-        var settings = GameSettingsData.instance;
+        var settings = Singleton.Expect(GameSettingsData.instance);
         float T = settings is null ? 0f : settings.canvasFadeTime * settings.FPS;
         float k = 0f;
         Vector3 start = transform.localScale;

@@ -58,7 +58,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
 
     public void ToggleChange()
     {
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is null) return;
         switch (type)
         {
@@ -80,7 +80,7 @@ public class ToggleButtonColorBehaviour : ThemedButtonBehaviour
 
     private bool ReadOption()
     {
-        var s = PlayerSettingsData.instance;
+        var s = Singleton.Expect(PlayerSettingsData.instance);
         if (s is null) return toggleOn;
         return type switch
         {
