@@ -85,6 +85,23 @@ public static class UIFocus
     }
 
     /// <summary>
+    /// The focus lets go of <paramref name="button"/> and does not come back to it when what it opened closes: for a
+    /// button whose action is over once that closes (a replay watched), so the keys go on from the screen's own
+    /// choice rather than doing the same again.
+    /// </summary>
+    public static void Forget(Button button)
+    {
+        if (focused == button)
+        {
+            focused = null;
+            chosenByPlayer = false;
+        }
+        if (pointedAt == button) pointedAt = null;
+        int at = FocusCandidates.IndexOf(covered, button);
+        if (at >= 0) covered.RemoveAt(at);
+    }
+
+    /// <summary>
     /// The pointer moved over a button (or off every button): the focus moves to a button that can take it, so
     /// Enter presses what the player points at.
     /// </summary>

@@ -50,7 +50,8 @@ public static class ReplayInterface
         button.onClick.AddListener(() =>
         {
             UiSounds.Button();
-            Singleton.Expect(ReplayController.instance)?.Play();
+            // Once watched, the keys go on from the pause popup's own choice (resume), not from this row.
+            if (Singleton.Expect(ReplayController.instance)?.Play() == true) UIFocus.Forget(button);
         });
         card.gameObject.AddComponent<ReplayOfferBehaviour>().row = button.gameObject;
         return button;

@@ -129,6 +129,41 @@ public class ReplayTests
         Assert.Equal(paused, Places(s));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_replay_from_the_pause_popup_the_focus_is_on_resume_and_one_enter_only_resumes(bool skipped)
+    {
+        using var s = new FieldSession();
+        ScoreAfterAKick(s);
+        s.WaitForShot();
+        Tap(s, KeyCode.P);
+        s.host.RunUntil(() => !ui.transition && ui.activePopupList[^1].acceptsInput, 120);
+        var replayRow = UIEventSystem.FindTopButton("ReplayGoalButton")!;
+        // With keys alone: down from RESUME to the replay row, Enter plays it, and it runs to its end.
+        for (int i = 0; i < 4 && UIFocus.focused != replayRow; i++) Tap(s, KeyCode.DownArrow);
+        Assert.Same(replayRow, UIFocus.focused);
+        Tap(s, KeyCode.Return);
+        Assert.True(replay.playing);
+        if (skipped)
+        {
+            // Enter on SKIP ends the replay and does nothing more: the pause popup stays.
+            s.host.RunUntil(() => !ui.transition && ui.activePopupList[^1].acceptsInput, 120);
+            Tap(s, KeyCode.Return);
+            Assert.False(replay.playing);
+        }
+        Assert.True(s.host.RunUntil(() => !replay.playing, 600), "the replay never ended");
+        s.host.RunUntil(() => !ui.transition && ui.activePopupList[^1].acceptsInput, 120);
+        s.host.RunFrames(5);
+
+        Assert.Equal("PausePopupCanvas", ui.activePopupList[^1].name);
+        Assert.Equal("ResumeButton", UIFocus.focused?.name);
+        Tap(s, KeyCode.Return);
+        Assert.False(replay.playing);
+        Assert.True(s.host.RunUntil(() => !ui.IsPopupActive() && !ui.transition, 120), "Enter did not resume the match");
+        Assert.Equal(1, replay.replaysShown);
+    }
+
     [Fact]
     public void The_clip_shows_the_goal_reactions_when_they_happened_and_the_live_ones_come_back_after_it()
     {
