@@ -258,25 +258,61 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// The keyboard and gamepad focus: a gold rounded ring with a dark edge around the focused button,
-    /// gently pulsing, faded with the button's screen or popup.
+    /// gently pulsing, faded with the button's screen or popup. It keeps clear of the buttons around it
+    /// (<see cref="FocusRingRoom"/>): with little room it moves in over the button's own rim.
     /// </summary>
     private void DrawFocusRing()
     {
-        if (!UIFocus.ringVisible || UIFocus.focused?.transform is not RectTransform rt) return;
+        if (!UIFocus.ringVisible || UIFocus.focused is not { transform: RectTransform rt } focused) return;
         float alpha = UIEventSystem.GroupAlpha(rt);
         if (alpha <= 0.02f) return;
-        var r = ToRaylib(rt.GetScreenRect());
+        var screenRect = rt.GetScreenRect();
+        var r = ToRaylib(screenRect);
         float s = Canvas.scaleFactor;
         float gap = 9f * s, thick = MathF.Max(2f, 8f * s), edge = MathF.Max(1f, 3f * s);
-        var ring = new Rectangle(r.X - gap - thick, r.Y - gap - thick, r.Width + 2f * (gap + thick), r.Height + 2f * (gap + thick));
-        float min = MathF.Min(ring.Width, ring.Height);
-        float roundness = Math.Clamp(MathF.Min(min * 0.5f, 48f * s) * 2f / min, 0f, 1f);
+        float room = RingRoom(focused, screenRect, gap + thick + edge, MathF.Max(1f, 4f * s));
+        // Raylib draws the lines outward from the rectangle given: the gold from gap to gap + thick, the dark edge an edge wider each side.
+        gap = Math.Clamp(room - thick - edge, -(thick + edge), gap);
+        var ring = Grown(r, gap);
+        var outer = Grown(r, gap - edge);
+        if (outer.Width <= 0f || outer.Height <= 0f) return;
         float pulse = 0.8f + 0.2f * MathF.Sin((float)Raylib.GetTime() * 5f);
         var dark = new Raylib_cs.Color((byte)12, (byte)14, (byte)32, (byte)(200 * alpha));
         var gold = new Raylib_cs.Color((byte)255, (byte)212, (byte)58, (byte)(255 * alpha * pulse));
-        var outer = new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2f * edge, ring.Height + 2f * edge);
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 20, thick + 2f * edge, dark);
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 20, thick, gold);
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(outer, s), 20, thick + 2f * edge, dark);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring, s), 20, thick, gold);
+    }
+
+    private static Rectangle Grown(in Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    private static float Roundness(in Rectangle r, float s)
+    {
+        float min = MathF.Min(r.Width, r.Height);
+        return Math.Clamp(MathF.Min(min * 0.5f, 48f * s) * 2f / min, 0f, 1f);
+    }
+
+    private readonly List<Button> ringNeighbours = new(64);
+    private Button? roomFor;
+    private Rect roomRect;
+    private float roomLeft;
+
+    /// <summary>The ring's room around the focused button, worked out again only when the button or its place changed.</summary>
+    private float RingRoom(Button focused, in Rect rect, float wanted, float clearance)
+    {
+        if (focused == roomFor && rect == roomRect) return MathF.Min(roomLeft, wanted);
+        roomFor = focused;
+        roomRect = rect;
+        UIFocus.GetFocusable(ringNeighbours);
+        float room = wanted;
+        for (int i = 0; i < ringNeighbours.Count; i++)
+        {
+            var other = ringNeighbours[i];
+            if (other == focused || other.transform is not RectTransform ort) continue;
+            room = MathF.Min(room, FocusRingRoom.Left(rect, ort.GetScreenRect(), wanted, clearance));
+        }
+        ringNeighbours.Clear();
+        roomLeft = room;
+        return room;
     }
 
     /// <summary>Screen rect (bottom-left origin, y up) to a Raylib rectangle (top-left origin, y down).</summary>

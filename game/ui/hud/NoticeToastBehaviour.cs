@@ -9,7 +9,7 @@ namespace Game.UI.Hud;
 /// failed, a link that could not be opened, a screenshot taken. Messages wait in line and each stays on
 /// screen for <see cref="secondsOnScreen"/> of real time; one raised before the toast exists waits for it.
 /// It takes no input, and it moves out of the way of any button it would cover (low on the screen, else
-/// high, else in the middle), so it never hides a label the player may want to press.
+/// high, else in the middle, else wherever it is free), so it never hides a label the player may want to press.
 /// </summary>
 public sealed class NoticeToastBehaviour : Behaviour
 {
@@ -62,9 +62,12 @@ public sealed class NoticeToastBehaviour : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>Canvas units between the places tried, bottom to top, when none of the usual three is free.</summary>
+    public const float ScanStep = 30f;
+
     /// <summary>
-    /// Low on the screen, over the banner strip, unless a button is there: then high, then in the middle. False
-    /// when every place covers one.
+    /// Low on the screen, over the banner strip, unless a button is there: then high, then in the middle, then
+    /// the free place nearest the bottom. False when every place covers one.
     /// </summary>
     private bool Place()
     {
@@ -72,13 +75,19 @@ public sealed class NoticeToastBehaviour : Behaviour
         float height = canvas.GetCanvasRect().height;
         UIFocus.GetFocusable(buttons);
         for (int slot = 0; slot < 3; slot++)
-        {
-            float y = slot == 0 ? EdgeOffset : slot == 1 ? height - EdgeOffset : 0.5f * height;
-            rt.anchoredPosition = new System.Numerics.Vector2(0f, y);
-            if (!CoversAButton(rt.GetScreenRect())) return true;
-        }
+            if (FreeAt(rt, slot == 0 ? EdgeOffset : slot == 1 ? height - EdgeOffset : 0.5f * height)) return true;
+        // A popup reaching both usual places (its close cross high, its last button low) still leaves room around it.
+        float half = 0.5f * rt.sizeDelta.Y;
+        for (float y = half; y <= height - half; y += ScanStep)
+            if (FreeAt(rt, y)) return true;
         rt.anchoredPosition = new System.Numerics.Vector2(0f, EdgeOffset);
         return false;
+    }
+
+    private bool FreeAt(RectTransform rt, float y)
+    {
+        rt.anchoredPosition = new System.Numerics.Vector2(0f, y);
+        return !CoversAButton(rt.GetScreenRect());
     }
 
     private bool CoversAButton(Rect notice)

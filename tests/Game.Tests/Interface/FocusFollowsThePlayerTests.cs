@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.UI;
 using Game.Data;
 using Game.Economy.Rewards;
@@ -123,6 +124,36 @@ public class FocusFollowsThePlayerTests
             }
             Assert.InRange(covering * HeadlessHost.FrameSeconds, 0f, NoticeToastBehaviour.CrowdedSeconds + 0.05f);
         }
+    }
+
+    [Fact]
+    public void The_no_mail_program_notice_leaves_the_privacy_popup_s_buttons_uncovered_all_the_time_it_shows()
+    {
+        using var s = new InterfaceSession();
+        s.Settle();
+        s.host.Click("SettingsButton");
+        s.Settle();
+        s.host.Click("PrivacySettingsButton");
+        s.Settle();
+        PlatformServices.urlOpener = new RecordingUrlOpener { handsOver = false };
+        Assert.True(s.host.TryClick("DataRequestButton"), "no REQUEST MY DATA button");
+        Assert.True(s.host.RunUntil(() => NoticeToastBehaviour.instance!.current is not null, 30), "no notice");
+        var buttons = new List<Button>();
+        int shown = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            s.host.Step();
+            if (NoticeToastBehaviour.instance!.current is null) break;
+            Assert.Equal(Game.UI.LinkOpener.CannotOpenMail, NoticeToastBehaviour.instance.current);
+            shown++;
+            var notice = ((RectTransform)GameObject.Find("Notice")!.transform).GetScreenRect();
+            UIFocus.GetFocusable(buttons);
+            Assert.Contains(buttons, b => b.name == "DataRequestButton");
+            var covered = buttons.Find(b => ((RectTransform)b.transform).GetScreenRect().Overlaps(notice));
+            Assert.True(covered is null, $"the notice covers {covered?.name}");
+        }
+        // With room to stand clear it stays its whole time, not the short time of a crowded screen.
+        Assert.True(shown * HeadlessHost.FrameSeconds > NoticeToastBehaviour.CrowdedSeconds + 0.5f, $"shown {shown} frames");
     }
 
     [Fact]
