@@ -172,7 +172,7 @@ public sealed class DesktopGame : IDisposable
         if (watch is not null)
         {
             // Paused, or the frame half speed holds back: the same picture again.
-            if (watch.Step(host!, dt) is not float watched)
+            if (watch.Step(host!, dt, input.taps) is not float watched)
             {
                 DrawStill();
                 WaitForNextFrame();

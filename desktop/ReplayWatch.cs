@@ -1,3 +1,4 @@
+using Desktop.Window;
 using Engine.Core;
 using Game.Replays;
 using Raylib_cs;
@@ -16,10 +17,15 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
     public const float AfterSeconds = 3f;
 
     private readonly ReplayStage stage = new(file, inputs);
-    private bool paused, halfSpeed, heldBack;
+    private bool heldBack;
     private float after;
 
     public ReplayFile replay => file;
+
+    /// <summary>Space or P: the picture holds still.</summary>
+    public bool paused { get; private set; }
+    /// <summary>H: every other frame is held back.</summary>
+    public bool halfSpeed { get; private set; }
 
     /// <summary>Set when the window should close (the end was watched or skipped).</summary>
     public bool done { get; private set; }
@@ -29,11 +35,12 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
 
     /// <summary>
     /// Before a frame: the time the game steps, or null to show the same picture again (paused, or the held-back
-    /// frame of half speed). Until the match starts the home screen settles at real time.
+    /// frame of half speed). Until the match starts the home screen settles at real time. The keys are the taps
+    /// since the last frame, so a press shorter than a frame still counts.
     /// </summary>
-    public float? Step(Host host, float realSeconds)
+    public float? Step(Host host, float realSeconds, IKeyTaps keys)
     {
-        ReadKeys();
+        ReadKeys(keys);
         if (!stage.started && !stage.ReadyToStart())
         {
             Engine.Input.InputFeed.Discard();
@@ -54,18 +61,21 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
         return next ? seconds : realSeconds;
     }
 
-    private void ReadKeys()
+    internal void ReadKeys(IKeyTaps keys)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P))
+        // Both asked, so a tap of either is taken and not left for later.
+        bool space = keys.TakeTap(KeyboardKey.Space), p = keys.TakeTap(KeyboardKey.P);
+        if (space || p)
         {
             paused = !paused;
             Game.UI.Hud.NoticeToastBehaviour.Show(paused ? "PAUSED" : "PLAYING");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.H))
+        if (keys.TakeTap(KeyboardKey.H))
         {
             halfSpeed = !halfSpeed;
             Game.UI.Hud.NoticeToastBehaviour.Show(halfSpeed ? "HALF SPEED" : "NORMAL SPEED");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.S)) done = true;
+        bool escape = keys.TakeTap(KeyboardKey.Escape), s = keys.TakeTap(KeyboardKey.S);
+        if (escape || s) done = true;
     }
 }

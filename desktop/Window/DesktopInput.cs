@@ -62,6 +62,9 @@ public sealed class DesktopInput
         Sample(box);
     }
 
+    /// <summary>Every key tap since it was last asked about, for the window's own keys (a replay's pause).</summary>
+    public IKeyTaps taps => keyboard;
+
     /// <summary>True once after F11 was pressed.</summary>
     public bool TakeFullscreenRequest() => Take(ref keyboard.fullscreenRequested);
 
