@@ -56,7 +56,7 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>Shows a replay file's match in the window, with the game's own scenes.</summary>
-    public static int Watch(DesktopOptions options, ReplayWatch watch) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", watch: watch);
+    public static int Watch(DesktopOptions options, ReplayWatch watch, DesktopScript? script = null) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading", script, watch);
 
     /// <summary>Runs the game's own scenes, starting with the loading scene.</summary>
     public static int Run(DesktopOptions options) => Run(options, Game.Scenes.GameScenes.RegisterAll, "Loading");
@@ -102,6 +102,7 @@ public sealed class DesktopGame : IDisposable
         ConnectReplays();
         var saved = LoadWindowState();
         var art = new EarlyArt();
+        if (watch is not null) window.gameSize = watch.screenSize;
         if (!window.Open(Engine.Core.Application.productName, saved))
         {
             art.Dispose();
@@ -235,6 +236,7 @@ public sealed class DesktopGame : IDisposable
     {
         if (input.TakeFullscreenRequest()) window.ToggleFullscreen();
         if (input.TakeScreenshotRequest()) playerScreenshotDue = true;
+        if (watch is not null) window.gameSize = watch.screenSize;
         window.Refresh();
         Screen.SetWindowSize(window.width, window.height);
         var change = focus.Poll();

@@ -31,7 +31,7 @@ public static class ReplayCommands
     /// Watches the file in the window, played from a data folder of its own (<paramref name="folder"/>, opened at
     /// the recorded screen's size); one line and <see cref="Refused"/> when the file is refused.
     /// </summary>
-    public static int Watch(DesktopOptions options, string path, string folder, TextWriter errors)
+    public static int Watch(DesktopOptions options, string path, string folder, TextWriter errors, DesktopScript? script = null)
     {
         var file = ReplayFileFormat.Read(path, out string problem);
         byte[]? inputs = file is null ? null : ReplayFileFormat.InputBytes(file);
@@ -45,7 +45,7 @@ public static class ReplayCommands
         var window = new Window.WindowState { width = file.screenWidth, height = file.screenHeight };
         Engine.Persistence.AtomicFile.Write(Path.Combine(folder, Window.WindowState.FileName), Engine.Persistence.JsonUtility.ToUtf8(window));
         options.dataDir = folder;
-        return DesktopGame.Watch(options, new ReplayWatch(file, inputs));
+        return DesktopGame.Watch(options, new ReplayWatch(file, inputs), script);
     }
 
     /// <summary>Opens a replay in a window of its own: this program again, with --replay and the file (an argument list, never a shell).</summary>

@@ -9,7 +9,8 @@ namespace Desktop;
 /// Watching a replay file in the window (<c>--replay</c>): the match is played again from its records with its own
 /// frame times and input, through the match camera, while the player's own devices have no say. Space pauses,
 /// H switches half speed, Escape or S skips the rest and closes the window, as the skip of the instant replay ends it;
-/// the window closes by itself a moment after the match is over.
+/// the window closes by itself a moment after the match is over. The game keeps the recorded screen's size (the
+/// drags aim in its pixels), drawn scaled into whatever window the display can give.
 /// </summary>
 public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
 {
@@ -21,6 +22,9 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
     private float after;
 
     public ReplayFile replay => file;
+
+    /// <summary>The recorded screen the match is played on; the window draws it scaled into its game area when it is smaller.</summary>
+    public (int width, int height) screenSize => stage.screenSize;
 
     /// <summary>Space or P: the picture holds still.</summary>
     public bool paused { get; private set; }

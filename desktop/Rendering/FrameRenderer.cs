@@ -139,7 +139,8 @@ public sealed class FrameRenderer : IDisposable
     private ulong frameSceneKey;
 
     /// <summary>A part worth drawing on its own: under half of the game area (a larger one costs as much as all of it).</summary>
-    private static bool SmallPart(in Rect part, in Letterbox box) => part.width * part.height < 0.5f * box.width * box.height;
+    /// <summary>Never over a game screen drawn scaled: the held pictures are in window pixels, the parts in the game's.</summary>
+    private static bool SmallPart(in Rect part, in Letterbox box) => !box.scaled && part.width * part.height < 0.5f * box.width * box.height;
     /// <summary>Frames in a row in which only surfaces changed, and frames since the view was last drawn.</summary>
     private int driftRun, sinceViewDrawn;
 
@@ -200,7 +201,7 @@ public sealed class FrameRenderer : IDisposable
         }
         // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
         if (Camera.main is null) smoothing.Prepare();
-        if (w == window.width && h == window.height && !smooth)
+        if (w == window.width && h == window.height && !smooth && !box.scaled)
         {
             scene.Draw(w, h);
             sceneSize = (w, h);

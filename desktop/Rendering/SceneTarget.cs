@@ -57,6 +57,8 @@ public sealed class SceneTarget : IDisposable
     {
         if (!loaded) return;
         int areaWidth = box.width, areaHeight = box.height;
+        // In window pixels, also where the interface's own units are a larger game screen's.
+        if (box.scaled) UseWindowPixels(box);
         if (smoothing is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -79,6 +81,16 @@ public sealed class SceneTarget : IDisposable
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, areaWidth, areaHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    private static void UseWindowPixels(in Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, box.width, box.height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()

@@ -21,8 +21,15 @@ public sealed class GameWindow : IDisposable
     private Vector2 windowedPosition;
 
     public Letterbox letterbox { get; private set; }
-    public int width => letterbox.width;
-    public int height => letterbox.height;
+    /// <summary>The game's screen in its own pixels: the game area's, or <see cref="gameSize"/>.</summary>
+    public int width => letterbox.gameWidth;
+    public int height => letterbox.gameHeight;
+
+    /// <summary>
+    /// A screen size the game keeps whatever the window's (a replay's, as it was recorded), drawn scaled into the
+    /// game area; null while the game's screen is the game area.
+    /// </summary>
+    public (int width, int height)? gameSize { get; set; }
 
     /// <summary>
     /// Opens the window where <paramref name="saved"/> says (kept on a display that exists); returns false
@@ -74,7 +81,11 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Follows the window's size.</summary>
-    public void Refresh() => letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public void Refresh()
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        letterbox = gameSize is var (w, h) ? box.WithGameSize(w, h) : box;
+    }
 
     public void ToggleFullscreen()
     {
@@ -114,12 +125,12 @@ public sealed class GameWindow : IDisposable
         Use2D();
     }
 
-    /// <summary>Pixel coordinates of the letterbox, y down, for the interface.</summary>
+    /// <summary>The game's pixel coordinates over the letterbox, y down, for the interface.</summary>
     public void Use2D()
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, letterbox.width, letterbox.height, 0, 0, 1);
+        Rlgl.Ortho(0, letterbox.gameWidth, letterbox.gameHeight, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
@@ -139,12 +150,12 @@ public sealed class GameWindow : IDisposable
 
     public void Unlimit() => limited = false;
 
-    /// <summary>Clips to a rectangle of the game area (pixels, top-left origin), always inside the letterbox and any limit.</summary>
+    /// <summary>Clips to a rectangle of the game area (game pixels, top-left origin), always inside the letterbox and any limit.</summary>
     public void Clip(float x, float y, float w, float h)
     {
         var box = letterbox;
-        float x0 = Math.Clamp(x, 0, box.width), y0 = Math.Clamp(y, 0, box.height);
-        float x1 = Math.Clamp(x + w, 0, box.width), y1 = Math.Clamp(y + h, 0, box.height);
+        float x0 = Math.Clamp(x, 0, box.gameWidth), y0 = Math.Clamp(y, 0, box.gameHeight);
+        float x1 = Math.Clamp(x + w, 0, box.gameWidth), y1 = Math.Clamp(y + h, 0, box.gameHeight);
         if (limited)
         {
             x0 = Math.Clamp(x0, limitX0, limitX1);
@@ -152,13 +163,18 @@ public sealed class GameWindow : IDisposable
             y0 = Math.Clamp(y0, limitY0, limitY1);
             y1 = Math.Clamp(y1, limitY0, limitY1);
         }
+        if (box.scaled)
+        {
+            float sx = box.width / (float)box.gameWidth, sy = box.height / (float)box.gameHeight;
+            x0 *= sx; x1 *= sx; y0 *= sy; y1 *= sy;
+        }
         Rlgl.DrawRenderBatchActive();
         int glY = Raylib.GetScreenHeight() - (box.y + (int)MathF.Ceiling(y1));
         Rlgl.Scissor(box.x + (int)MathF.Floor(x0), glY, (int)MathF.Ceiling(x1 - x0), (int)MathF.Ceiling(y1 - y0));
     }
 
     /// <summary>Back to clipping at the letterbox only.</summary>
-    public void Unclip() => Clip(0, 0, letterbox.width, letterbox.height);
+    public void Unclip() => Clip(0, 0, letterbox.gameWidth, letterbox.gameHeight);
 
     public void LeaveGameArea()
     {

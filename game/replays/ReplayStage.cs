@@ -31,6 +31,9 @@ public sealed class ReplayStage
 
     public bool started { get; private set; }
 
+    /// <summary>The screen the match is played on, in pixels: the recorded frame's, and the recording's first until it starts.</summary>
+    public (int width, int height) screenSize => started ? (reader.width, reader.height) : (file.screenWidth, file.screenHeight);
+
     /// <summary>Every recorded frame has been handed out.</summary>
     public bool finished => started && framesPlayed >= file.frames;
 

@@ -30,6 +30,18 @@ public class WindowTests
     }
 
     [Fact]
+    public void A_game_screen_larger_than_the_game_area_is_reached_in_its_own_pixels()
+    {
+        var box = Letterbox.Fit(1280, 960).WithGameSize(1080, 1920); // game area x 370..910, drawn at half scale
+        Assert.True(box.scaled);
+        Assert.Equal((540, 960), (box.width, box.height));
+        Assert.Equal(new Vector2(0f, 1920f), box.ToGame(new Vector2(370f, 0f)));
+        Assert.Equal(new Vector2(1080f, 0f), box.ToGame(new Vector2(910f, 960f)));
+        Assert.Equal(new Vector2(540f, 960f), box.ToGame(new Vector2(640f, 480f)));
+        Assert.False(Letterbox.Fit(1280, 960).WithGameSize(540, 960).scaled);
+    }
+
+    [Fact]
     public void Focus_loss_counts_only_after_the_window_had_focus()
     {
         var focus = new WindowFocus();
