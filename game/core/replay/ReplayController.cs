@@ -91,7 +91,7 @@ public sealed class ReplayController : Behaviour
     /// <summary>Shows the clip; false when there is none or a popup is still animating in.</summary>
     public bool Play()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (playing || ui is null || ui.transition || popupTemplate is null || !canReplay) return false;
         if (postRollLeft >= 0f) FinishClip();
         if (!hasClip) return false;
@@ -123,7 +123,7 @@ public sealed class ReplayController : Behaviour
             ShowFrame();
             return;
         }
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         if (match is null || !MatchState.onField || Time.deltaTime <= 0f) return;
         var tracks = field.Of(match);
         if (tracks.Length == 0) return;
@@ -145,7 +145,7 @@ public sealed class ReplayController : Behaviour
 
     private void ShowFrame()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         // Closed by anything else (every popup hidden at once): the replay ends with it.
         if (ui is null || popup is null || !IsOpen(ui, popup))
         {
@@ -208,7 +208,7 @@ public sealed class ReplayController : Behaviour
         if (liveOverwritten) PutBackLive();
         playing = false;
         extras.Show();
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (closePopup && ui is not null && popup is not null && ui.activePopupList.Count > 0 && ui.activePopupList[^1] == popup) ui.HidePopup();
         popup = null;
     }
