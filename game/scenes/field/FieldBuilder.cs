@@ -128,7 +128,7 @@ public static class FieldBuilder
     private static Light BuildLight()
     {
         var go = new GameObject("DirectionalLight");
-        var settings = GameSettingsData.instance;
+        var settings = Singleton.Expect(GameSettingsData.instance);
         go.transform.localRotation = Rot.Euler(settings?.lightRotationInMenu ?? new Vector3(50f, -30f, 0f));
         var light = go.AddComponent<Light>();
         light.type = LightType.Directional;
@@ -136,7 +136,7 @@ public static class FieldBuilder
         light.intensity = 1.1f;
         light.shadows = LightShadows.Soft;
         // The colour scheme of the record sets the sun's strength and the ambient light; without scenery, a clear day's.
-        var background = BackgroundController.instance;
+        var background = Singleton.Expect(BackgroundController.instance);
         if (background is not null && BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
         {
             background.sun = light;
@@ -150,7 +150,7 @@ public static class FieldBuilder
 
     private static void BuildCamera()
     {
-        var settings = GameSettingsData.instance;
+        var settings = Singleton.Expect(GameSettingsData.instance);
         var rig = new GameObject("CameraRig") { tag = Camera.MainCameraTag };
         rig.transform.SetLocalPositionAndRotation(settings?.cameraPositionInMenu ?? new Vector3(0f, 9f, -24f), Rot.Euler(settings?.cameraRotationInMenu ?? new Vector3(22f, 0f, 0f)));
         var camera = rig.AddComponent<Camera>();
