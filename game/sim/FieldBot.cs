@@ -63,7 +63,7 @@ public sealed class FieldBot
     /// <summary>One frame of play; call before each host step.</summary>
     public void Act()
     {
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         var kicker = match?.kicker;
         var ball = match?.ball;
         if (match is null || kicker is null || ball?.ballRigidBody is null || !InMatch())
@@ -122,7 +122,7 @@ public sealed class FieldBot
 
     private static bool InMatch()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         return ui is null || (MatchState.onField && !ui.IsPopupActive());
     }
 

@@ -148,7 +148,7 @@ public sealed class SimulationSession
     /// </summary>
     private bool WatchReplay()
     {
-        var replay = ReplayController.instance;
+        var replay = Singleton.Expect(ReplayController.instance);
         if (replay is null) return false;
         if (replay.playing)
         {
@@ -291,7 +291,7 @@ public sealed class SimulationSession
     /// <summary>A replay on screen with its popup settled: not fading in or out, nothing else animating in.</summary>
     private static bool ReplayShowing()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (Singleton.Expect(ReplayController.instance)?.playing != true || ui is null || ui.transition) return false;
         return ui.activePopupList.Count > 0 && ui.activePopupList[^1] is { acceptsInput: true, alpha: >= 1f };
     }
@@ -314,8 +314,8 @@ public sealed class SimulationSession
     /// <summary>True while a match is being played with nothing on top of it.</summary>
     private static bool InPlay()
     {
-        var ui = InterfaceController.instance;
-        var match = GameController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
+        var match = Singleton.Expect(GameController.instance);
         if (ui is null || match is null) return false;
         if (!MatchState.onField || !MatchState.popupsAtRest) return false;
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
@@ -326,8 +326,8 @@ public sealed class SimulationSession
     /// <summary>The spawn period of a shot after a goal: the field is up, nothing is on top of it and the foot takes no input yet.</summary>
     private static bool SettingUpShot()
     {
-        var ui = InterfaceController.instance;
-        var match = GameController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
+        var match = Singleton.Expect(GameController.instance);
         if (ui is null || match is null || !MatchState.onField || ui.transition || ui.IsPopupActive()) return false;
         if (ui.gameCanvasBehaviour is not { acceptsInput: true } || PopupShowing(ui)) return false;
         return match is { spawning: true, isGoalPauseRunning: false, isDespawnRunning: false, kicker: not null, ball: not null };
