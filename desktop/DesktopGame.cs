@@ -109,7 +109,7 @@ public sealed class DesktopGame : IDisposable
             Console.Error.WriteLine("ricochet-cup: no window could be opened (is a display available?)");
             return 1;
         }
-        renderer = new FrameRenderer(window, art);
+        renderer = new FrameRenderer(window, art) { drawAll = options.drawAll };
         Screen.SetWindowSize(window.width, window.height);
         audio = RaylibAudioOutput.TryOpen();
         AudioSource.output = audio;

@@ -16,6 +16,8 @@ public sealed class DesktopOptions
         "  --bot KIND             the bot of --simulate or --autoplay: planner (default) or novice (aims as a new player)\n" +
         "  --autoplay             the bot plays in the window (on a fresh save unless --data-dir is given) and\n" +
         "                         prints the frame report at the end; any click, key or mouse move takes over\n" +
+        "  --draw-all             draw every frame whole, with none of the copies kept to spare the machine\n" +
+        "                         (to compare pictures with the usual drawing)\n" +
         "  --version              print the version and exit\n" +
         "  --record DIR           with --simulate: write one replay file per match played into DIR\n" +
         "  --verify FILE          play a replay file headless, print its result as JSON (refused: exit 4)\n" +
@@ -38,6 +40,8 @@ public sealed class DesktopOptions
     public int? simulateLevels;
     /// <summary>The bot plays in the window until the player takes over.</summary>
     public bool autoplay;
+    /// <summary>Every frame drawn whole: nothing kept from the frames before.</summary>
+    public bool drawAll;
     /// <summary>The bot that plays a simulation.</summary>
     public Game.Sim.FieldBot.Skill bot = Game.Sim.FieldBot.Skill.Planner;
     private bool botGiven;
@@ -64,6 +68,7 @@ public sealed class DesktopOptions
                 case "--help": case "-h": o.help = true; break;
                 case "--version": o.version = true; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--draw-all": o.drawAll = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out string dir, out error)) return null;
                     o.dataDir = dir;

@@ -80,8 +80,11 @@ public sealed class BlobShadows : IDisposable
         return t;
     }
 
-    /// <summary>Draws the collected shadows; <paramref name="lightForward"/> leans them away from the light.</summary>
-    public void Draw(in ViewSetup view, Vector3 lightForward, float strength, bool soft)
+    /// <summary>
+    /// Draws the collected shadows; <paramref name="lightForward"/> leans them away from the light. Each marks
+    /// where it lies in <paramref name="drawn"/>, when given.
+    /// </summary>
+    public void Draw(in ViewSetup view, Vector3 lightForward, float strength, bool soft, ScreenPatches? drawn = null)
     {
         if (blobs.Count == 0 || strength <= 0f) return;
         Rlgl.DrawRenderBatchActive();
@@ -99,6 +102,7 @@ public sealed class BlobShadows : IDisposable
             float cx = (b.minX + b.maxX) * 0.5f + lean.X * (0.25f + h * 0.3f);
             float cz = (b.minZ + b.maxZ) * 0.5f + lean.Y * (0.25f + h * 0.3f);
             byte a = (byte)(255f * Math.Clamp(strength * 1.1f, 0f, 0.85f) * fade);
+            drawn?.Mark(view, new Vector3(cx, y, cz), r * 1.415f);
             Rlgl.Color4ub(0, 0, 0, a);
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(cx - r, y, cz - r);
             Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(cx - r, y, cz + r);

@@ -89,6 +89,32 @@ public sealed class EdgeSmoothing : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Smooths only the <paramref name="parts"/> of <paramref name="picture"/> (as large as the area it fills)
+    /// into the current 2D area, an area <paramref name="areaHeight"/> pixels high whose lower left corner is
+    /// window pixel (<paramref name="windowX"/>, <paramref name="windowY"/>). False when the program is not there.
+    /// </summary>
+    public bool DrawParts(Texture2D picture, ScreenPatches parts, int areaHeight, int windowX, int windowY)
+    {
+        if (!Prepare(ref sameSize, true)) return false;
+        Raylib.SetShaderValue(sameSize.shader, sameSize.texel, new Vector2(1f / Math.Max(1, picture.Width), 1f / Math.Max(1, picture.Height)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sameSize.shader, sameSize.origin, stackalloc int[] { windowX, windowY }, ShaderUniformDataType.IVec2);
+        // Written over, not blended: the program's colour is opaque, and blending costs a software rasteriser a read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(sameSize.shader);
+        // The program reads the picture by window pixel, so each part is simply a quad over its own pixels.
+        for (int i = 0; i < parts.count; i++)
+        {
+            ref readonly var p = ref parts[i];
+            var destination = new Rectangle(p.x, areaHeight - (p.y + p.height), p.width, p.height);
+            Raylib.DrawTexturePro(picture, new Rectangle(p.x, p.y, p.width, -p.height), destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        return true;
+    }
+
     /// <summary>Builds the program for pictures drawn at their own size, the common case, ahead of use.</summary>
     public void Prepare() => Prepare(ref sameSize, true);
 

@@ -19,6 +19,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
     private readonly SpriteAtlas atlas;
     private readonly ParticleBursts particles = new();
     private float dashPhase;
+    private ScreenPatches? marks;
 
     public EffectsRenderer(FontLibrary fonts, SpriteAtlas atlas)
     {
@@ -29,8 +30,13 @@ public sealed unsafe class EffectsRenderer : IDisposable
     /// <summary>Particles in flight.</summary>
     public int liveParticles => particles.live;
 
-    public void Draw(in ViewSetup view, float dt)
+    /// <summary>
+    /// Draws every effect; each marks where it can cover in <paramref name="drawn"/>, when given, but for texts
+    /// and billboards that are <paramref name="resting"/>: those are in the resting view's picture already.
+    /// </summary>
+    public void Draw(in ViewSetup view, float dt, ScreenPatches? drawn = null, RestingRenderers? resting = null)
     {
+        marks = drawn;
         dashPhase = (dashPhase + dt * 2.2f) % (DashLength + GapLength);
         var list = RenderWorld.renderers;
         Rlgl.DisableDepthMask();
@@ -41,25 +47,44 @@ public sealed unsafe class EffectsRenderer : IDisposable
             switch (list[i])
             {
                 case LineRenderer line: DrawLine(view, line); break;
-                case TrailRenderer trail: DrawTrail(view, trail); break;
+                case TrailRenderer trail: DrawTrail(view, trail, marks); break;
             }
         }
         Rlgl.End();
-        particles.Draw(view, dt);
+        particles.Draw(view, dt, marks);
         // Raylib draws its batch when it is flushed, with the depth mask of that moment: flushed here, lines, trails
         // and sparks write no depth, so a dash is never cut by the glow drawn under it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         for (int i = 0; i < list.Count; i++)
         {
-            switch (list[i])
-            {
-                case TextMesh text: DrawText(text); break;
-                case SpriteBillboard board: DrawBillboard(view, board); break;
-            }
+            var r = list[i];
+            if (r is not (TextMesh or SpriteBillboard)) continue;
+            marks = resting is not null && resting.IsResting(r) ? null : drawn;
+            DrawStill(view, r);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws only the texts and billboards that rest, for the picture of the view as it is when nothing moves.</summary>
+    public void DrawResting(in ViewSetup view, RestingRenderers resting)
+    {
+        marks = null;
+        var list = RenderWorld.renderers;
+        for (int i = 0; i < list.Count; i++)
+            if (resting.IsResting(list[i])) DrawStill(view, list[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawStill(in ViewSetup view, Renderer r)
+    {
+        switch (r)
+        {
+            case TextMesh text: DrawText(view, text); break;
+            case SpriteBillboard board: DrawBillboard(view, board); break;
+        }
     }
 
     private void DrawLine(in ViewSetup view, LineRenderer line)
@@ -81,6 +106,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
             float wa = Mathf.Lerp(line.startWidth, line.endWidth, ta), wb = Mathf.Lerp(line.startWidth, line.endWidth, tb);
             var ca = Engine.Core.Color.Lerp(line.startColor, line.endColor, ta);
             var cb = Engine.Core.Color.Lerp(line.startColor, line.endColor, tb);
+            marks?.Mark(view, (a + b) * 0.5f, len * 0.5f + 1.3f * MathF.Max(wa, wb) + line.startWidth);
             Ribbon.Segment(view.position, a, b, wa * 2.6f, wb * 2.6f, RlColor.From(ca.WithAlpha(MathF.Max(ca.a, 0.6f)), 0.3f), RlColor.From(cb.WithAlpha(MathF.Max(cb.a, 0.6f)), 0.3f));
             float period = DashLength + GapLength;
             float start = -((walked - dashPhase) % period + period) % period;
@@ -105,7 +131,12 @@ public sealed unsafe class EffectsRenderer : IDisposable
             var c = RlColor.From(line.startColor);
             Ribbon.Segment(view.position, p - view.right * w * 0.5f, p + view.right * w * 0.5f, w, w, c, c);
         }
-        if (line.gameObject.GetComponent<AimPlayerMark>() is { marked: true } mark) DrawPlayerMark(view, mark);
+        if (line.gameObject.GetComponent<AimPlayerMark>() is { marked: true } mark)
+        {
+            // The ring, the arrow past it and its barbs.
+            marks?.Mark(view, new Vector3(mark.markPosition.X, 0.12f, mark.markPosition.Z), MarkRadius + MarkArrowLength + 1f);
+            DrawPlayerMark(view, mark);
+        }
     }
 
     /// <summary>Radius of the ring where the aiming line meets a figure, and length of the arrow of where he sends the ball on.</summary>
@@ -151,7 +182,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
     private static Raylib_cs.Color Bright(Engine.Core.Color c) =>
         RlColor.From(new Engine.Core.Color(c.r + (1f - c.r) * 0.35f, c.g + (1f - c.g) * 0.35f, c.b + (1f - c.b) * 0.35f, MathF.Max(c.a, 0.9f)));
 
-    private static void DrawTrail(in ViewSetup view, TrailRenderer trail)
+    private static void DrawTrail(in ViewSetup view, TrailRenderer trail, ScreenPatches? drawn)
     {
         int n = trail.sampleCount;
         if (n < 2) return;
@@ -175,6 +206,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
                 ca = RlColor.From(Engine.Core.Color.Lerp(trail.startColor, trail.endColor, ta));
                 cb = RlColor.From(Engine.Core.Color.Lerp(trail.startColor, trail.endColor, tb));
             }
+            drawn?.Mark(view, (prev + p) * 0.5f, Vector3.Distance(prev, p) * 0.5f + MathF.Max(wa, wb));
             // Samples run oldest first; the newest end is the widest.
             Ribbon.Segment(view.position, prev, p, wa, wb, ca, cb);
             prev = p;
@@ -191,7 +223,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
         return RlColor.From(age < 0.4f ? Engine.Core.Color.Lerp(young, mid, age / 0.4f) : Engine.Core.Color.Lerp(mid, old, (age - 0.4f) / 0.6f));
     }
 
-    private void DrawText(TextMesh text)
+    private void DrawText(in ViewSetup view, TextMesh text)
     {
         var chars = text.text.AsSpan();
         if (chars.Length == 0 || text.color.a <= 0f) return;
@@ -211,6 +243,8 @@ public sealed unsafe class EffectsRenderer : IDisposable
         var up = Vector3.TransformNormal(Vector3.UnitY, m);
         var toEye = -Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
         var origin = Vector3.Transform(Vector3.Zero, m) + toEye * 0.01f;
+        // Wherever the anchor puts the line, its glyphs and ring lie within a line's width and height of the origin.
+        marks?.Mark(view, origin, right.Length() * width + up.Length() * height * (1.5f + OutlineWidth));
         var color = RlColor.From(text.color);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -270,6 +304,7 @@ public sealed unsafe class EffectsRenderer : IDisposable
         if (!atlas.TryGet(board.spriteName, out var entry)) return;
         float w = h * entry.aspect;
         var page = atlas.Page(entry.page);
+        marks?.Mark(view, board.transform.position, (w + h) * 0.5f);
         Rlgl.SetTexture(page.Id);
         Rlgl.Begin(DrawMode.Quads);
         Ribbon.Quad(board.transform.position, view.right * (w / 2f), view.up * (h / 2f), RlColor.From(board.color), entry.source, page.Width, page.Height);

@@ -26,6 +26,9 @@ public sealed class FrameRenderer : IDisposable
     private long sceneTicks, uiTicks;
     private int drawnFrames;
 
+    /// <summary>Every frame drawn whole, nothing put back from a copy or a layer (to compare pictures with).</summary>
+    public bool drawAll { get; init; }
+
     /// <summary>Frames drawn so far.</summary>
     public int framesDrawn => drawnFrames;
 
@@ -40,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
     public SmallestText smallestText => ui.smallest;
 
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back, {layersDrawn} resting layers drawn, {viewsPatched} views smoothed in part");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -86,15 +89,15 @@ public sealed class FrameRenderer : IDisposable
         // The loading screen's empty view prepares the shaders while it is drawn, so it is never held.
         bool viewMoving = view.moving || !hasView;
         ulong uiKey = ui.Prepare(window.width, window.height, atlas.count, out bool uiMoving);
-        bool sceneStill = ReuseView(view, viewMoving, box);
+        bool sceneStill = ReuseView(view, viewMoving || drawAll, box);
         bool uiStill = !uiMoving && !lastUiMoving && uiKey == lastUiKey;
         ulong sceneKey = sceneStill ? heldScene.key : view.key;
         ulong frameKey = sceneKey * 31 + uiKey;
         lastUiKey = uiKey;
         lastUiMoving = uiMoving;
-        window.EnterGameArea();
         if (sceneStill && uiStill && heldFrame.Holds(frameKey, box))
         {
+            window.EnterGameArea();
             // Nothing changed since the last frame: it is put back whole.
             heldFrame.Show(box, windowHeight);
             ui.Release();
@@ -104,6 +107,7 @@ public sealed class FrameRenderer : IDisposable
         {
             // Last frame over the same view, with the interface drawn again where it changed.
             var part = ui.changedArea;
+            window.EnterGameArea();
             heldFrame.Show(box, windowHeight);
             heldScene.ShowPart(box, windowHeight, part);
             window.Use2D();
@@ -186,23 +190,32 @@ public sealed class FrameRenderer : IDisposable
     /// the game area's, it goes through <see cref="SceneTarget"/> (its edges smoothed on the way at the high
     /// setting). At low detail and the game area's own size it is drawn straight into it: a picture of its own
     /// would cost a full-screen copy and make the rasteriser finish the view before the interface can start.
-    /// A view still since the last frame is copied once it is drawn, for the frames after.
+    /// While the camera rests and only some renderers move, the resting ones come from a layer drawn once
+    /// (see <see cref="RestingRenderers"/>). A view still since the last frame is copied once it is drawn, for the frames after.
     /// </summary>
     private void DrawScene(int w, int h, bool smooth, bool reuse, ulong key)
     {
         var box = window.letterbox;
         int windowHeight = Raylib.GetScreenHeight();
-        window.EnterGameArea();
         if (reuse)
         {
+            window.EnterGameArea();
             heldScene.Show(box, windowHeight);
             viewsHeld++;
             return;
         }
+        bool hasView = Camera.main is not null;
         // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
-        if (Camera.main is null) smoothing.Prepare();
-        if (w == window.width && h == window.height && !smooth && !box.scaled)
+        if (!hasView) smoothing.Prepare();
+        if (hasView) resting.Update();
+        ulong viewKey = SceneSignature.OfView(w, h, smooth);
+        cameraStill = viewKey == lastViewKey ? cameraStill + 1 : 0;
+        lastViewKey = viewKey;
+        bool layered = hasView && !drawAll && DepthOrder.available && cameraStill >= RestingRenderers.RestFrames && resting.restingCount > 0 && resting.movingCount > 0;
+        if (layered) DrawLayered(viewKey, smooth);
+        else if (w == window.width && h == window.height && !smooth && !box.scaled)
         {
+            window.EnterGameArea();
             scene.Draw(w, h);
             sceneSize = (w, h);
         }
@@ -215,8 +228,80 @@ public sealed class FrameRenderer : IDisposable
             sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
             sceneSize = (sceneTarget.width, sceneTarget.height);
         }
+        if (!layered) restingLayerKey = 0;
         if (keepView) heldScene.Keep(box, windowHeight, key);
         else heldScene.Forget();
+    }
+
+    private readonly RestingRenderers resting = new();
+    private readonly SceneTarget restingTarget = new();
+    private ulong lastViewKey, restingLayerKey;
+    private int cameraStill, layersDrawn;
+
+    private readonly SceneTarget smoothedResting = new();
+    private readonly ScreenPatches movingParts = new();
+    private int viewsPatched;
+
+    /// <summary>
+    /// The resting layer (drawn again only when it changed), copied under the moving renderers. At the high
+    /// setting the layer is smoothed once, when it is drawn: a frame shows that copy and smooths again only the
+    /// parts the moving renderers drew over (see <see cref="ScreenPatches"/>), unless they cover most of the view.
+    /// </summary>
+    private void DrawLayered(ulong viewKey, bool smooth)
+    {
+        ulong layerKey = resting.layerKey * 1099511628211UL ^ viewKey;
+        restingTarget.Prepare(window.width, window.height);
+        var box = window.letterbox;
+        bool sameSize = restingTarget.width == box.width && restingTarget.height == box.height;
+        if (layerKey != restingLayerKey)
+        {
+            restingTarget.Begin(window.width, window.height);
+            scene.Draw(restingTarget.width, restingTarget.height, SceneRenderer.Pass.Resting, resting);
+            restingTarget.End();
+            restingLayerKey = layerKey;
+            layersDrawn++;
+            smoothedReady = smooth && sameSize && SmoothResting();
+        }
+        sceneTarget.Prepare(window.width, window.height);
+        sceneTarget.CopyFrom(restingTarget);
+        sceneTarget.Begin(window.width, window.height);
+        movingParts.Begin(sceneTarget.width, sceneTarget.height);
+        scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.Moving, resting, movingParts);
+        sceneTarget.End();
+        window.EnterGameArea();
+        int windowHeight = Raylib.GetScreenHeight();
+        if (smooth && sameSize && smoothedReady && movingParts.coveredFraction < PatchedShareMax)
+        {
+            movingParts.Build();
+            smoothedResting.Present(box, windowHeight);
+            smoothing.DrawParts(sceneTarget.picture, movingParts, box.height, box.x, windowHeight - (box.y + box.height));
+            viewsPatched++;
+        }
+        else sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
+        sceneSize = (sceneTarget.width, sceneTarget.height);
+    }
+
+    /// <summary>Smoothing a share of the view larger than this in parts costs about as much as smoothing all of it.</summary>
+    private const float PatchedShareMax = 0.6f;
+
+    /// <summary>Whether <see cref="smoothedResting"/> holds the current resting layer, smoothed.</summary>
+    private bool smoothedReady;
+
+    /// <summary>The resting view (the layer with its see-through meshes over it) smoothed into a picture of its own, at the same size.</summary>
+    private bool SmoothResting()
+    {
+        sceneTarget.Prepare(window.width, window.height);
+        sceneTarget.CopyFrom(restingTarget);
+        sceneTarget.Begin(window.width, window.height);
+        scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.SeeThrough, resting);
+        sceneTarget.End();
+        smoothedResting.Begin(restingTarget.width, restingTarget.height);
+        Rlgl.DisableColorBlend();
+        bool drawn = smoothing.Draw(sceneTarget.picture, new Rectangle(0, 0, sceneTarget.width, sceneTarget.height), 0, 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        smoothedResting.End();
+        return drawn;
     }
 
     private (int width, int height) sceneSize;
@@ -251,6 +336,8 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         ui.Dispose();
         sceneTarget.Dispose();
+        restingTarget.Dispose();
+        smoothedResting.Dispose();
         heldScene.Dispose();
         heldFrame.Dispose();
         smoothing.Dispose();

@@ -32,7 +32,8 @@ public sealed class ParticleBursts
 
     public int live => count;
 
-    public void Draw(in ViewSetup view, float dt)
+    /// <summary>Moves the particles on by <paramref name="dt"/> and draws them, each marking where it is in <paramref name="drawn"/> when given.</summary>
+    public void Draw(in ViewSetup view, float dt, ScreenPatches? drawn = null)
     {
         StartNewBursts(view);
         Step(dt);
@@ -46,6 +47,8 @@ public sealed class ParticleBursts
             byte a = (byte)(p.color.A * Math.Clamp(1.5f - t * 1.5f, 0f, 1f));
             var c = p.color with { A = a };
             float s = p.size * (p.kind == 1 ? 1f : 1f - t * 0.6f);
+            // Rings, stars and cards all stay within one and a quarter sizes of their centre.
+            drawn?.Mark(view, p.position, p.size * 1.5f);
             if (p.kind == 3)
             {
                 Ring(view, p.position, p.size * (0.25f + t * 0.75f), p.size * 0.22f * (1f - t * 0.6f), c);

@@ -58,9 +58,44 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Particles in flight, which move in every drawn frame.</summary>
     public int liveParticles => effects.liveParticles;
 
-    /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(int width, int height)
+    /// <summary>What one drawing of the view covers.</summary>
+    public enum Pass
     {
+        /// <summary>Everything.</summary>
+        All,
+        /// <summary>The resting opaque meshes, their shadows and the sky, on a cleared picture.</summary>
+        Resting,
+        /// <summary>The resting see-through meshes, texts and billboards, over the resting layer: with it, the view as it is when nothing moves.</summary>
+        SeeThrough,
+        /// <summary>
+        /// The rest over a copy of the resting layer (colour and depth): moving meshes, their shadows, every
+        /// see-through mesh (blended in distance order with the moving ones), effects.
+        /// </summary>
+        Moving,
+    }
+
+    private Pass pass;
+    private RestingRenderers? rest;
+    private int batchesUsed;
+    private bool restingJustDrawn;
+    private ScreenPatches? marks;
+
+    /// <summary>Draws the 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(int width, int height) => Draw(width, height, Pass.All, null);
+
+    /// <summary>
+    /// Draws the part <paramref name="part"/> of the 3D view, the renderers split as <paramref name="resting"/> says.
+    /// The moving part marks where it drew in <paramref name="drawn"/>, when given (begun by the caller).
+    /// </summary>
+    public void Draw(int width, int height, Pass part, RestingRenderers? resting, ScreenPatches? drawn = null)
+    {
+        pass = resting is null ? Pass.All : part;
+        rest = resting;
+        marks = pass == Pass.Moving ? drawn : null;
+        // Batches are never refilled within a frame (the rasteriser may still read them): the moving pass
+        // after a resting one in the same frame goes on with fresh ones.
+        if (pass is Pass.All or Pass.Resting || pass == Pass.Moving && !restingJustDrawn) batchesUsed = 0;
+        if (pass != Pass.SeeThrough) restingJustDrawn = pass == Pass.Resting;
         var camera = Camera.main;
         hasCamera = camera is not null;
         if (camera is null)
@@ -72,7 +107,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         drawCalls = 0;
         triangles = 0;
         var view = ViewSetup.From(camera, width / (float)Math.Max(1, height));
-        Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
+        // The resting layer and the whole view start from nothing; the other passes draw over a picture.
+        bool fromNothing = pass is Pass.All or Pass.Resting;
+        if (fromNothing) Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
         // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work.
         lit.highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
@@ -80,14 +117,18 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         view.Begin();
         DrawOpaque(view);
-        DrawSky(view, width, height);
-        if (light is not null && light.shadows != LightShadows.None)
-            shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft);
-        DrawTransparent(view);
-        // Effects age by the game time since the last drawn frame, so frames a host does not draw still count.
-        float since = Time.time - lastDrawnTime;
-        lastDrawnTime = Time.time;
-        effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime);
+        if (fromNothing) DrawSky(view, width, height);
+        if (pass != Pass.SeeThrough && light is not null && light.shadows != LightShadows.None)
+            shadows.Draw(view, light.transform.forward, Math.Clamp(light.shadowStrength, 0f, 1f), light.shadows == LightShadows.Soft, marks);
+        if (pass != Pass.Resting) DrawTransparent(view);
+        if (pass == Pass.SeeThrough) effects.DrawResting(view, rest!);
+        if (pass is Pass.All or Pass.Moving)
+        {
+            // Effects age by the game time since the last drawn frame, so frames a host does not draw still count.
+            float since = Time.time - lastDrawnTime;
+            lastDrawnTime = Time.time;
+            effects.Draw(view, since >= 0f && since < 5f ? since : Time.deltaTime, marks, rest);
+        }
         ViewSetup.End();
         drawCallsLastFrame = drawCalls;
         trianglesLastFrame = triangles;
@@ -217,9 +258,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (list[i] is not MeshRenderer r) continue;
             var look = SurfaceLook.Of(r.sharedMaterial);
             if (look.color.a <= 0.001f) continue;
+            bool rests = pass != Pass.All && rest!.IsResting(r);
+            if (!DrawnIn(pass, rests, look.transparent))
+            {
+                // The mesh is drawn in the other pass; game-built meshes still count as in use.
+                if (r.mesh is not null) usedMeshes.Add(r.mesh);
+                continue;
+            }
             // A shadow can fall in view from a figure just outside it: shadows are gathered before the view test.
             if (r.castShadows && !look.transparent) shadows.Consider(r);
             if (!InView(view, r, out var centre, out float radius)) continue;
+            // What rests is in the resting layer's picture already, see-through or not.
+            if (!rests) marks?.Mark(view, centre, radius);
             bool beforeFog = BeforeFog(view, centre, radius);
             if (look.transparent)
             {
@@ -248,12 +298,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawBatched()
     {
-        int used = 0;
+        int first = batchesUsed, used = first;
         MeshBatch? batch = null;
         Vector4 surface = default, groundFog = default;
+        // Drawn in one pass, a floor (drawn last) wins over a marking on it at the same depth. Over a layer of
+        // resting meshes drawn before, the moving ones keep that: a floor still wins, anything else loses.
+        bool floorsStarted = false;
+        if (pass == Pass.Moving) DepthOrder.FirstWins();
         for (int i = 0; i < opaqueCount; i++)
         {
             var r = opaque[i].renderer;
+            if (pass == Pass.Moving && !floorsStarted && opaque[i].distance >= FloorsLast)
+            {
+                if (batch is not null)
+                {
+                    triangles += batch.triangles;
+                    batch.Draw(lit.material);
+                    batch = null;
+                }
+                DepthOrder.LastWins();
+                floorsStarted = true;
+            }
             opaque[i].renderer = null!;
             var look = SurfaceLook.Of(r.sharedMaterial);
             var lookSurface = SurfaceOf(look, opaque[i].beforeFog);
@@ -278,8 +343,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         triangles += batch?.triangles ?? 0;
         batch?.Draw(lit.material);
-        drawCalls += used;
+        if (pass == Pass.Moving) DepthOrder.LastWins();
+        batchesUsed = used;
+        drawCalls += used - first;
     }
+
+    /// <summary>Whether a mesh that <paramref name="rests"/> (or not) and is <paramref name="seeThrough"/> (or not) is drawn in <paramref name="part"/>.</summary>
+    private static bool DrawnIn(Pass part, bool rests, bool seeThrough) => part switch
+    {
+        Pass.All => true,
+        Pass.Resting => rests && !seeThrough,
+        Pass.SeeThrough => rests && seeThrough,
+        _ => !rests || seeThrough,
+    };
 
     /// <summary>A plane drawn with the floor program, which needs the finely divided one.</summary>
     private static bool FloorPlane(MeshRenderer r, Vector4 surface) => r.mesh is null && r.primitive == PrimitiveType.Plane && surface.X > 0.5f && surface.Y > 0f;

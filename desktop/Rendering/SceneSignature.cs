@@ -56,6 +56,43 @@ public struct SceneSignature
         return new SceneSignature { shapes = k.value, surfaces = look.value, moving = moving };
     }
 
+    /// <summary>The keys of one renderer's place and shape, and of its surface; true when it moves by itself while drawn.</summary>
+    public static bool OfRenderer(Renderer r, out ulong shape, out ulong surface)
+    {
+        var k = new PictureKey();
+        var look = new PictureKey();
+        bool animates = AddRenderer(ref k, ref look, r);
+        shape = k.value;
+        surface = look.value;
+        return animates;
+    }
+
+    /// <summary>The key of the camera and the world's light and fog: what every surface's picture depends on.</summary>
+    public static ulong OfView(int width, int height, bool highDetail)
+    {
+        var k = new PictureKey();
+        k.Add(width);
+        k.Add(height);
+        k.Add(highDetail);
+        var camera = Camera.main;
+        k.AddIdentity(camera);
+        if (camera is not null)
+        {
+            k.Add(camera.transform.localToWorldMatrix);
+            k.Add(camera.fieldOfView);
+            k.Add(camera.nearClipPlane);
+            k.Add(camera.farClipPlane);
+            k.Add(camera.backgroundColor);
+            // A shake moves the view as much as moving the camera does.
+            var shake = camera.GetComponent<CameraImpulseListener>();
+            if (shake is not null && shake.enabled) k.Add(shake.offset);
+        }
+        AddWorld(ref k);
+        var lights = RenderWorld.lights;
+        for (int i = 0; i < lights.Count; i++) AddLight(ref k, lights[i]);
+        return k.value;
+    }
+
     private static void AddWorld(ref PictureKey k)
     {
         k.Add(RenderSettings.fog);

@@ -19,6 +19,9 @@ public sealed class SceneTarget : IDisposable
     public int width { get; private set; }
     public int height { get; private set; }
 
+    /// <summary>The picture's colour, stored bottom-up (valid once made).</summary>
+    public Texture2D picture => target.Texture;
+
     /// <summary>The size the 3D view is drawn at for a game area of <paramref name="areaWidth"/> × <paramref name="areaHeight"/>.</summary>
     public static (int width, int height) SizeFor(int requestedWidth, int requestedHeight, int areaWidth, int areaHeight)
     {
@@ -29,6 +32,23 @@ public sealed class SceneTarget : IDisposable
 
     /// <summary>Makes the off-screen picture the drawing target, (re)creating it when its size changed.</summary>
     public void Begin(int areaWidth, int areaHeight)
+    {
+        Prepare(areaWidth, areaHeight);
+        // The scissor is in window pixels: it would cut the picture wherever the game area does not start at the corner.
+        Rlgl.DisableScissorTest();
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Takes colour and depth from <paramref name="other"/>, made at the same size (call before <see cref="Begin"/>).</summary>
+    public void CopyFrom(SceneTarget other)
+    {
+        if (!loaded || !other.loaded || other.width != width || other.height != height) return;
+        Rlgl.DisableScissorTest();
+        FramebufferCopy.ColourAndDepth(other.target.Id, target.Id, width, height);
+    }
+
+    /// <summary>(Re)creates the picture when its size changed.</summary>
+    public void Prepare(int areaWidth, int areaHeight)
     {
         var (w, h) = SizeFor(Screen.renderWidth, Screen.renderHeight, areaWidth, areaHeight);
         if (!loaded || w != width || h != height)
@@ -42,9 +62,6 @@ public sealed class SceneTarget : IDisposable
             width = w;
             height = h;
         }
-        // The scissor is in window pixels: it would cut the picture wherever the game area does not start at the corner.
-        Rlgl.DisableScissorTest();
-        Raylib.BeginTextureMode(target);
     }
 
     public void End() => Raylib.EndTextureMode();

@@ -61,6 +61,39 @@ public struct ViewSetup
         return true;
     }
 
+    /// <summary>
+    /// The pixels of a <paramref name="width"/> × <paramref name="height"/> picture (GL's, origin bottom left; the
+    /// far corner excluded) that a sphere can cover: the picture of the box around it. False when the sphere
+    /// reaches the near plane, where its picture has no bound.
+    /// </summary>
+    public readonly bool ScreenBounds(Vector3 centre, float radius, int width, int height, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = y0 = x1 = y1 = 0;
+        var d = centre - position;
+        float z = Vector3.Dot(d, forward);
+        if (z - radius <= near) return false;
+        float ty = MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        float tx = ty * aspect;
+        // On each axis the extremes of x / z over the box's corners lie at its nearest or farthest face.
+        float x = Vector3.Dot(d, right), y = Vector3.Dot(d, up), zNear = z - radius, zFar = z + radius;
+        float left = MathF.Min((x - radius) / zNear, (x - radius) / zFar) / tx;
+        float rightEdge = MathF.Max((x + radius) / zNear, (x + radius) / zFar) / tx;
+        float bottom = MathF.Min((y - radius) / zNear, (y - radius) / zFar) / ty;
+        float top = MathF.Max((y + radius) / zNear, (y + radius) / zFar) / ty;
+        x0 = ToPixel(left, width, false);
+        x1 = ToPixel(rightEdge, width, true);
+        y0 = ToPixel(bottom, height, false);
+        y1 = ToPixel(top, height, true);
+        return true;
+    }
+
+    /// <summary>A normalised device coordinate as a pixel edge, held within a picture's width or height (and a little past it).</summary>
+    private static int ToPixel(float ndc, int size, bool up)
+    {
+        float p = Math.Clamp((ndc + 1f) * 0.5f * size, -1f, size + 1f);
+        return up ? (int)MathF.Ceiling(p) : (int)MathF.Floor(p);
+    }
+
     /// <summary>Sets Raylib's projection and model-view matrices and turns depth testing on.</summary>
     public readonly void Begin()
     {

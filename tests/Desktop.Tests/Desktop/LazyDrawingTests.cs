@@ -1,12 +1,13 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace Desktop.Tests;
 
 /// <summary>
-/// The window draws only what changed, and the picture of a frame is still the whole, current scene, with no
-/// trace of where a moving shape was.
+/// The window draws only what changed: the renderers that keep still rest in a layer of their own, and the
+/// picture of a frame is still the whole, current scene, with no trace of where a moving shape was.
 /// </summary>
 public class LazyDrawingTests
 {
@@ -51,7 +52,7 @@ public class LazyDrawingTests
     }
 
     [SkippableFact]
-    public void A_moving_shape_over_still_ones_is_drawn_where_it_is_now_and_nowhere_else()
+    public void A_moving_shape_over_a_resting_layer_is_drawn_where_it_is_now_and_nowhere_else()
     {
         Skip.If(TestDisplay.missing, TestDisplay.skipReason);
         string folder = Path.Combine(Path.GetTempPath(), "ricochet-lazy-" + Guid.NewGuid().ToString("N"));
@@ -69,17 +70,118 @@ public class LazyDrawingTests
             float x = 0.02f * (frame + 1);
             var now = At(png, new Vector3(x, -2f, -0.5f), eye);
             Assert.True(now.r > 200 && now.g < 60, $"the moving block is not where it is now: {now}");
-            // Where it was early on: a stale copy of the view would show it there.
-            var before = At(png, new Vector3(0.6f, -2f, -0.5f), eye);
+            // Where it was when the still renderers began to rest: a stale layer would show it there.
+            var before = At(png, new Vector3(0.02f * (RestingRenderers.RestFrames + 2), -2f, -0.5f), eye);
             Assert.True(before.r < 160 && Math.Abs(before.r - before.g) < 20, $"a trace of the moving block is left where it was: {before}");
             var still = At(png, new Vector3(-3f, 2f, -0.5f), eye);
-            Assert.True(still.r > 200 && still.g > 200, $"the still block is missing: {still}");
+            Assert.True(still.r > 200 && still.g > 200, $"the resting block is missing: {still}");
             var floor = At(png, new Vector3(3f, 3f, 1.9f), eye);
-            Assert.True(floor.r is > 100 and < 160, $"the still floor is missing: {floor}");
+            Assert.True(floor.r is > 100 and < 160, $"the resting floor is missing: {floor}");
         }
         finally
         {
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Presses PLAY on the home screen and takes a picture a while into the match, as the figures walk.</summary>
+    private sealed class MatchPicture(string path) : DesktopScript
+    {
+        /// <summary>Long enough for the camera to settle and the still renderers to rest.</summary>
+        public const int FramesIntoMatch = 420;
+        private int pressedAt = -1;
+
+        public override void BeforeFrame(int frame)
+        {
+            if (pressedAt < 0 && frame % 10 == 0 && Engine.UI.UIEventSystem.FindTopButton("PlayButton") is { } play && play.IsInteractable())
+            {
+                play.Press();
+                pressedAt = frame;
+            }
+            if (pressedAt >= 0 && frame > pressedAt + FramesIntoMatch) finished = true;
+            if (frame > 2000) finished = true;
+        }
+
+        public override string? ScreenshotAfter(int frame) => pressedAt >= 0 && frame == pressedAt + FramesIntoMatch ? path : null;
+    }
+
+    private static string ReturningPlayer(ScratchFolder folder, string name)
+    {
+        string data = folder.File(name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Game.Data.GameProgressData.FileName), "{\"firstTime\":false,\"level\":14}");
+        File.WriteAllText(Path.Combine(data, Game.Data.PlayerSettingsData.FileName), "{\"privacyAccepted\":true,\"hgGraphicsOn\":true}");
+        return data;
+    }
+
+    [SkippableFact]
+    public void A_match_drawn_over_its_resting_layer_looks_as_when_every_frame_is_drawn_whole()
+    {
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
+        using var folder = new ScratchFolder("ricochet-lazy-match-");
+        var lazy = new MatchPicture(folder.File("lazy.png"));
+        var whole = new MatchPicture(folder.File("whole.png"));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "a"), seed = 7 }, Game.Scenes.GameScenes.RegisterAll, "Loading", lazy));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "b"), seed = 7, drawAll = true }, Game.Scenes.GameScenes.RegisterAll, "Loading", whole));
+        // The picture must come from the cheap way, or the comparison shows nothing.
+        var patched = System.Text.RegularExpressions.Regex.Match(lazy.frameReport, @"(\d+) views smoothed in part");
+        Assert.True(patched.Success && int.Parse(patched.Groups[1].Value) > 0, "no frame of the match was smoothed in part: " + lazy.frameReport);
+        Assert.DoesNotContain("views smoothed in part", whole.frameReport.Replace("0 views smoothed in part", ""));
+        var a = PngFile.Read(folder.File("lazy.png"));
+        var b = PngFile.Read(folder.File("whole.png"));
+        Assert.Equal((b.width, b.height), (a.width, a.height));
+        int differing = 0, worst = 0;
+        for (int i = 0; i < a.pixels.Length; i++)
+        {
+            int d = Math.Abs(a.pixels[i] - b.pixels[i]);
+            worst = Math.Max(worst, d);
+            if (d > 2) differing++;
+        }
+        Assert.True(differing == 0, $"{differing} pixel channels differ by more than 2 (worst {worst})");
+    }
+
+    private static MeshRenderer Block(string name, Vector3 at, Engine.Core.Color colour)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        return MeshRenderer.Add(go, PrimitiveType.Cube, new Material(name) { color = colour, shaderName = "Ground" });
+    }
+
+    [Fact]
+    public void Renderers_rest_after_keeping_still_and_a_drifting_surface_redraws_its_layer_only_now_and_then()
+    {
+        using var host = new HeadlessHost();
+        MeshRenderer still = null!, moved = null!, glass = null!, drifting = null!;
+        SceneManager.Register("Rest", _ =>
+        {
+            still = Block("Still", Vector3.Zero, Engine.Core.Color.white);
+            moved = Block("Moved", Vector3.One, Engine.Core.Color.white);
+            glass = Block("Glass", -Vector3.One, new Engine.Core.Color(1f, 1f, 1f, 0.5f));
+            drifting = Block("Drifting", 2f * Vector3.One, Engine.Core.Color.white);
+        });
+        host.LoadScene("Rest");
+        host.Step();
+        var rest = new RestingRenderers();
+        var fogStart = Shader.PropertyToID("_FogYStartPos");
+        var layerKeys = new HashSet<ulong>();
+        int frames = RestingRenderers.DriftFrames + 4 * RestingRenderers.DriftRedrawFrames;
+        for (int i = 0; i < frames; i++)
+        {
+            moved.transform.position += new Vector3(0.01f, 0f, 0f);
+            drifting.sharedMaterial!.SetFloat(fogStart, -100f - i * 0.1f);
+            rest.Update();
+            if (i == RestingRenderers.RestFrames) Assert.True(rest.IsResting(still), "a renderer that kept still does not rest");
+            if (i > RestingRenderers.DriftFrames + 1) layerKeys.Add(rest.layerKey);
+        }
+        Assert.True(rest.IsResting(still));
+        Assert.False(rest.IsResting(moved), "a renderer that moves every frame rests");
+        // A still see-through one rests too: the resting view's picture has it, and it is drawn again over what moves.
+        Assert.True(rest.IsResting(glass), "a still see-through renderer does not rest");
+        Assert.True(rest.IsResting(drifting), "a slowly drifting surface does not rest");
+        // Four redraws of the drifting layer over 4 × the redraw interval, not one a frame.
+        Assert.InRange(layerKeys.Count, 3, 5);
+        still.transform.position += Vector3.UnitY;
+        rest.Update();
+        Assert.False(rest.IsResting(still), "a renderer that just moved still rests");
     }
 }
