@@ -49,7 +49,7 @@ public class CameraController : Behaviour
 
     public void Setup()
     {
-        var s = GameSettingsData.instance;
+        var s = Singleton.Expect(GameSettingsData.instance);
         if (s is not null)
         {
             camera_rotation_menu = Rot.Euler(s.cameraRotationInMenu);

@@ -123,7 +123,7 @@ public partial class KickerBehaviour : Behaviour
     private static bool ControlsLive()
     {
         if (!MatchState.takesShots) return false;
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         return match is null || !match.spawning;
     }
 

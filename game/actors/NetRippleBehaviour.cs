@@ -35,7 +35,7 @@ public class NetRippleBehaviour : Behaviour
     /// <summary>A goal: ripples if it went into this net.</summary>
     public void OnGoal()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (look is null || progress is null || progress.goalTeamA != opponentsGoal || !gameObject.activeInHierarchy) return;
         if (!restKnown)
         {

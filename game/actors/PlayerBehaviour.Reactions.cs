@@ -19,7 +19,7 @@ public partial class PlayerBehaviour
         float r = GameRandom.Range(0f, 1f);
         float angle = r < 0.5f ? GameRandom.Range(160f, 200f) : GameRandom.Range(-200f, -160f);
         int d = (int)(time * 0.5f * AnimationFrames.FPS);
-        var ease = EaseCommandContainer.instance;
+        var ease = Singleton.Expect(EaseCommandContainer.instance);
         if (playerColor is not null && ease is not null)
         {
             var model = playerColor.gameObject;
@@ -38,7 +38,7 @@ public partial class PlayerBehaviour
     private void EmojiShow(bool happy)
     {
         if (happy) PickHappyEmoji(); else PickSadEmoji();
-        var ease = EaseCommandContainer.instance;
+        var ease = Singleton.Expect(EaseCommandContainer.instance);
         if (emojiSprite is null || ease is null) return;
         var emoji = emojiSprite.gameObject;
         emoji.transform.localScale = Vector3.Zero;

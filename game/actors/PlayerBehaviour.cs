@@ -103,7 +103,7 @@ public partial class PlayerBehaviour : Behaviour
     private Prefab? SkinTemplate()
     {
         var skins = Singleton.Expect(PlayerSkinsContainerData.instance)?.skins;
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (skins is null || skins.Length == 0 || progress is null) return null;
         int index = Math.Clamp(teamA ? progress.playerSkinIndex : progress.playerBSkinIndex, 0, skins.Length - 1);
         return skins[index].skinTemplate;
@@ -113,8 +113,8 @@ public partial class PlayerBehaviour : Behaviour
     public void OnTeamsChange()
     {
         SetPlayerSkin();
-        var match = GameController.instance;
-        var arrows = ArrowDefinitionData.instance;
+        var match = Singleton.Expect(GameController.instance);
+        var arrows = Singleton.Expect(ArrowDefinitionData.instance);
         var team = teamA ? match?.teamA : match?.teamB;
         var side = teamA ? arrows?.teamAArrowMaterial : arrows?.teamBArrowMaterial;
         if (team is null) return;

@@ -69,7 +69,7 @@ public class TimerTextBehaviour : Behaviour
     /// <summary>The shot the countdown belongs to is over: a goal was scored, or the field is being set up or cleared.</summary>
     private static bool ShotOver()
     {
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         return GameProgressData.instance is { goal: true } || match is not null && (match.spawning || match.kicker is null);
     }
 
