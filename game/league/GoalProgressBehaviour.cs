@@ -38,7 +38,7 @@ public class GoalProgressBehaviour : Behaviour
 
     public void OnGoal()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
         int needed = Math.Max(0, progress.maxGoals);
         if (progressImages.Count != needed) Rebuild(needed);
@@ -60,7 +60,7 @@ public class GoalProgressBehaviour : Behaviour
 
     private void Rebuild(int count)
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         for (int i = 0; i < progressImages.Count; i++)
         {
             if (pool is not null) pool.PoolObject(progressImages[i].gameObject);

@@ -49,7 +49,7 @@ public class LeagueProgressUIBehaviour : Behaviour, IProgressWidget
         StopAllRoutines();
         SetLeagues();
         SetFlags();
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return;
 
         int first = LeagueLadder.FirstLevel(progress.league);

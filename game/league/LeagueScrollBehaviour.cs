@@ -55,7 +55,7 @@ public class LeagueScrollBehaviour : Behaviour
         }
         if (scrollContent.transform is RectTransform content)
             content.sizeDelta = new Vector2(content.sizeDelta.X, LeagueLadder.LadderLeagues * CellPitch);
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         for (int k = LeagueLadder.LadderLeagues - 1; k >= 0; k--)
         {
             var go = pool is not null ? pool.GetObject(leagueCellTemplate) : leagueCellTemplate.Instantiate(null);

@@ -31,7 +31,7 @@ public class MatchPanelBehaviour : Behaviour
     /// <summary>Answers gameTeamsChangeEvent.</summary>
     public void ChangeTeam()
     {
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         var a = match?.teamA;
         var b = match?.teamB;
         if (matchText is not null && a is not null && b is not null) matchText.text = a.TeamName + Versus + b.TeamName;

@@ -77,7 +77,7 @@ public class NewLeaguePopupBehaviour : Behaviour
     private void PayReward()
     {
         paidGold = paidGems = 0;
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         var s = UiFrames.settings;
         int league = progress?.league ?? 0;
         long gold = LeagueReward.Gold(s, league), gems = LeagueReward.Gems(s, league);
@@ -115,7 +115,7 @@ public class NewLeaguePopupBehaviour : Behaviour
         if (pressed) return;
         pressed = true;
         UiSounds.Button();
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         ui?.HidePopupNewLeague();
         ui?.ShowPopupNewItem();
     }

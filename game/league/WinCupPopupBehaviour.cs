@@ -67,7 +67,7 @@ public class WinCupPopupBehaviour : Behaviour
         if (pressed) return;
         pressed = true;
         UiSounds.Button();
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         ui?.HidePopupWinCup();
         ui?.ShowPopupChestRoom();
     }

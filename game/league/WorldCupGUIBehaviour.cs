@@ -44,7 +44,7 @@ public class WorldCupGUIBehaviour : Behaviour, IProgressWidget
     /// <summary>The stage the bracket stands at: 0 to 3 for the current stage, 4 once a final was just won.</summary>
     public int Stage()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (progress is null) return 0;
         return countLastWin ? Math.Clamp(progress.winCupStage + 1, 0, 4) : Math.Clamp(progress.worldCupStage, 0, 3);
     }
