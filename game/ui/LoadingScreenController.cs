@@ -66,7 +66,7 @@ public class LoadingScreenController : Behaviour
         PopupScalerBehaviour.ComputeScaleFactor(size.X, size.Y);
         mainCanvas?.SetActive(true);
 
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is null || settings.privacyAccepted)
         {
             GDPRCanvas?.gameObject.SetActive(false);

@@ -195,7 +195,7 @@ public static class UiKit
     /// <summary>Listeners on <paramref name="host"/> for the rewarded video's three events, answered by <paramref name="answers"/>.</summary>
     public static void ListenToRewardedVideo(GameObject host, IRewardedVideoAnswers answers)
     {
-        var hub = GameEventsContainer.instance;
+        var hub = Singleton.Expect(GameEventsContainer.instance);
         ListenerWiring.Listen(host, hub?.rewardedVideoAdRewardedEvent, answers.OnRewardedAdRewarded);
         ListenerWiring.Listen(host, hub?.rewardedVideoAdAvailabilityChangeEvent, answers.OnRewardedAdAvailabilityChange);
         ListenerWiring.Listen(host, hub?.rewardedVideoAdFailedEvent, answers.OnRewardedAdFailed);

@@ -8,7 +8,7 @@ public class StartPlayingButtonBehaviour : ButtonBehaviour
 {
     public override void OnButtonPressed()
     {
-        var settings = PlayerSettingsData.instance;
+        var settings = Singleton.Expect(PlayerSettingsData.instance);
         settings?.PrivacyAccepted(true);
         settings?.SetPersonalAds(true);
         UiSounds.Button();

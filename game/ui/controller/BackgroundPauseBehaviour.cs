@@ -24,7 +24,7 @@ public sealed class BackgroundPauseBehaviour : Behaviour
 
     private void TryPause()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null || ui.sceneState != SceneState.GAME || ui.IsPopupActive()) return;
         // As the pause key: only once the match's panel is on screen and no screen change runs.
         if (ui.transition || ui.HUDCanvas is not { activeInHierarchy: true }) return;

@@ -14,7 +14,7 @@ public sealed class MatchKeysBehaviour : Behaviour
 {
     protected override void Update()
     {
-        var ui = InterfaceController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
         if (ui is null) return;
         bool matchInPlay = ui.sceneState == SceneState.GAME && !ui.IsPopupActive();
         UIFocus.navigationEnabled = !matchInPlay;
@@ -24,7 +24,7 @@ public sealed class MatchKeysBehaviour : Behaviour
 
     private static void ToggleReplay(InterfaceController ui, bool matchInPlay)
     {
-        var replay = ReplayController.instance;
+        var replay = Singleton.Expect(ReplayController.instance);
         if (replay is null) return;
         if (replay.playing) replay.Skip();
         else if (matchInPlay || TopIsPause(ui)) replay.Play();

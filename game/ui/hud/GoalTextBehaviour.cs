@@ -97,7 +97,7 @@ public class GoalTextBehaviour : Behaviour
 
     public void OnGoal()
     {
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         if (text is null || progress is null) return;
         var theme = GUISettingsData.current;
         Layout(end: false);
@@ -136,7 +136,7 @@ public class GoalTextBehaviour : Behaviour
         if (text is null) return;
         text.color = GUISettingsData.current.HUDTextNormalHitCheerColor;
         Layout(end: true);
-        var match = GameController.instance;
+        var match = Singleton.Expect(GameController.instance);
         text.text = match is { leftMatch: true } ? LeftCaption : EndText(match?.teamB?.TeamNameLong ?? "", "WIN");
         Pop();
     }

@@ -40,14 +40,14 @@ public class ProgressBarBehaviour : Behaviour, IProgressWidget
     public void SetProgress()
     {
         StopAllRoutines();
-        var balls = BallsContainerData.instance;
-        var skins = PlayerSkinsContainerData.instance;
+        var balls = Singleton.Expect(BallsContainerData.instance);
+        var skins = Singleton.Expect(PlayerSkinsContainerData.instance);
         bool lockedCommon = balls is not null && balls.IsThereLocked(BallDefinitionData.BallRarity.COMMON)
             || skins is not null && skins.IsThereLocked(PlayerSkinDefinitionData.SkinRarity.COMMON);
         rewardImage?.gameObject.SetActive(lockedCommon);
         rewardDiamondImage?.gameObject.SetActive(!lockedCommon);
 
-        var progress = GameProgressData.instance;
+        var progress = Singleton.Expect(GameProgressData.instance);
         float c = progress is null ? 0f : LeagueFraction(progress);
         progressText?.SetNumber(default, (long)(c * 100f), "%");
         SetWidth(0f);

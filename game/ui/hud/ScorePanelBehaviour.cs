@@ -35,7 +35,7 @@ public class ScorePanelBehaviour : Behaviour
 
     public void ChangeTeam()
     {
-        var game = GameController.instance;
+        var game = Singleton.Expect(GameController.instance);
         Show(game?.teamA, teamAText, teamAImage);
         Show(game?.teamB, teamBText, teamBImage);
     }

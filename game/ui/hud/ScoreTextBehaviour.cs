@@ -31,7 +31,7 @@ public class ScoreTextBehaviour : Behaviour
 
     public void OnScoreChange()
     {
-        var p = GameProgressData.instance;
+        var p = Singleton.Expect(GameProgressData.instance);
         scoreText?.SetNumber(p is null ? 0 : teamA ? p.goalsTeamA : p.goalsTeamB);
     }
 }

@@ -220,7 +220,7 @@ public partial class CanvasBehaviour : Behaviour, IFocusScope
 
     private void ReturnToPool()
     {
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         if (pool is not null) pool.PoolObject(gameObject);
         else EngineObject.Destroy(gameObject);
     }
