@@ -18,7 +18,7 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
     public const float AfterSeconds = 3f;
 
     private readonly ReplayStage stage = new(file, inputs);
-    private bool heldBack;
+    private bool heldBack, pausedNow;
     private float after;
 
     public ReplayFile replay => file;
@@ -58,7 +58,9 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
             Engine.Input.InputFeed.Discard();
             return realSeconds;
         }
-        if (paused || halfSpeed && (heldBack = !heldBack)) return null;
+        // The frame a pause begins is still played, so the still picture shows the notice that says so.
+        if (paused && !pausedNow || halfSpeed && (heldBack = !heldBack)) return null;
+        pausedNow = false;
         bool first = !stage.started;
         bool next = stage.NextFrame(host, out float seconds);
         if (first) Game.UI.Hud.NoticeToastBehaviour.Show("REPLAY OF " + Game.Stats.ReplayListing.Describe(file) + "\nSPACE PAUSES, H HALF SPEED, ESC SKIPS");
@@ -72,12 +74,13 @@ public sealed class ReplayWatch(ReplayFile file, byte[] inputs)
         if (space || p)
         {
             paused = !paused;
-            Game.UI.Hud.NoticeToastBehaviour.Show(paused ? "PAUSED" : "PLAYING");
+            pausedNow = paused;
+            Game.UI.Hud.NoticeToastBehaviour.ShowNow(paused ? "PAUSED" : "PLAYING");
         }
         if (keys.TakeTap(KeyboardKey.H))
         {
             halfSpeed = !halfSpeed;
-            Game.UI.Hud.NoticeToastBehaviour.Show(halfSpeed ? "HALF SPEED" : "NORMAL SPEED");
+            Game.UI.Hud.NoticeToastBehaviour.ShowNow(halfSpeed ? "HALF SPEED" : "NORMAL SPEED");
         }
         bool escape = keys.TakeTap(KeyboardKey.Escape), s = keys.TakeTap(KeyboardKey.S);
         if (escape || s) done = true;

@@ -22,6 +22,8 @@ public sealed class NoticeToastBehaviour : Behaviour
     public const float CrowdedSeconds = 1.25f;
 
     private static readonly Queue<string> waiting = new();
+    /// <summary>A message to put on screen at once, in place of the one there (see <see cref="ShowNow"/>).</summary>
+    private static string? replacing;
 
     static NoticeToastBehaviour() => Statics.Reset += ResetStatics;
 
@@ -50,6 +52,15 @@ public sealed class NoticeToastBehaviour : Behaviour
         // A message may come before the overlay is built (a save failing at start): it waits in line then.
         if (instance?.current == message || waiting.Contains(message)) return;
         waiting.Enqueue(message);
+    }
+
+    /// <summary>
+    /// A message that answers the key just pressed (a replay paused, then played on): it takes the place of the
+    /// one on screen at the next frame, fully shown, instead of waiting in line behind it. Those in line still come after.
+    /// </summary>
+    public static void ShowNow(string message)
+    {
+        if (!string.IsNullOrEmpty(message)) replacing = message;
     }
 
     /// <summary>Messages in line behind the one on screen.</summary>
@@ -101,13 +112,23 @@ public sealed class NoticeToastBehaviour : Behaviour
     {
         instance = null;
         waiting.Clear();
+        replacing = null;
     }
 
     protected override void Update()
     {
         // What the save files could not do is told from any thread; it is shown from here.
         while (SaveProblems.TryTakeNotice(out var notice)) Show(notice);
-        if (current is null)
+        if (replacing is not null)
+        {
+            current = replacing;
+            replacing = null;
+            if (messageText is not null) messageText.text = current;
+            // Past its fade-in: an answer to a key shows at once.
+            shownFor = FadeSeconds;
+            panel?.SetActive(true);
+        }
+        else if (current is null)
         {
             if (waiting.Count == 0) return;
             current = waiting.Dequeue();

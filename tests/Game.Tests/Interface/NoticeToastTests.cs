@@ -30,6 +30,28 @@ public class NoticeToastTests
     }
 
     [Fact]
+    public void An_answer_to_a_key_takes_the_place_of_the_notice_on_screen_at_once_fully_shown()
+    {
+        using var s = new InterfaceSession();
+        NoticeToastBehaviour.Show("A long notice");
+        NoticeToastBehaviour.Show("One in line");
+        s.host.Step();
+        var toast = NoticeToastBehaviour.instance!;
+        Assert.Equal("A long notice", toast.current);
+
+        NoticeToastBehaviour.ShowNow("PAUSED");
+        s.host.Step();
+        Assert.Equal("PAUSED", toast.current);
+        Assert.Equal(1f, toast.group!.alpha);
+        Assert.Equal(1, NoticeToastBehaviour.waitingCount);
+        NoticeToastBehaviour.ShowNow("PLAYING");
+        s.host.Step();
+        Assert.Equal("PLAYING", toast.current);
+        s.host.RunFrames((int)(toast.secondsOnScreen / HeadlessHost.FrameSeconds) + 2);
+        Assert.Equal("One in line", toast.current);
+    }
+
+    [Fact]
     public void A_gamepad_plugged_in_or_pulled_out_while_playing_is_announced_and_one_there_at_start_is_not()
     {
         using var s = new InterfaceSession();
