@@ -46,8 +46,8 @@ public class BallHitPlayerBehaviour : Behaviour
         bool sideA = playerBehaviour is null || playerBehaviour.teamA;
         float speed = KickSpeed(Singleton.Expect(GameSettingsData.instance)?.ballKickVelocity ?? 100f, Singleton.Expect(GameProgressData.instance)?.kickPowerLevel ?? 0, sideA);
         ball.ballRigidBody.velocity = direction * speed;
-        if (!sideA && GameProgressData.instance is { } progress) progress.ballsKicked += 1;
-        if (hitParticles is not null && GameSettingsData.instance is { useParticleSystem: true })
+        if (!sideA && Singleton.Expect(GameProgressData.instance) is { } progress) progress.ballsKicked += 1;
+        if (hitParticles is not null && Singleton.Expect(GameSettingsData.instance) is { useParticleSystem: true })
         {
             hitParticles.transform.position = ball.transform.position + Vec3.up;
             hitParticles.Play();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Core;
 using Game.Data;
 
@@ -8,7 +9,7 @@ internal static class FieldContacts
 {
     public static bool Ignored()
     {
-        if (GameProgressData.instance is { goal: true }) return true;
-        return GameController.instance is { spawning: true };
+        if (Singleton.Expect(GameProgressData.instance) is { goal: true }) return true;
+        return Singleton.Expect(GameController.instance) is { spawning: true };
     }
 }

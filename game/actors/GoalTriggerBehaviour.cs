@@ -10,7 +10,7 @@ public abstract class GoalTriggerBehaviour : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (BallBehaviour.Of(other) is null || FieldContacts.Ignored()) return;
-        if (GameController.instance is { } controller) Score(controller);
+        if (Singleton.Expect(GameController.instance) is { } controller) Score(controller);
     }
 
     /// <summary>Tells the match controller which side scored.</summary>

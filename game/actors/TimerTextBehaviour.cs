@@ -33,7 +33,7 @@ public class TimerTextBehaviour : Behaviour
     public void OnGUIChange()
     {
         if (text is null) return;
-        if (GUISettingsData.instance is { } theme)
+        if (Singleton.Expect(GUISettingsData.instance) is { } theme)
         {
             text.font = theme.fontAsset;
             text.color = theme.panelTextColor;
@@ -70,7 +70,7 @@ public class TimerTextBehaviour : Behaviour
     private static bool ShotOver()
     {
         var match = Singleton.Expect(GameController.instance);
-        return GameProgressData.instance is { goal: true } || match is not null && (match.spawning || match.kicker is null);
+        return Singleton.Expect(GameProgressData.instance) is { goal: true } || match is not null && (match.spawning || match.kicker is null);
     }
 
     // Every kick restarts the countdown: its routine body keeps no state of its own, so one object serves them all.

@@ -45,7 +45,7 @@ public static class MatchState
     /// walking off). What waits for a quiet home screen (the daily challenge's end, a replayed match's start)
     /// waits for this.
     /// </summary>
-    public static bool menuCalm => !onField && popupsAtRest && GameController.instance is { kicker: null, isDespawnRunning: false };
+    public static bool menuCalm => !onField && popupsAtRest && Singleton.Expect(GameController.instance) is { kicker: null, isDespawnRunning: false };
 
     /// <summary>Raised by the interface once the menu is its screen: the first screen, after a lost level, under a won level's popups.</summary>
     public static GameEvent menuShown { get; private set; } = Announcement(nameof(menuShown));
