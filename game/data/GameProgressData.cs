@@ -172,7 +172,7 @@ public sealed class GameProgressData : DataAsset
     }
 
     private static int ExpectedLadderLength()
-        => GameSettingsData.instance is { } settings && settings.defaultLeagueTeamsB.Length > 0 ? settings.defaultLeagueTeamsB.Length : 0;
+        => Singleton.Expect(GameSettingsData.instance) is { } settings && settings.defaultLeagueTeamsB.Length > 0 ? settings.defaultLeagueTeamsB.Length : 0;
 
     /// <summary>Writes both files completely.</summary>
     public void Save()
@@ -367,7 +367,7 @@ public sealed class GameProgressData : DataAsset
         var fresh = new GameProgressData();
         foreach (var field in typeof(GameProgressData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
             field.SetValue(this, field.GetValue(fresh));
-        if (GameSettingsData.instance is { } settings)
+        if (Singleton.Expect(GameSettingsData.instance) is { } settings)
         {
             currency = settings.defaulPlayerCurrency;
             currencyHard = settings.defaulPlayerHardCurrency;

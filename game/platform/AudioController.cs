@@ -33,7 +33,7 @@ public sealed class AudioController : Behaviour
     /// <summary>Starts the worker after the frame that built the scene, so it does not compete with that frame.</summary>
     protected override void Start()
     {
-        if (AudioClipsContainer.instance is not { } bank || Complete(bank)) return;
+        if (Singleton.Expect(AudioClipsContainer.instance) is not { } bank || Complete(bank)) return;
         var descriptions = bank.descriptions;
         bankSynthesis = new BackgroundJob<Dictionary<string, AudioClip[]>>("Sound bank", cancel => SoundBankSynthesizer.SynthesizeAll(descriptions, cancel));
     }
@@ -91,7 +91,7 @@ public sealed class AudioController : Behaviour
     {
         var clips = bankSynthesis!.Take();
         bankSynthesis = null;
-        if (clips is not null && AudioClipsContainer.instance is { } bank) SoundBankSynthesizer.Install(bank, clips);
+        if (clips is not null && Singleton.Expect(AudioClipsContainer.instance) is { } bank) SoundBankSynthesizer.Install(bank, clips);
     }
 
     private static bool Complete(AudioClipsContainer bank)

@@ -46,7 +46,7 @@ public sealed partial class PlatformController : Behaviour
     {
         instance = this;
         Application.targetFrameRate = TargetFrameRate;
-        if (GameSettingsData.instance is { } tuning) tuning.FPS = AnimationFPS;
+        if (Singleton.Expect(GameSettingsData.instance) is { } tuning) tuning.FPS = AnimationFPS;
         OrlathTools.Common.ToolkitFrames.source ??= AnimationFrames.source;
         Input.multiTouchEnabled = false;
         PlatformCall.Run(static () => ActivateSocial(), "Social activation");
@@ -94,7 +94,7 @@ public sealed partial class PlatformController : Behaviour
 
     private static void DetectHaptics()
     {
-        if (GameSettingsData.instance is { } tuning) tuning.hapticFeedbackSupported = PlatformServices.haptics.IsSupported;
+        if (Singleton.Expect(GameSettingsData.instance) is { } tuning) tuning.hapticFeedbackSupported = PlatformServices.haptics.IsSupported;
     }
 
     private static void ChooseGraphicsDefaults()
@@ -102,7 +102,7 @@ public sealed partial class PlatformController : Behaviour
         int memory = PlatformServices.device.systemMemorySize;
         var settings = Singleton.Expect(PlayerSettingsData.instance);
         if (settings is not null && !settings.hgGraphicsOverriden) settings.hgGraphicsOn = memory > 2000;
-        if (GameSettingsData.instance is { } tuning)
+        if (Singleton.Expect(GameSettingsData.instance) is { } tuning)
         {
             tuning.useHDSettings = memory >= 1200 && Screen.height >= 1200;
             tuning.useParticleSystem = true;
@@ -112,8 +112,8 @@ public sealed partial class PlatformController : Behaviour
     /// <summary>Plays the pattern for <paramref name="type"/> when haptics are supported and vibration is on.</summary>
     public void HapticFeedback(HapticType type)
     {
-        if (GameSettingsData.instance is not { hapticFeedbackSupported: true }) return;
-        if (PlayerSettingsData.instance is not { vibrateOn: true }) return;
+        if (Singleton.Expect(GameSettingsData.instance) is not { hapticFeedbackSupported: true }) return;
+        if (Singleton.Expect(PlayerSettingsData.instance) is not { vibrateOn: true }) return;
         PlatformCall.Run(PatternOf(type), static p => PlatformServices.haptics.Play(p), "Haptics");
     }
 

@@ -177,7 +177,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         openedChests++;
         if (gold_position >= 0 && gold_position < 31) openedMask |= 1 << gold_position;
         // The prize, the key used and the chest opened are saved together.
-        if (GameProgressData.instance is { } progress)
+        if (Singleton.Expect(GameProgressData.instance) is { } progress)
         {
             Note(progress);
             progress.AddCurrency(amount);
@@ -206,7 +206,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         UiSounds.Button();
         if (!PopupOnTop.Holds(this)) return;
         video.Forget();
-        if (GameProgressData.instance is { owedStep: OwedStep.CHEST_ROOM } progress)
+        if (Singleton.Expect(GameProgressData.instance) is { owedStep: OwedStep.CHEST_ROOM } progress)
         {
             OwedRewards.Done(progress);
             progress.Save();
@@ -220,7 +220,7 @@ public sealed partial class ChestRoomPopupBehaviour : Behaviour, IRewardedVideoA
         if (!video.TakePayout()) return;
         Singleton.Expect(GameTrackingData.instance)?.GetMoreKeys();
         keyCount = KeysPerVisit;
-        if (GameProgressData.instance is { } progress)
+        if (Singleton.Expect(GameProgressData.instance) is { } progress)
         {
             Note(progress);
             progress.Save();

@@ -159,7 +159,7 @@ public sealed partial class NewItemPopupBehaviour : Behaviour, IRewardedVideoAns
         video.Forget();
         Singleton.Expect(GameTrackingData.instance)?.LeagueRewardRefuse();
         UiSounds.Button();
-        if (GameProgressData.instance is { owedStep: OwedStep.ITEM_OFFER } progress)
+        if (Singleton.Expect(GameProgressData.instance) is { owedStep: OwedStep.ITEM_OFFER } progress)
         {
             OwedRewards.Done(progress);
             progress.Save();

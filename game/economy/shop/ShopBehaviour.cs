@@ -65,5 +65,5 @@ public sealed class ShopBehaviour : Behaviour
         OnCurrencyChange();
     }
 
-    private static bool CanPay() => GameProgressData.instance is { } p && p.currencyHard >= GameSettingsData.current.pileOfGoldPrice;
+    private static bool CanPay() => Singleton.Expect(GameProgressData.instance) is { } p && p.currencyHard >= GameSettingsData.current.pileOfGoldPrice;
 }

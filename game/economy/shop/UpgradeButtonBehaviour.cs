@@ -36,7 +36,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
     protected abstract void Refresh();
 
     /// <summary>The price of the next level for the record as it is now.</summary>
-    public int CurrentPrice() => GameProgressData.instance is { } p ? Price(GameSettingsData.current, Level(p)) : 0;
+    public int CurrentPrice() => Singleton.Expect(GameProgressData.instance) is { } p ? Price(GameSettingsData.current, Level(p)) : 0;
 
     public override void OnButtonPressed()
     {
@@ -50,7 +50,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
         }
         UiSounds.Coin();
         Singleton.Expect(PlatformController.instance)?.HapticFeedback(HapticType.SUCCESS);
-        if (GameTrackingData.instance is { } tracking) Track(tracking);
+        if (Singleton.Expect(GameTrackingData.instance) is { } tracking) Track(tracking);
         RaiseLevel(progress);
         progress.SubCurrency(price);
         AfterPurchase();
@@ -62,7 +62,7 @@ public abstract class UpgradeButtonBehaviour : ButtonBehaviour
     private void ShowState()
     {
         Refresh();
-        if (GameProgressData.instance is not { } progress) return;
+        if (Singleton.Expect(GameProgressData.instance) is not { } progress) return;
         bool maxed = IsMaxed(progress);
         if (GetComponent<Button>() is { } button) button.interactable = !maxed;
         if (maxed && priceText is not null) priceText.text = MaxedCaption;
