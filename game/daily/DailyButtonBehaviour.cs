@@ -13,5 +13,6 @@ public sealed class DailyButtonBehaviour : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    public void Refresh() => button?.SetActive(GameProgressData.instance is { level: >= DailyChallenge.FirstLevel } && DailyChallenge.instance is not { active: true });
+    // The home panel first wakes before the challenge is built: no challenge yet is none open.
+    public void Refresh() => button?.SetActive(Singleton.Expect(GameProgressData.instance) is { level: >= DailyChallenge.FirstLevel } && DailyChallenge.instance is not { active: true });
 }

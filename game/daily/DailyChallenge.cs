@@ -90,7 +90,7 @@ public sealed class DailyChallenge : Behaviour
     /// <summary>Puts the day's level in place of the league's; false when a challenge is already open or it cannot be.</summary>
     public bool Begin()
     {
-        if (active || LevelController.instance is null) return false;
+        if (active || Singleton.Expect(LevelController.instance) is null) return false;
         date = forcedDate ?? DailyLevel.Today;
         Keep();
         SaveFiles.sandbox = Path.Combine(Application.persistentDataPath, FolderName, SandboxFolderName);
@@ -116,7 +116,7 @@ public sealed class DailyChallenge : Behaviour
         if (!active) return;
         matchPlayed = true;
         GameRandom.playState = DailyLevel.MatchStart(date);
-        if (MatchRecorder.instance is { } recorder)
+        if (Singleton.Expect(MatchRecorder.instance) is { } recorder)
         {
             recorder.nextMode = ReplayModes.Daily;
             recorder.nextLevelKey = DailyLevel.KeyOf(date);

@@ -113,7 +113,7 @@ public sealed class MatchRecorder : Behaviour
 
     public void OnGoal()
     {
-        if (current is not null && GameProgressData.instance is { goalTeamA: true, perfectBalls: > 0 }) perfectGoals++;
+        if (current is not null && Singleton.Expect(GameProgressData.instance) is { goalTeamA: true, perfectBalls: > 0 }) perfectGoals++;
     }
 
     public void OnWon() => End("won");

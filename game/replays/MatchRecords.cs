@@ -28,7 +28,7 @@ public static class MatchRecords
         var progress = GameProgressData.instance;
         Add(names, contents, GameProgressData.FileName, progress);
         Add(names, contents, GameProgressData.TeamsBFileName, new SeriazableArray<int>(progress.leagueTeamsB));
-        if (PlayerSettingsData.instance is { } settings) Add(names, contents, PlayerSettingsData.FileName, settings);
+        if (Singleton.Expect(PlayerSettingsData.instance) is { } settings) Add(names, contents, PlayerSettingsData.FileName, settings);
         var lanes = Singleton.Expect(LevelController.instance)?.fieldLayers ?? [];
         for (int i = 0; i < lanes.Length; i++) Add(names, contents, lanes[i].FileName, lanes[i]);
         var balls = Singleton.Expect(BallsContainerData.instance)?.balls ?? [];

@@ -27,7 +27,7 @@ public sealed partial class BackgroundController
         if (colorChangeRoutine.isRunning) StopRoutine(colorChangeRoutine);
         if (gameObject.activeInHierarchy) colorChangeRoutine = StartRoutine(BackgroundColorRoutine());
         // A hidden scenery cannot run routines: it takes the colours at once so it shows them when it returns.
-        else if (BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
+        else if (Singleton.Expect(BackgroundColorSchemeDataContainer.instance) is { colorSchemes.Length: > 0 } schemes)
             SetBackgroundColor(schemes.GetColorScheme(Progress.backgroundScheme));
     }
 
@@ -89,7 +89,7 @@ public sealed partial class BackgroundController
         // The scenery is also built without the match (its own tests): then the saved team dresses the stands.
         if (GameController.instance?.teamA is { } team) return team;
         var teams = Singleton.Expect(TeamsContainerData.instance);
-        if (teams is null || teams.teams.Length == 0 || GameProgressData.instance is null) return null;
+        if (teams is null || teams.teams.Length == 0 || Singleton.Expect(GameProgressData.instance) is null) return null;
         return teams.GetTeamData(GameProgressData.instance.teamA);
     }
 

@@ -68,7 +68,7 @@ public sealed class MatchTally : IDisposable
 
     private void ShotEnded()
     {
-        if (GameController.instance is { } match) kicksPerShot.Add(match.kicksThisShot);
+        if (Singleton.Expect(GameController.instance) is { } match) kicksPerShot.Add(match.kicksThisShot);
     }
 
     private void CountLeagueLevel(bool won)

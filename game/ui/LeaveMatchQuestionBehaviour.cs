@@ -19,8 +19,8 @@ public sealed class LeaveMatchQuestionBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        if (question is null || GameProgressData.instance is not { } p) return;
-        bool won = GameController.instance is { decidedWon: true } || p.goalsTeamA >= p.maxGoals && p.goalsTeamA > p.goalsTeamB;
+        if (question is null || Singleton.Expect(GameProgressData.instance) is not { } p) return;
+        bool won = Singleton.Expect(GameController.instance) is { decidedWon: true } || p.goalsTeamA >= p.maxGoals && p.goalsTeamA > p.goalsTeamB;
         question.text = won ? WonText : LostText(p.currencyFromGame + StadiumBonus.Of(p.stadiumLevel, p.currencyFromGame));
     }
 

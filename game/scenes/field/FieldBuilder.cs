@@ -137,7 +137,7 @@ public static class FieldBuilder
         light.shadows = LightShadows.Soft;
         // The colour scheme of the record sets the sun's strength and the ambient light; without scenery, a clear day's.
         var background = Singleton.Expect(BackgroundController.instance);
-        if (background is not null && BackgroundColorSchemeDataContainer.instance is { colorSchemes.Length: > 0 } schemes)
+        if (background is not null && Singleton.Expect(BackgroundColorSchemeDataContainer.instance) is { colorSchemes.Length: > 0 } schemes)
         {
             background.sun = light;
             var scheme = schemes.GetColorScheme(Singleton.Expect(GameProgressData.instance)?.backgroundScheme ?? 0);

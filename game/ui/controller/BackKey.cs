@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Platform;
@@ -15,7 +16,7 @@ internal static class BackKey
     public static bool Answer(InterfaceController ui)
     {
         // A sponsored break is modal: the key waits until the advert and its result are over.
-        if (!Input.backKeyDown || AdsController.instance is { } ads && ads.IsAdvertShowing()) return false;
+        if (!Input.backKeyDown || Singleton.Expect(AdsController.instance) is { } ads && ads.IsAdvertShowing()) return false;
         if (ui.transition) return true;
         // The board is drawn over every popup, so it is the one the key closes.
         if (LeaderboardPopupBehaviour.open is { } board) board.Close();

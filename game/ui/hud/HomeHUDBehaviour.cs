@@ -47,7 +47,7 @@ public class HomeHUDBehaviour : Behaviour
         widgets.Clear();
     }
 
-    private static (int, long) Saved() => GameProgressData.instance is { } p ? (p.level, p.overallScore) : (0, 0L);
+    private static (int, long) Saved() => Singleton.Expect(GameProgressData.instance) is { } p ? (p.level, p.overallScore) : (0, 0L);
 
     private void ShowUnlockedButtons()
     {
