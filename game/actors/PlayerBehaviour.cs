@@ -69,7 +69,7 @@ public partial class PlayerBehaviour : Behaviour
     public void SetPlayerSkin()
     {
         if (emojiSprite is not null) emojiSprite.transform.localScale = Vector3.Zero;
-        var pool = ObjectPoolingSystem.instance;
+        var pool = Singleton.Expect(ObjectPoolingSystem.instance);
         bool wasGoalman = playerColor is not null && playerColor.goalman;
         ReturnSkin();
         var template = SkinTemplate();
