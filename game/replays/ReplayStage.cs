@@ -101,7 +101,7 @@ public sealed class ReplayStage
         var state = new RandomState((uint)s[0], (uint)s[1], (uint)s[2], (uint)s[3], s[4]);
         float backlog = BitConverter.Int32BitsToSingle(file.fixedBacklogBits);
         var startEvent = (MatchStart)file.start == MatchStart.Continue ? hub.gameContinuePlayEvent : hub.GUICanvasGame;
-        var recorder = MatchRecorder.instance;
+        var recorder = Singleton.Expect(MatchRecorder.instance);
         void Start()
         {
             GameRandom.playState = state;

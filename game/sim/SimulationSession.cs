@@ -205,8 +205,8 @@ public sealed class SimulationSession
     /// <summary>One step of the player: answers a popup, presses play on the menu, or plays a frame of the match.</summary>
     private void PlayFrame(bool startLevels = true)
     {
-        var ui = InterfaceController.instance;
-        var match = GameController.instance;
+        var ui = Singleton.Expect(InterfaceController.instance);
+        var match = Singleton.Expect(GameController.instance);
         leagueRewards.Observe(ui);
         if (WatchReplay()) return;
         if (wait > 0) wait--;
