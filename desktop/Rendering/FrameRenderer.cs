@@ -244,8 +244,9 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// The resting layer (drawn again only when it changed), copied under the moving renderers. At the high
-    /// setting the layer is smoothed once, when it is drawn: a frame shows that copy and smooths again only the
-    /// parts the moving renderers drew over (see <see cref="ScreenPatches"/>), unless they cover most of the view.
+    /// setting the layer is smoothed once, in the frame after it was drawn: from then on a frame shows that copy
+    /// and smooths again only the parts the moving renderers drew over (see <see cref="ScreenPatches"/>), unless
+    /// they cover most of the view.
     /// </summary>
     private void DrawLayered(ulong viewKey, bool smooth)
     {
@@ -260,8 +261,10 @@ public sealed class FrameRenderer : IDisposable
             restingTarget.End();
             restingLayerKey = layerKey;
             layersDrawn++;
-            smoothedReady = smooth && sameSize && SmoothResting();
+            // Smoothed in the next frame: this one already draws the whole layer, the two together would stall it.
+            smoothedReady = false;
         }
+        else if (!smoothedReady && smooth && sameSize) smoothedReady = SmoothResting();
         sceneTarget.Prepare(window.width, window.height);
         sceneTarget.CopyFrom(restingTarget);
         sceneTarget.Begin(window.width, window.height);
@@ -284,7 +287,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Smoothing a share of the view larger than this in parts costs about as much as smoothing all of it.</summary>
     private const float PatchedShareMax = 0.6f;
 
-    /// <summary>Whether <see cref="smoothedResting"/> holds the current resting layer, smoothed.</summary>
+    /// <summary>Whether <see cref="smoothedResting"/> holds the current resting layer, smoothed (from the frame after the layer's).</summary>
     private bool smoothedReady;
 
     /// <summary>The resting view (the layer with its see-through meshes over it) smoothed into a picture of its own, at the same size.</summary>
