@@ -28,6 +28,7 @@ public sealed class DesktopGame : IDisposable
     private readonly WindowFocus focus = new();
     private readonly StartupFigures startup = new();
     private readonly FramePacer pacer = new();
+    private readonly VerticalSync verticalSync = new();
     private readonly Action pollInput;
     private Host? host;
     private FrameRenderer? renderer;
@@ -221,7 +222,11 @@ public sealed class DesktopGame : IDisposable
         if (framesLeft > 0) framesLeft--;
         // Until the first screen that takes a press, frames follow each other at once: the loading screen's
         // waits are counted in frames, so it looks the same, only sooner on a machine that draws it quickly.
-        else if (script is null && !starting) WaitForNextFrame();
+        else if (script is null && !starting)
+        {
+            if (frame % VerticalSyncCheckFrames == 0) verticalSync.Update(MaxFrameRate);
+            WaitForNextFrame();
+        }
         return true;
     }
 
@@ -324,6 +329,9 @@ public sealed class DesktopGame : IDisposable
     /// Waits out the rest of the frame. In front, the window system is polled about once a millisecond, so a
     /// short click is still seen; in the background the loop only keeps the game ticking over.
     /// </summary>
+    /// <summary>How often the display the window is on is looked at again, for its refresh rate.</summary>
+    private const int VerticalSyncCheckFrames = 60;
+
     private void WaitForNextFrame()
     {
         if (Engine.Core.Application.isPaused)
