@@ -43,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
     public SmallestText smallestText => ui.smallest;
 
     public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back, {layersDrawn} resting layers drawn, {viewsPatched} views smoothed in part");
+        $"drawing: 3D at {sceneSize.width}x{sceneSize.height} mean {FrameStats.Milliseconds(sceneTicks) / Math.Max(1, drawnFrames):0.00} ms ({RenderWorld.renderers.Count} renderers, {scene.drawCallsLastFrame} mesh draws, {scene.trianglesLastFrame} opaque triangles), interface mean {FrameStats.Milliseconds(uiTicks) / Math.Max(1, drawnFrames):0.00} ms ({ui.drawnLastFrame} graphics), {framesAllocating} of {drawnFrames} frames allocated; {framesHeld} frames put back whole, {framesPatched} drawn again in part, {viewsHeld} more with the 3D view put back, {layered.layersDrawn} resting layers drawn, {layered.viewsPatched} views smoothed in part, {framesInPart} over the last frame in part");
     private int frame;
 
     /// <summary>Pictures the background painter has finished that one frame copies into the atlas at most.</summary>
@@ -63,6 +63,7 @@ public sealed class FrameRenderer : IDisposable
         book = art.book;
         atlas = art.atlas;
         scene = new SceneRenderer(fonts, atlas);
+        layered = new LayeredView(scene, sceneTarget, smoothing);
         ui = new UiRenderer(fonts, atlas, window);
         UIEventSystem.hoverEnabled = true;
     }
@@ -117,17 +118,33 @@ public sealed class FrameRenderer : IDisposable
         }
         else
         {
+            uiMayBePart = !uiMoving && SmallPart(ui.changedArea, box);
+            uiChanged = ui.changedArea;
+            partialFrame = null;
             DrawScene(w, h, smooth, sceneStill, view.key);
             long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             window.Use2D();
-            ui.Draw(window.width, window.height);
-            // Over a view that is held, the frame is kept too: the next one may only need a part drawn again.
-            if (sceneStill || keepView) heldFrame.Keep(box, windowHeight, frameKey);
-            else heldFrame.Forget();
+            if (partialFrame is { } part)
+            {
+                ui.DrawPart(window.width, window.height, part);
+                heldFrame.KeepPart(box, windowHeight, frameKey, part);
+                framesInPart++;
+            }
+            else
+            {
+                ui.Draw(window.width, window.height);
+                // Over a view that is held, the frame is kept too: the next one may only need a part drawn again;
+                // a patched view's frame too, for the next frame over the same resting view.
+                if (sceneStill || keepView || layered.patched) heldFrame.Keep(box, windowHeight, frameKey);
+                else heldFrame.Forget();
+            }
             frameSceneKey = sceneStill ? heldScene.key : keepView ? view.key : 0;
             sceneTicks += t1 - t0;
             t0 = t1;
         }
+        // Only a frame just before over the same resting view can be built on.
+        if (!layeredThisFrame) lastParts = null;
+        layeredThisFrame = false;
         window.LeaveGameArea();
         uiTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         drawnFrames++;
@@ -138,7 +155,7 @@ public sealed class FrameRenderer : IDisposable
     private SceneSignature lastView;
     private ulong lastUiKey;
     private bool lastViewMoving = true, lastUiMoving = true;
-    private int framesHeld, framesPatched, viewsHeld;
+    private int framesHeld, framesPatched, viewsHeld, framesInPart;
     /// <summary>The key of the view under the frame held.</summary>
     private ulong frameSceneKey;
 
@@ -207,12 +224,13 @@ public sealed class FrameRenderer : IDisposable
         bool hasView = Camera.main is not null;
         // Built while the loading screen shows, so the first frame of the menu does not stop to compile it.
         if (!hasView) smoothing.Prepare();
-        if (hasView) resting.Update();
+        if (hasView) layered.resting.Update();
         ulong viewKey = SceneSignature.OfView(w, h, smooth);
         cameraStill = viewKey == lastViewKey ? cameraStill + 1 : 0;
         lastViewKey = viewKey;
-        bool layered = hasView && !drawAll && DepthOrder.available && cameraStill >= RestingRenderers.RestFrames && resting.restingCount > 0 && resting.movingCount > 0;
-        if (layered) DrawLayered(viewKey, smooth);
+        var rest = layered.resting;
+        bool overLayer = hasView && !drawAll && DepthOrder.available && cameraStill >= RestingRenderers.RestFrames && rest.restingCount > 0 && rest.movingCount > 0;
+        if (overLayer) DrawLayered(viewKey, smooth, box, windowHeight);
         else if (w == window.width && h == window.height && !smooth && !box.scaled)
         {
             window.EnterGameArea();
@@ -228,84 +246,60 @@ public sealed class FrameRenderer : IDisposable
             sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
             sceneSize = (sceneTarget.width, sceneTarget.height);
         }
-        if (!layered) restingLayerKey = 0;
+        if (!overLayer) layered.Forget();
         if (keepView) heldScene.Keep(box, windowHeight, key);
         else heldScene.Forget();
     }
 
-    private readonly RestingRenderers resting = new();
-    private readonly SceneTarget restingTarget = new();
-    private ulong lastViewKey, restingLayerKey;
-    private int cameraStill, layersDrawn;
-
-    private readonly SceneTarget smoothedResting = new();
-    private readonly ScreenPatches movingParts = new();
-    private int viewsPatched;
+    private readonly LayeredView layered;
+    private ulong lastViewKey;
+    private int cameraStill;
 
     /// <summary>
-    /// The resting layer (drawn again only when it changed), copied under the moving renderers. At the high
-    /// setting the layer is smoothed once, in the frame after it was drawn: from then on a frame shows that copy
-    /// and smooths again only the parts the moving renderers drew over (see <see cref="ScreenPatches"/>), unless
-    /// they cover most of the view.
+    /// The view over its resting layer. A patched view drawn over a frame that showed the same resting view is
+    /// drawn again only in <see cref="partialFrame"/>: where its parts are now and were then, and where the
+    /// interface changed; the interface is then drawn again only there too.
     /// </summary>
-    private void DrawLayered(ulong viewKey, bool smooth)
+    private void DrawLayered(ulong viewKey, bool smooth, in Letterbox box, int windowHeight)
     {
-        ulong layerKey = resting.layerKey * 1099511628211UL ^ viewKey;
-        restingTarget.Prepare(window.width, window.height);
-        var box = window.letterbox;
-        bool sameSize = restingTarget.width == box.width && restingTarget.height == box.height;
-        if (layerKey != restingLayerKey)
-        {
-            restingTarget.Begin(window.width, window.height);
-            scene.Draw(restingTarget.width, restingTarget.height, SceneRenderer.Pass.Resting, resting);
-            restingTarget.End();
-            restingLayerKey = layerKey;
-            layersDrawn++;
-            // Smoothed in the next frame: this one already draws the whole layer, the two together would stall it.
-            smoothedReady = false;
-        }
-        else if (!smoothedReady && smooth && sameSize) smoothedReady = SmoothResting();
-        sceneTarget.Prepare(window.width, window.height);
-        sceneTarget.CopyFrom(restingTarget);
-        sceneTarget.Begin(window.width, window.height);
-        movingParts.Begin(sceneTarget.width, sceneTarget.height);
-        scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.Moving, resting, movingParts);
-        sceneTarget.End();
-        window.EnterGameArea();
-        int windowHeight = Raylib.GetScreenHeight();
-        if (smooth && sameSize && smoothedReady && movingParts.coveredFraction < PatchedShareMax)
-        {
-            movingParts.Build();
-            smoothedResting.Present(box, windowHeight);
-            smoothing.DrawParts(sceneTarget.picture, movingParts, box.height, box.x, windowHeight - (box.y + box.height));
-            viewsPatched++;
-        }
-        else sceneTarget.Present(box, windowHeight, smooth ? smoothing : null);
+        layered.Draw(viewKey, smooth, window.width, window.height, box);
         sceneSize = (sceneTarget.width, sceneTarget.height);
+        window.EnterGameArea();
+        partialFrame = layered.patched && uiMayBePart && lastParts is { } before && lastRestingVersion == layered.restingVersion && heldFrame.HoldsAny(box)
+            ? Within(Union(Union(before, layered.partsBounds), uiChanged), box)
+            : null;
+        if (partialFrame is { } part)
+        {
+            heldFrame.Show(box, windowHeight);
+            layered.PresentPart(box, windowHeight, part);
+        }
+        else layered.Present(box, windowHeight, smooth);
+        lastParts = layered.patched ? layered.partsBounds : null;
+        layeredThisFrame = true;
+        lastRestingVersion = layered.restingVersion;
     }
 
-    /// <summary>Smoothing a share of the view larger than this in parts costs about as much as smoothing all of it.</summary>
-    private const float PatchedShareMax = 0.6f;
+    /// <summary>The part of the frame drawn again this frame, when only a part is.</summary>
+    private Engine.UI.Rect? partialFrame;
+    /// <summary>The last frame's parts, when it was a patched view, and the resting view it showed.</summary>
+    private Engine.UI.Rect? lastParts;
+    private int lastRestingVersion;
+    private bool layeredThisFrame;
+    /// <summary>Whether this frame's interface may be drawn in part (it does not pulse, and changed only in <see cref="uiChanged"/>).</summary>
+    private bool uiMayBePart;
+    private Engine.UI.Rect uiChanged;
 
-    /// <summary>Whether <see cref="smoothedResting"/> holds the current resting layer, smoothed (from the frame after the layer's).</summary>
-    private bool smoothedReady;
-
-    /// <summary>The resting view (the layer with its see-through meshes over it) smoothed into a picture of its own, at the same size.</summary>
-    private bool SmoothResting()
+    private static Engine.UI.Rect Union(in Engine.UI.Rect a, in Engine.UI.Rect b)
     {
-        sceneTarget.Prepare(window.width, window.height);
-        sceneTarget.CopyFrom(restingTarget);
-        sceneTarget.Begin(window.width, window.height);
-        scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.SeeThrough, resting);
-        sceneTarget.End();
-        smoothedResting.Begin(restingTarget.width, restingTarget.height);
-        Rlgl.DisableColorBlend();
-        bool drawn = smoothing.Draw(sceneTarget.picture, new Rectangle(0, 0, sceneTarget.width, sceneTarget.height), 0, 0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        smoothedResting.End();
-        return drawn;
+        if (a.width <= 0f || a.height <= 0f) return b;
+        if (b.width <= 0f || b.height <= 0f) return a;
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        return new Engine.UI.Rect(x0, y0, MathF.Max(a.x + a.width, b.x + b.width) - x0, MathF.Max(a.y + a.height, b.y + b.height) - y0);
     }
+
+    /// <summary>The part, or null when it is empty or too large to be worth drawing on its own.</summary>
+    private static Engine.UI.Rect? Within(in Engine.UI.Rect part, in Letterbox box)
+        => part.width > 0f && part.height > 0f && SmallPart(part, box) ? part : null;
 
     private (int width, int height) sceneSize;
 
@@ -339,8 +333,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         ui.Dispose();
         sceneTarget.Dispose();
-        restingTarget.Dispose();
-        smoothedResting.Dispose();
+        layered.Dispose();
         heldScene.Dispose();
         heldFrame.Dispose();
         smoothing.Dispose();

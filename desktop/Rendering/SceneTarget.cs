@@ -110,6 +110,19 @@ public sealed class SceneTarget : IDisposable
         Rlgl.LoadIdentity();
     }
 
+    /// <summary>
+    /// Copies one rectangle of the picture (game-area pixels, origin bottom left) to the same place over the
+    /// letterbox <paramref name="box"/>, when the picture is as large as the game area.
+    /// </summary>
+    public void PresentPart(in Letterbox box, int windowHeight, in Engine.UI.Rect part)
+    {
+        if (!loaded || box.width != width || box.height != height) return;
+        int x0 = Math.Clamp((int)part.x, 0, width), y0 = Math.Clamp((int)part.y, 0, height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(part.x + part.width), 0, width), y1 = Math.Clamp((int)MathF.Ceiling(part.y + part.height), 0, height);
+        if (x1 <= x0 || y1 <= y0) return;
+        FramebufferCopy.Colour(target.Id, x0, y0, 0, box.x + x0, windowHeight - (box.y + box.height) + y0, x1 - x0, y1 - y0);
+    }
+
     public void Dispose()
     {
         if (loaded) Raylib.UnloadRenderTexture(target);

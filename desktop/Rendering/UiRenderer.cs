@@ -164,23 +164,30 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws the list the last <see cref="Prepare"/> gathered.</summary>
-    public void Draw(int width, int height) => Draw(width, height, false);
+    public void Draw(int width, int height) => Draw(width, height, null);
 
     /// <summary>
     /// Draws, of the list the last <see cref="Prepare"/> gathered, only what reaches into <see cref="changedArea"/>,
     /// clipped to it: over the rest of last frame's picture it gives what drawing everything would.
     /// </summary>
-    public void DrawChanged(int width, int height) => Draw(width, height, true);
+    public void DrawChanged(int width, int height) => Draw(width, height, changedArea);
 
-    private void Draw(int width, int height, bool changedOnly)
+    /// <summary>
+    /// Draws, of the list the last <see cref="Prepare"/> gathered, only what reaches into <paramref name="part"/>
+    /// (which holds <see cref="changedArea"/>), clipped to it, over a picture that has the 3D view there anew.
+    /// </summary>
+    public void DrawPart(int width, int height, in Rect part) => Draw(width, height, part);
+
+    private void Draw(int width, int height, Rect? part)
     {
+        bool changedOnly = part is not null;
         this.height = height;
         this.width = width;
         // The focus ring pulses, so a frame drawn only in part never has it (see Prepare).
         int ringAfter = changedOnly ? int.MaxValue : RingPlace();
         bool ringDrawn = changedOnly;
         int drawn = 0;
-        var area = changedArea;
+        var area = part ?? changedArea;
         if (changedOnly)
         {
             var limit = ToRaylib(area);

@@ -20,10 +20,10 @@ public class LazyDrawingTests
 
     private static Material Unlit(string name, Engine.Core.Color c) => new(name) { color = c, shaderName = "Unlit" };
 
-    /// <summary>A grey floor, a still white block on the left and a red block sliding right from the middle, seen from the front.</summary>
-    private static void Stage()
+    /// <summary>A grey floor, a still white block on the left and a red block sliding right from the middle by <paramref name="step"/> a frame, seen from the front.</summary>
+    private static void Stage(bool highDetail = false, float step = 0.02f, float start = 0f)
     {
-        Game.Data.PlayerSettingsData.instance = new Game.Data.PlayerSettingsData { hgGraphicsOn = false };
+        Game.Data.PlayerSettingsData.instance = new Game.Data.PlayerSettingsData { hgGraphicsOn = highDetail };
         var eye = new GameObject("Camera") { tag = Camera.MainCameraTag };
         eye.transform.position = new Vector3(0f, 0f, -10f);
         eye.AddComponent<Camera>().backgroundColor = Engine.Core.Color.black;
@@ -35,9 +35,9 @@ public class LazyDrawingTests
         still.transform.position = new Vector3(-3f, 2f, 0f);
         MeshRenderer.Add(still, PrimitiveType.Cube, Unlit("Still", Engine.Core.Color.white));
         var moving = new GameObject("Moving");
-        moving.transform.position = new Vector3(0f, -2f, 0f);
+        moving.transform.position = new Vector3(start, -2f, 0f);
         MeshRenderer.Add(moving, PrimitiveType.Cube, Unlit("Moving", new Engine.Core.Color(1f, 0f, 0f)));
-        moving.AddComponent<Slide>().step = 0.02f;
+        moving.AddComponent<Slide>().step = step;
     }
 
     private static (int r, int g, int b) At(PngFile png, Vector3 world, Vector3 eye, float fov = 60f)
@@ -105,6 +105,35 @@ public class LazyDrawingTests
         public override string? ScreenshotAfter(int frame) => pressedAt >= 0 && frame == pressedAt + FramesIntoMatch ? path : null;
     }
 
+    [SkippableFact]
+    public void A_fast_shape_over_the_smoothed_resting_view_leaves_no_trace_where_it_was()
+    {
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
+        using var folder = new ScratchFolder("ricochet-lazy-fast-");
+        // Some 40 pixels a frame, more than its bounds reach past it: only drawing again where it was clears it.
+        // It comes into view once the still renderers rest, and is in the middle at the picture's frame.
+        const float step = 1.5f;
+        const int frame = 150;
+        var lazy = new PictureAt(folder.File("lazy.png"), frame);
+        var whole = new PictureAt(folder.File("whole.png"), frame);
+        void Register() => SceneManager.Register("Fast", _ => Stage(highDetail: true, step: step, start: -step * (frame + 1)));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("a"), seed = 1 }, Register, "Fast", lazy));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("b"), seed = 1, drawAll = true }, Register, "Fast", whole));
+        Assert.True(Count(lazy.frameReport, "over the last frame in part") > 0, lazy.frameReport);
+        var a = PngFile.Read(folder.File("lazy.png"));
+        var b = PngFile.Read(folder.File("whole.png"));
+        int differing = 0;
+        for (int i = 0; i < a.pixels.Length; i++)
+            if (Math.Abs(a.pixels[i] - b.pixels[i]) > 2) differing++;
+        Assert.True(differing == 0, $"{differing} pixel channels differ from the frame drawn whole");
+    }
+
+    private static int Count(string report, string what)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(report, @"(\d+) " + what);
+        return m.Success ? int.Parse(m.Groups[1].Value) : -1;
+    }
+
     private static string ReturningPlayer(ScratchFolder folder, string name)
     {
         string data = folder.File(name);
@@ -123,10 +152,12 @@ public class LazyDrawingTests
         var whole = new MatchPicture(folder.File("whole.png"));
         Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "a"), seed = 7 }, Game.Scenes.GameScenes.RegisterAll, "Loading", lazy));
         Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "b"), seed = 7, drawAll = true }, Game.Scenes.GameScenes.RegisterAll, "Loading", whole));
-        // The picture must come from the cheap way, or the comparison shows nothing.
-        var patched = System.Text.RegularExpressions.Regex.Match(lazy.frameReport, @"(\d+) views smoothed in part");
-        Assert.True(patched.Success && int.Parse(patched.Groups[1].Value) > 0, "no frame of the match was smoothed in part: " + lazy.frameReport);
-        Assert.DoesNotContain("views smoothed in part", whole.frameReport.Replace("0 views smoothed in part", ""));
+        // The picture must come from the cheap ways, or the comparison shows nothing.
+        foreach (var way in new[] { "views smoothed in part", "over the last frame in part" })
+        {
+            Assert.True(Count(lazy.frameReport, way) > 0, $"no frame of the match was drawn so ({way}): {lazy.frameReport}");
+            Assert.Equal(0, Count(whole.frameReport, way));
+        }
         var a = PngFile.Read(folder.File("lazy.png"));
         var b = PngFile.Read(folder.File("whole.png"));
         Assert.Equal((b.width, b.height), (a.width, a.height));
