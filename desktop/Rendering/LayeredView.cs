@@ -9,7 +9,9 @@ namespace Desktop.Rendering;
 /// ones over a copy of it. At the high setting the resting view (the layer with its see-through meshes, texts
 /// and billboards) is smoothed once, in the frame after the layer was drawn; from then on a frame shows that
 /// copy and smooths again only the parts the moving things drew over (see <see cref="ScreenPatches"/>), unless
-/// they cover most of the view.
+/// they cover most of the view. A layer that changes only by its drifting surfaces (the ground's swinging fog
+/// band, some five times a second) is made beside the one shown, a step a frame, and takes its place when it
+/// is ready: no frame pays for a whole layer and its smoothing on top of its own drawing.
 /// </summary>
 public sealed class LayeredView : IDisposable
 {
@@ -19,10 +21,16 @@ public sealed class LayeredView : IDisposable
     private readonly SceneRenderer scene;
     private readonly SceneTarget sceneTarget;
     private readonly EdgeSmoothing smoothing;
-    private readonly SceneTarget restingTarget = new(), smoothedResting = new();
+    private SceneTarget restingTarget = new(), smoothedResting = new();
+    // The next layer and its smoothed view, made while the current ones are shown.
+    private SceneTarget nextTarget = new(), smoothedNext = new();
     private readonly ScreenPatches movingParts = new();
-    private ulong layerKey;
+    private ulong layerKey, layerSet, nextKey;
     private bool smoothedReady;
+
+    /// <summary>How far the next layer is: not begun, drawn, or drawn and smoothed.</summary>
+    private enum Next { None, Drawn, Smoothed }
+    private Next next;
 
     /// <summary>The renderers' rest, looked at once per drawn view.</summary>
     public RestingRenderers resting { get; } = new();
@@ -51,7 +59,8 @@ public sealed class LayeredView : IDisposable
     /// <summary>The layer is no longer current (the view moved, or nothing rests): the next layered frame draws it anew.</summary>
     public void Forget()
     {
-        layerKey = 0;
+        layerKey = layerSet = 0;
+        next = Next.None;
         patched = false;
     }
 
@@ -63,19 +72,25 @@ public sealed class LayeredView : IDisposable
     public void Draw(ulong viewKey, bool smooth, int areaWidth, int areaHeight, in Letterbox box)
     {
         ulong key = resting.layerKey * 1099511628211UL ^ viewKey;
+        ulong set = resting.setKey * 1099511628211UL ^ viewKey;
         restingTarget.Prepare(areaWidth, areaHeight);
         bool sameSize = restingTarget.width == box.width && restingTarget.height == box.height;
-        if (key != layerKey)
+        if (set != layerSet)
         {
-            restingTarget.Begin(areaWidth, areaHeight);
-            scene.Draw(restingTarget.width, restingTarget.height, SceneRenderer.Pass.Resting, resting);
-            restingTarget.End();
+            // Renderers joined or left the layer: shown at once, or they would be missing or doubled.
+            DrawLayer(restingTarget, areaWidth, areaHeight);
             layerKey = key;
-            layersDrawn++;
+            layerSet = set;
+            next = Next.None;
             // Smoothed in the next frame: this one already draws the whole layer, the two together would stall it.
             smoothedReady = false;
         }
-        else if (!smoothedReady && smooth && sameSize) smoothedReady = SmoothResting(areaWidth, areaHeight);
+        else if (!smoothedReady && smooth && sameSize)
+        {
+            smoothedReady = Smooth(restingTarget, smoothedResting, areaWidth, areaHeight);
+            restingVersion++;
+        }
+        else if (key != layerKey || next != Next.None) MakeNext(key, smoothedReady && smooth && sameSize, areaWidth, areaHeight);
         sceneTarget.Prepare(areaWidth, areaHeight);
         sceneTarget.CopyFrom(restingTarget);
         sceneTarget.Begin(areaWidth, areaHeight);
@@ -129,21 +144,53 @@ public sealed class LayeredView : IDisposable
         return new Engine.UI.Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>The resting view (the layer with its see-through meshes over it) smoothed into a picture of its own, at the same size.</summary>
-    private bool SmoothResting(int areaWidth, int areaHeight)
+    /// <summary>One step a frame toward the layer of <paramref name="key"/>: drawn, smoothed (when <paramref name="smooth"/>), then shown.</summary>
+    private void MakeNext(ulong key, bool smooth, int areaWidth, int areaHeight)
+    {
+        switch (next)
+        {
+            case Next.None:
+                nextTarget.Prepare(areaWidth, areaHeight);
+                DrawLayer(nextTarget, areaWidth, areaHeight);
+                nextKey = key;
+                next = Next.Drawn;
+                return;
+            case Next.Drawn when smooth:
+                // A failed smoothing leaves the smoothed view as it was; the layer still takes its place.
+                Smooth(nextTarget, smoothedNext, areaWidth, areaHeight);
+                next = Next.Smoothed;
+                return;
+        }
+        (restingTarget, nextTarget) = (nextTarget, restingTarget);
+        if (smooth) (smoothedResting, smoothedNext) = (smoothedNext, smoothedResting);
+        else smoothedReady = false;
+        layerKey = nextKey;
+        restingVersion++;
+        next = Next.None;
+    }
+
+    private void DrawLayer(SceneTarget into, int areaWidth, int areaHeight)
+    {
+        into.Begin(areaWidth, areaHeight);
+        scene.Draw(into.width, into.height, SceneRenderer.Pass.Resting, resting);
+        into.End();
+        layersDrawn++;
+    }
+
+    /// <summary>The resting view of <paramref name="layer"/> (with its see-through meshes over it) smoothed into <paramref name="into"/>, at the same size.</summary>
+    private bool Smooth(SceneTarget layer, SceneTarget into, int areaWidth, int areaHeight)
     {
         sceneTarget.Prepare(areaWidth, areaHeight);
-        sceneTarget.CopyFrom(restingTarget);
+        sceneTarget.CopyFrom(layer);
         sceneTarget.Begin(areaWidth, areaHeight);
         scene.Draw(sceneTarget.width, sceneTarget.height, SceneRenderer.Pass.SeeThrough, resting);
         sceneTarget.End();
-        smoothedResting.Begin(restingTarget.width, restingTarget.height);
+        into.Begin(layer.width, layer.height);
         Rlgl.DisableColorBlend();
         bool drawn = smoothing.Draw(sceneTarget.picture, new Rectangle(0, 0, sceneTarget.width, sceneTarget.height), 0, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        smoothedResting.End();
-        restingVersion++;
+        into.End();
         return drawn;
     }
 
@@ -151,5 +198,7 @@ public sealed class LayeredView : IDisposable
     {
         restingTarget.Dispose();
         smoothedResting.Dispose();
+        nextTarget.Dispose();
+        smoothedNext.Dispose();
     }
 }

@@ -36,6 +36,12 @@ public sealed class RestingRenderers
     /// <summary>The key of the resting set: which renderers rest, as they are. Equal keys draw the same layer.</summary>
     public ulong layerKey { get; private set; }
 
+    /// <summary>
+    /// The key of the resting set but for how far its drifting surfaces have drifted: equal keys with unequal
+    /// <see cref="layerKey"/>s draw the same layer but for those surfaces, which may show a frame or two late.
+    /// </summary>
+    public ulong setKey { get; private set; }
+
     /// <summary>Renderers resting now; none means a layer would not pay.</summary>
     public int restingCount { get; private set; }
 
@@ -82,6 +88,7 @@ public sealed class RestingRenderers
         }
         // A drifting layer is drawn again now and then, not in every frame its surfaces change.
         if (drifting && frame % DriftRedrawFrames == 0) driftEpoch++;
+        setKey = k.value;
         k.Add(driftEpoch);
         layerKey = k.value;
         restingCount = resting;

@@ -18,6 +18,18 @@ public class LazyDrawingTests
         protected override void Update() => transform.position += new Vector3(step, 0f, 0f);
     }
 
+    /// <summary>Brightens its renderer's colour a little every frame: a surface that keeps drifting while its shape stays.</summary>
+    private sealed class Brighten : Behaviour
+    {
+        public float perFrame;
+        protected override void Update()
+        {
+            var m = GetComponent<MeshRenderer>()!.sharedMaterial!;
+            var c = m.color;
+            m.color = new Engine.Core.Color(MathF.Min(1f, c.r + perFrame), c.g, c.b);
+        }
+    }
+
     private static Material Unlit(string name, Engine.Core.Color c) => new(name) { color = c, shaderName = "Unlit" };
 
     /// <summary>A grey floor, a still white block on the left and a red block sliding right from the middle by <paramref name="step"/> a frame, seen from the front.</summary>
@@ -126,6 +138,31 @@ public class LazyDrawingTests
         for (int i = 0; i < a.pixels.Length; i++)
             if (Math.Abs(a.pixels[i] - b.pixels[i]) > 2) differing++;
         Assert.True(differing == 0, $"{differing} pixel channels differ from the frame drawn whole");
+    }
+
+    [SkippableFact]
+    public void A_drifting_floor_under_a_moving_shape_keeps_up_with_its_colour()
+    {
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
+        using var folder = new ScratchFolder("ricochet-lazy-drift-");
+        const int frame = 240;
+        const float perFrame = 0.002f;
+        var lazy = new PictureAt(folder.File("lazy.png"), frame);
+        var whole = new PictureAt(folder.File("whole.png"), frame);
+        void Register() => SceneManager.Register("Drift", _ =>
+        {
+            Stage(highDetail: true);
+            GameObject.Find("Floor")!.AddComponent<Brighten>().perFrame = perFrame;
+        });
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("a"), seed = 1 }, Register, "Drift", lazy));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("b"), seed = 1, drawAll = true }, Register, "Drift", whole));
+        Assert.True(Count(lazy.frameReport, "resting layers drawn") > 3, "the drifting floor was not drawn again in the layer: " + lazy.frameReport);
+        var eye = new Vector3(0f, 0f, -10f);
+        var a = At(PngFile.Read(folder.File("lazy.png")), new Vector3(3f, 3f, 1.9f), eye);
+        var b = At(PngFile.Read(folder.File("whole.png")), new Vector3(3f, 3f, 1.9f), eye);
+        // A drifting surface may show a few frames late (the layer is redrawn now and then, and made beside the
+        // one shown): some 15 frames of drift at most, far less than where it stood when the floor began to rest.
+        Assert.InRange(b.r - a.r, 0, (int)(15 * perFrame * 255) + 2);
     }
 
     private static int Count(string report, string what)
