@@ -85,6 +85,8 @@ public sealed class DesktopGame : IDisposable
         // From the start: a signal while the window opens still ends the game cleanly.
         using var stopSignals = new StopSignals();
         signals = stopSignals;
+        // Before the font's worker, the window and the driver make their first large pictures.
+        nativeHeap.OwnPagesForBlocksFrom(NativeHeap.OwnPagesFrom);
         int seed = options.seed ?? Environment.TickCount;
         // A level end hands its saves to the background writer; disposing the host (window closed, quit) flushes them.
         if (options.autoplay)

@@ -16,7 +16,7 @@ public class MemoryReleaseTests
         {
             if (symbol != "malloc_trim" && !OperatingSystem.IsLinux()) continue;
             using var log = Log.Capture();
-            var heap = new NativeHeap(library, symbol);
+            var heap = new NativeHeap(library, symbol, "mallopt");
             Assert.True(heap.available);
             Assert.False(heap.Trim());
             Assert.False(heap.Trim());
@@ -28,11 +28,24 @@ public class MemoryReleaseTests
     }
 
     [SkippableFact]
-    public void On_linux_the_free_pages_are_handed_back_every_time_it_is_asked()
+    public void A_missing_heap_setting_logs_one_line_and_the_trim_still_works()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the C library's calls are GNU/Linux's");
+        using var log = Log.Capture();
+        var heap = new NativeHeap(NativeHeap.LibraryName, "malloc_trim", "no_such_option_call");
+        Assert.False(heap.OwnPagesForBlocksFrom(NativeHeap.OwnPagesFrom));
+        Assert.False(heap.OwnPagesForBlocksFrom(NativeHeap.OwnPagesFrom));
+        Assert.True(heap.Trim());
+        Assert.Contains("no_such_option_call", Assert.Single(log.Entries).message);
+    }
+
+    [SkippableFact]
+    public void On_linux_large_blocks_get_pages_of_their_own_and_the_free_pages_are_handed_back_every_time_it_is_asked()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the C library's trim call is GNU/Linux's");
         using var log = Log.Capture();
         var heap = new NativeHeap();
+        Assert.True(heap.OwnPagesForBlocksFrom(NativeHeap.OwnPagesFrom));
         Assert.True(heap.Trim());
         Assert.True(heap.Trim());
         Assert.Equal(2, heap.trims);
