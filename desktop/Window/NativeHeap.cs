@@ -23,7 +23,14 @@ public sealed unsafe class NativeHeap
     /// </summary>
     public const int OwnPagesFrom = 1 << 20;
 
-    private const int MmapThresholdOption = -3;
+    /// <summary>
+    /// Free memory the top of a heap may hold before a free hands it back at once. Fixing the bar above turns off the
+    /// C library's own choice of this too, and its small default would hand back and fault in again the pictures of
+    /// every frame's copies; the quiet moments' <see cref="Trim"/> gives the rest back.
+    /// </summary>
+    public const int KeptOnTop = 32 << 20;
+
+    private const int TrimThresholdOption = -1, MmapThresholdOption = -3;
 
     private readonly string library;
     private readonly string trimSymbol, optionSymbol;
@@ -58,15 +65,15 @@ public sealed unsafe class NativeHeap
     }
 
     /// <summary>
-    /// Gives blocks of <paramref name="bytes"/> and more pages of their own from now on (and fixes the bar there);
-    /// call before the window and its pictures exist. False when the C library has no such setting or refused it.
+    /// Gives blocks of <paramref name="bytes"/> and more pages of their own from now on, and fixes the bar there and
+    /// the free memory kept on a heap's top at <see cref="KeptOnTop"/>; call before the window and its pictures exist. False when the C library has no such setting or refused it.
     /// </summary>
     public bool OwnPagesForBlocksFrom(int bytes)
     {
         if (!optionLooked) option = (delegate* unmanaged<int, int, int>)Find(optionSymbol, ref optionLooked);
         if (option == null) return false;
-        if (option(MmapThresholdOption, bytes) != 0) return true;
-        Log.Info($"The C library keeps its own bar for blocks with pages of their own: {optionSymbol} refused {bytes}");
+        if (option(MmapThresholdOption, bytes) != 0 && option(TrimThresholdOption, KeptOnTop) != 0) return true;
+        Log.Info($"The C library keeps its own bars for large blocks: {optionSymbol} refused {bytes} or {KeptOnTop}");
         return false;
     }
 
