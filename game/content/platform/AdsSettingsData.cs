@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.Core.Logging;
 using Engine.Core;
 using Engine.Persistence;
@@ -12,7 +11,7 @@ namespace Game.Content.Platform;
 /// (or a tester) may override any of them with <see cref="OverrideFileName"/> in the data folder, for
 /// example to make videos fail or run out.
 /// </summary>
-public sealed partial class AdsSettingsData : DataAsset
+public sealed class AdsSettingsData : DataAsset
 {
     public const string ContentPath = "platform/ads.json";
     public const string OverrideFileName = "AdsSettings.json";
@@ -51,10 +50,14 @@ public sealed partial class AdsSettingsData : DataAsset
         if (instance == this) instance = null!;
     }
 
-    [GeneratedRegex("^[0-9a-f]{8}$")]
-    private static partial Regex KeyPattern();
-
-    public static bool IsValidKey(string? key) => key is not null && KeyPattern().IsMatch(key);
+    /// <summary>Eight lower-case hexadecimal digits (checked by hand: the pattern engine's library is not worth keeping loaded for it).</summary>
+    public static bool IsValidKey(string? key)
+    {
+        if (key is not { Length: 8 }) return false;
+        foreach (char c in key)
+            if (c is not (>= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        return true;
+    }
 
     /// <summary>The built-in settings, then the player's override file over them; both checked.</summary>
     public static AdsSettingsData Load()

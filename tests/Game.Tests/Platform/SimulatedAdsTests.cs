@@ -151,4 +151,20 @@ public class SimulatedAdsTests
         var e = Assert.Throws<ContentException>(() => AdsSettingsData.FromContent(shipped.Replace("7f3e91b0", "7F3E91B0")));
         Assert.Contains("applicationKey", e.Message);
     }
+
+    [Theory]
+    [InlineData("7f3e91b0", true)]
+    [InlineData("00000000", true)]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("7f3e91b", false)]
+    [InlineData("7f3e91b00", false)]
+    [InlineData("7F3E91B0", false)]
+    [InlineData("7f3e91bg", false)]
+    [InlineData("7f3e91b\n", false)]
+    [InlineData("7f3e91b0\n", false)] // a line break after the digits is no part of a key
+    public void An_application_key_is_exactly_eight_lowercase_hex_digits(string? key, bool valid)
+    {
+        Assert.Equal(valid, AdsSettingsData.IsValidKey(key));
+    }
 }
