@@ -208,7 +208,7 @@ public sealed class FrameRenderer : IDisposable
     /// setting). At low detail and the game area's own size it is drawn straight into it: a picture of its own
     /// would cost a full-screen copy and make the rasteriser finish the view before the interface can start.
     /// While the camera rests and only some renderers move, the resting ones come from a layer drawn once
-    /// (see <see cref="RestingRenderers"/>). A view still since the last frame is copied once it is drawn, for the frames after.
+    /// (see <see cref="LayeredView"/>). A view still since the last frame is copied once it is drawn, for the frames after.
     /// </summary>
     private void DrawScene(int w, int h, bool smooth, bool reuse, ulong key)
     {
