@@ -26,7 +26,7 @@ public sealed class ScreenPatches
     private int[] openPatch = [];
     private int[] openEnd = [];
 
-    /// <summary>True when something could cover any pixel (a sphere reaching the eye, a burst of sparks): all of it is new.</summary>
+    /// <summary>True when something could cover any pixel (a sphere reaching past the near plane): all of it is new.</summary>
     public bool all { get; private set; }
 
     /// <summary>Patches after <see cref="Build"/>.</summary>
@@ -55,8 +55,6 @@ public sealed class ScreenPatches
         marked = 0;
         count = 0;
     }
-
-    public void MarkAll() => all = true;
 
     /// <summary>Marks what a sphere in the world can cover in <paramref name="view"/>.</summary>
     public void Mark(in ViewSetup view, Vector3 centre, float radius)
