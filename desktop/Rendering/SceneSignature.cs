@@ -28,22 +28,10 @@ public struct SceneSignature
         k.Add(height);
         k.Add(highDetail);
         k.Add(atlasPictures);
-        bool moving = liveParticles > 0;
-        var camera = Camera.main;
-        k.AddIdentity(camera);
-        if (camera is not null)
-        {
-            k.Add(camera.transform.localToWorldMatrix);
-            k.Add(camera.fieldOfView);
-            k.Add(camera.nearClipPlane);
-            k.Add(camera.farClipPlane);
-            k.Add(camera.backgroundColor);
-            var shake = camera.GetComponent<CameraImpulseListener>();
-            if (shake is not null && shake.enabled && shake.offset != System.Numerics.Vector3.Zero) moving = true;
-        }
+        bool shaking = AddCamera(ref k) != System.Numerics.Vector3.Zero;
+        bool moving = liveParticles > 0 || shaking;
         AddWorld(ref look);
-        var lights = RenderWorld.lights;
-        for (int i = 0; i < lights.Count; i++) AddLight(ref k, lights[i]);
+        AddLights(ref k);
         var systems = RenderWorld.particleSystems;
         for (int i = 0; i < systems.Count; i++)
         {
@@ -74,23 +62,32 @@ public struct SceneSignature
         k.Add(width);
         k.Add(height);
         k.Add(highDetail);
+        // A shake moves the view as much as moving the camera does.
+        k.Add(AddCamera(ref k));
+        AddWorld(ref k);
+        AddLights(ref k);
+        return k.value;
+    }
+
+    /// <summary>Adds the main camera (none is a camera too) and returns how far its shake moves it now.</summary>
+    private static System.Numerics.Vector3 AddCamera(ref PictureKey k)
+    {
         var camera = Camera.main;
         k.AddIdentity(camera);
-        if (camera is not null)
-        {
-            k.Add(camera.transform.localToWorldMatrix);
-            k.Add(camera.fieldOfView);
-            k.Add(camera.nearClipPlane);
-            k.Add(camera.farClipPlane);
-            k.Add(camera.backgroundColor);
-            // A shake moves the view as much as moving the camera does.
-            var shake = camera.GetComponent<CameraImpulseListener>();
-            if (shake is not null && shake.enabled) k.Add(shake.offset);
-        }
-        AddWorld(ref k);
+        if (camera is null) return System.Numerics.Vector3.Zero;
+        k.Add(camera.transform.localToWorldMatrix);
+        k.Add(camera.fieldOfView);
+        k.Add(camera.nearClipPlane);
+        k.Add(camera.farClipPlane);
+        k.Add(camera.backgroundColor);
+        var shake = camera.GetComponent<CameraImpulseListener>();
+        return shake is not null && shake.enabled ? shake.offset : System.Numerics.Vector3.Zero;
+    }
+
+    private static void AddLights(ref PictureKey k)
+    {
         var lights = RenderWorld.lights;
         for (int i = 0; i < lights.Count; i++) AddLight(ref k, lights[i]);
-        return k.value;
     }
 
     private static void AddWorld(ref PictureKey k)

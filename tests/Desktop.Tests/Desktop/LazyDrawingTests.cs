@@ -132,12 +132,7 @@ public class LazyDrawingTests
         Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("a"), seed = 1 }, Register, "Fast", lazy));
         Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("b"), seed = 1, drawAll = true }, Register, "Fast", whole));
         Assert.True(Count(lazy.frameReport, "over the last frame in part") > 0, lazy.frameReport);
-        var a = PngFile.Read(folder.File("lazy.png"));
-        var b = PngFile.Read(folder.File("whole.png"));
-        int differing = 0;
-        for (int i = 0; i < a.pixels.Length; i++)
-            if (Math.Abs(a.pixels[i] - b.pixels[i]) > 2) differing++;
-        Assert.True(differing == 0, $"{differing} pixel channels differ from the frame drawn whole");
+        AssertSamePictures(folder.File("lazy.png"), folder.File("whole.png"));
     }
 
     [SkippableFact]
@@ -195,8 +190,14 @@ public class LazyDrawingTests
             Assert.True(Count(lazy.frameReport, way) > 0, $"no frame of the match was drawn so ({way}): {lazy.frameReport}");
             Assert.Equal(0, Count(whole.frameReport, way));
         }
-        var a = PngFile.Read(folder.File("lazy.png"));
-        var b = PngFile.Read(folder.File("whole.png"));
+        AssertSamePictures(folder.File("lazy.png"), folder.File("whole.png"));
+    }
+
+    /// <summary>The two pictures are the same size and no channel of any pixel differs by more than 2 levels.</summary>
+    private static void AssertSamePictures(string lazyPath, string wholePath)
+    {
+        var a = PngFile.Read(lazyPath);
+        var b = PngFile.Read(wholePath);
         Assert.Equal((b.width, b.height), (a.width, a.height));
         int differing = 0, worst = 0;
         for (int i = 0; i < a.pixels.Length; i++)
@@ -205,7 +206,7 @@ public class LazyDrawingTests
             worst = Math.Max(worst, d);
             if (d > 2) differing++;
         }
-        Assert.True(differing == 0, $"{differing} pixel channels differ by more than 2 (worst {worst})");
+        Assert.True(differing == 0, $"{differing} pixel channels differ from the frame drawn whole by more than 2 (worst {worst})");
     }
 
     private static MeshRenderer Block(string name, Vector3 at, Engine.Core.Color colour)
