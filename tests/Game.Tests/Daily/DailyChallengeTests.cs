@@ -112,12 +112,7 @@ public class DailyChallengeTests
     [Fact]
     public void Left_the_home_screen_shows_the_league_s_level_again_not_the_day_s()
     {
-        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":7}");
-        s.Settle();
-        DailyChallenge.forcedDate = Day;
-        s.host.Click("DailyButton");
-        Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.GAME && GameProgressData.instance.level != 7, 300), "no daily match");
-        s.Settle();
+        using var s = InDailyMatch();
         InputFeed.KeyTap(KeyCode.P);
         s.host.RunFrames(2);
         s.Settle();
@@ -137,12 +132,7 @@ public class DailyChallengeTests
     [Fact]
     public void A_daily_match_is_captioned_as_the_daily_challenge_not_as_a_cup_stage()
     {
-        using var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":7}");
-        s.Settle();
-        DailyChallenge.forcedDate = Day;
-        s.host.Click("DailyButton");
-        Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.GAME && GameProgressData.instance.level != 7, 300), "no daily match");
-        s.Settle();
+        using var s = InDailyMatch();
         var caption = GameObject.Find("MatchPanel")!.GetComponent<Game.League.MatchPanelBehaviour>()!;
         Assert.Equal(DailyChallenge.Title, caption.tournamentText!.text);
         Assert.DoesNotContain(caption.tournamentText.text, GameSettingsData.instance.cupStageNames);
@@ -175,6 +165,26 @@ public class DailyChallengeTests
         Assert.Equal(record.dates.Length, record.won.Length);
         Assert.True(record.daysInARow >= 0);
         Assert.Equal(0, host.exceptionCount);
+    }
+
+    /// <summary>A league player at level 7 who pressed the daily button and is in the day's match.</summary>
+    private static InterfaceSession InDailyMatch()
+    {
+        var s = new InterfaceSession(progress: "{\"firstTime\":false,\"level\":7}");
+        try
+        {
+            s.Settle();
+            DailyChallenge.forcedDate = Day;
+            s.host.Click("DailyButton");
+            Assert.True(s.host.RunUntil(() => s.ui.sceneState == SceneState.GAME && GameProgressData.instance.level != 7, 300), "no daily match");
+            s.Settle();
+            return s;
+        }
+        catch
+        {
+            s.Dispose();
+            throw;
+        }
     }
 
     private static HeadlessHost Open(string folder, int seed)
