@@ -14,10 +14,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The first page's side: it holds every picture the start and the menus need.</summary>
     public const int PageSize = 2048;
 
-    /// <summary>The side of a later page, for the few pictures that do not fit on the first (a quarter of the memory).</summary>
-    public const int SpillPageSize = 1024;
+    /// <summary>
+    /// The size of a later page, for the few pictures that do not fit on the first (under a tenth of its memory):
+    /// room for twelve of the small icons that are the usual leftovers.
+    /// </summary>
+    public const int SpillPageWidth = 768, SpillPageHeight = 512;
 
+    // Keeps neighbours apart so bilinear sampling at a picture's edge never reaches the next one.
     private const int Padding = 4;
+
+    // Larger pages are made in whole tiles of this many pixels.
+    private const int PageStep = 64;
 
     public readonly struct Entry
     {
@@ -28,11 +35,11 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     private readonly List<Texture2D> pages = new();
+    private readonly List<SkylinePacker> packers = new();
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly SpriteBook book;
     private readonly SpritePainter? painter;
-    private int shelfX, shelfY, shelfHeight, pageSide;
 
     public SpriteAtlas(SpriteBook book, SpritePainter? painter = null)
     {
@@ -58,8 +65,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             Log.Warning($"No picture is drawn for the sprite name '{name}'");
             return false;
         }
-        entry = Add(name, pixels);
-        return true;
+        return TryAdd(name, pixels, out entry);
     }
 
     /// <summary>
@@ -83,7 +89,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         for (int i = 0; i < max && painter.TryTakeFinished(out string name, out var pixels, out var error); i++)
         {
             Report(name, error);
-            if (pixels is not null && !entries.ContainsKey(name)) Add(name, pixels);
+            if (pixels is not null && !entries.ContainsKey(name)) TryAdd(name, pixels, out _);
         }
     }
 
@@ -92,39 +98,47 @@ public sealed unsafe class SpriteAtlas : IDisposable
         if (error is not null) Log.Exception(error, $"Painting the picture '{name}' failed");
     }
 
-    private Entry Add(string name, SpritePixels pixels)
+    /// <summary>Copies the picture into the first page with room for it, a new page when none has; false when it is larger than any page.</summary>
+    private bool TryAdd(string name, SpritePixels pixels, out Entry entry)
     {
         int w = pixels.width, h = pixels.height;
-        if (pages.Count == 0) NewPage(PageSize);
-        if (shelfX + w + Padding > pageSide)
+        entry = default;
+        if (w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
         {
-            shelfX = Padding;
-            shelfY += shelfHeight + Padding;
-            shelfHeight = 0;
+            missing.Add(name);
+            Log.Error($"The picture '{name}' ({w}x{h}) is larger than a texture page and is not drawn");
+            return false;
         }
-        if (shelfY + h + Padding > pageSide || shelfX + w + Padding > pageSide) NewPage(SpillSide(w, h));
-        var rect = new Rectangle(shelfX, shelfY, w, h);
-        fixed (byte* p = pixels.rgba) Raylib.UpdateTextureRec(pages[^1], rect, p);
-        shelfX += w + Padding;
-        shelfHeight = Math.Max(shelfHeight, h);
-        var e = new Entry(pages.Count - 1, rect);
-        entries[name] = e;
-        return e;
+        if (pages.Count == 0) NewPage(PageSize, PageSize);
+        int page = 0, x = 0, y = 0;
+        while (page < packers.Count && !packers[page].TryPlace(w, h, out x, out y)) page++;
+        if (page == packers.Count)
+        {
+            var (pageWidth, pageHeight) = SpillPage(w, h);
+            NewPage(pageWidth, pageHeight);
+            packers[page].TryPlace(w, h, out x, out y);
+        }
+        var rect = new Rectangle(x, y, w, h);
+        fixed (byte* p = pixels.rgba) Raylib.UpdateTextureRec(pages[page], rect, p);
+        entry = new Entry(page, rect);
+        entries[name] = entry;
+        return true;
     }
 
     /// <summary>Makes the first page now (it is large): called while the start waits for other work anyway.</summary>
     public void Reserve()
     {
-        if (pages.Count == 0) NewPage(PageSize);
+        if (pages.Count == 0) NewPage(PageSize, PageSize);
     }
 
-    /// <summary>A later page's side: the spill size, or more for a picture larger than that.</summary>
-    public static int SpillSide(int width, int height)
+    /// <summary>A later page's size: the spill size, or just large enough (in whole tiles) for a larger picture.</summary>
+    public static (int width, int height) SpillPage(int width, int height) =>
+        (SpillSide(width, SpillPageWidth), SpillSide(height, SpillPageHeight));
+
+    private static int SpillSide(int picture, int spill)
     {
-        int need = Math.Max(width, height) + Padding * 2;
-        int side = SpillPageSize;
-        while (side < need && side < PageSize) side *= 2;
-        return side;
+        int need = (picture + Padding * 2 + PageStep - 1) / PageStep * PageStep;
+        return Math.Min(PageSize, Math.Max(spill, need));
     }
 
     private static readonly Raylib_cs.Color Blank = new(255, 255, 255, 0);
@@ -136,31 +150,29 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void PrepareFirstPage() => blankFirstPage ??= Task.Run(() => Raylib.GenImageColor(PageSize, PageSize, Blank));
 
-    private Raylib_cs.Image BlankPicture(int side)
+    private Raylib_cs.Image BlankPicture(int width, int height)
     {
-        if (side != PageSize || blankFirstPage is not { } prepared) return Raylib.GenImageColor(side, side, Blank);
+        if (width != PageSize || height != PageSize || blankFirstPage is not { } prepared) return Raylib.GenImageColor(width, height, Blank);
         blankFirstPage = null;
         return prepared.GetAwaiter().GetResult();
     }
 
-    private void NewPage(int side)
+    private void NewPage(int width, int height)
     {
-        var image = BlankPicture(side);
+        var image = BlankPicture(width, height);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         pages.Add(tex);
-        pageSide = side;
-        shelfX = Padding;
-        shelfY = Padding;
-        shelfHeight = 0;
+        packers.Add(new SkylinePacker(width, height, Padding));
     }
 
     public void Dispose()
     {
-        if (blankFirstPage is not null) Raylib.UnloadImage(BlankPicture(PageSize));
+        if (blankFirstPage is not null) Raylib.UnloadImage(BlankPicture(PageSize, PageSize));
         foreach (var t in pages) Raylib.UnloadTexture(t);
         pages.Clear();
+        packers.Clear();
         entries.Clear();
     }
 }

@@ -96,7 +96,8 @@ public class SpriteAtlasTests
         {
             using var painter = new SpritePainter(0);
             using var atlas = new SpriteAtlas(new SpriteBook(), painter);
-            // Thirty squares of 400 fill the first page (five rows of five) and spill; then one wider than a spill page.
+            // Thirty squares of 400 fill the first page (five rows of five) and each of the last five takes a spill page;
+            // then one wider than a spill page, and one small enough to sit beside the first spill page's square.
             var sizes = new List<(string name, int w, int h)>();
             for (int i = 0; i < 30; i++) sizes.Add(($"square{i}", 400, 400));
             sizes.Add(("wide", 1100, 200));
@@ -116,10 +117,13 @@ public class SpriteAtlasTests
                         $"{name} overlaps another picture on page {p}");
                 placed.Add((e.page, e.source));
             }
-            Assert.Equal(SpriteAtlas.PageSize, atlas.Page(0).Width);
-            Assert.Equal(SpriteAtlas.SpillPageSize, atlas.Page(1).Width);
+            Assert.Equal((SpriteAtlas.PageSize, SpriteAtlas.PageSize), (atlas.Page(0).Width, atlas.Page(0).Height));
+            Assert.Equal((SpriteAtlas.SpillPageWidth, SpriteAtlas.SpillPageHeight), (atlas.Page(1).Width, atlas.Page(1).Height));
             Assert.True(atlas.TryGet("wide", out var wide));
-            Assert.Equal(SpriteAtlas.PageSize, atlas.Page(wide.page).Width);
+            Assert.Equal((1152, SpriteAtlas.SpillPageHeight), (atlas.Page(wide.page).Width, atlas.Page(wide.page).Height));
+            // A later picture goes back to the first spill page that has room, not only to the newest one.
+            Assert.True(atlas.TryGet("after", out var after));
+            Assert.Equal(1, after.page);
         }
         finally
         {
