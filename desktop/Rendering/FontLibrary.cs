@@ -71,6 +71,8 @@ public sealed unsafe class FontLibrary : IDisposable
         Raylib.ImageMipmaps(&atlas);
         int used = UsedHeight(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height);
         if (used < atlas.Height) atlas = TopRows(atlas, used);
+        // Its grey is white everywhere: the alpha alone is kept, half the memory.
+        atlas = CoveragePicture.FromGrayAlpha(atlas);
         return new Glyphs { path = path, glyphs = glyphs, recs = recs, count = codepoints.Length, atlas = atlas };
     }
 
@@ -138,8 +140,7 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         if (glyphs is not null && glyphs.atlas.Width > 0)
         {
-            var tex = Raylib.LoadTextureFromImage(glyphs.atlas);
-            Raylib.UnloadImage(glyphs.atlas);
+            var tex = CoveragePicture.Upload(glyphs.atlas);
             if (tex.Id != 0)
             {
                 if (tex.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref tex);
