@@ -180,21 +180,23 @@ public sealed unsafe class LitShader : IDisposable
 
 
     /// <summary>
-    /// Builds one more of the programs the game's views use at high detail, if any is missing; true while
-    /// some are. Called on frames with nothing 3D to draw (the loading screen), so the first frames of the
-    /// menu and the match do not stop to compile.
+    /// Builds one more of the programs the materials' surfaces need at the current detail (see
+    /// <see cref="SurfaceLook.drawnKinds"/>), if any is missing; true while some are. Called on frames with nothing
+    /// 3D to draw (the loading screen), so the first frames of the menu and the match do not stop to compile.
     /// </summary>
     public bool PrepareOne()
     {
-        for (int shading = 0; shading < 2; shading++)
-            for (int fogs = 0; fogs < 4; fogs++)
-            {
-                int key = shading * 8 + (fogs & 1) * 4 + (fogs >> 1) * 2;
-                if (programs[key] is not null) continue;
-                programs[key] = Build(shading, (fogs & 1) != 0, (fogs >> 1) != 0, false);
-                return true;
-            }
+        foreach (var surface in SurfaceLook.drawnKinds)
+            if (BuildMissing(surface) || BuildMissing(SurfaceLook.BeforeFog(surface))) return true;
         return false;
+    }
+
+    private bool BuildMissing(Vector4 surface)
+    {
+        var kind = KindOf(surface);
+        if (programs[kind.key] is not null) return false;
+        programs[kind.key] = Build(kind);
+        return true;
     }
 
     /// <summary>The material of the program chosen by the last <see cref="SetSurface"/>.</summary>
@@ -244,15 +246,25 @@ public sealed unsafe class LitShader : IDisposable
 
     public void SetColor(Raylib_cs.Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
-    private Program ProgramFor(Vector4 surface)
+    /// <summary>What a program is built for: the code one kind of surface needs, and no more.</summary>
+    private readonly record struct Kind(int shading, bool groundFog, bool distanceFog, bool vertexLight)
+    {
+        public int key => shading * 8 + (groundFog ? 4 : 0) + (distanceFog ? 2 : 0) + (vertexLight ? 1 : 0);
+    }
+
+    private Kind KindOf(Vector4 surface)
     {
         int shading = surface.X > 0.5f ? 0 : surface.X < -0.5f ? 2 : 1;
         bool groundFog = surface.Y > 0f;
-        bool distanceFog = surface.Z > 0.5f;
         // Floors (lit, with the ground's fog band) take their light per point at every detail: see FLOOR.
         bool vertexLight = shading == 0 && !highDetail && !groundFog;
-        int key = shading * 8 + (groundFog ? 4 : 0) + (distanceFog ? 2 : 0) + (vertexLight ? 1 : 0);
-        return programs[key] ??= Build(shading, groundFog, distanceFog, vertexLight);
+        return new Kind(shading, groundFog, surface.Z > 0.5f, vertexLight);
+    }
+
+    private Program ProgramFor(Vector4 surface)
+    {
+        var kind = KindOf(surface);
+        return programs[kind.key] ??= Build(kind);
     }
 
     /// <summary>The program source for a kind of surface: the shared code under its defines.</summary>
@@ -267,9 +279,9 @@ public sealed unsafe class LitShader : IDisposable
         return (defines + Vertex, defines + Fragment);
     }
 
-    private Program Build(int shading, bool groundFog, bool distanceFog, bool vertexLight)
+    private Program Build(Kind kind)
     {
-        var (vs, fs) = Source(shading, groundFog, distanceFog, vertexLight);
+        var (vs, fs) = Source(kind.shading, kind.groundFog, kind.distanceFog, kind.vertexLight);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
         {

@@ -96,6 +96,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // after a resting one in the same frame goes on with fresh ones.
         if (pass is Pass.All or Pass.Resting || pass == Pass.Moving && !restingJustDrawn) batchesUsed = 0;
         if (pass != Pass.SeeThrough) restingJustDrawn = pass == Pass.Resting;
+        // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work. Read
+        // before the programs are made ahead too: those of this detail are made.
+        lit.highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
         var camera = Camera.main;
         hasCamera = camera is not null;
         if (camera is null)
@@ -111,8 +114,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool fromNothing = pass is Pass.All or Pass.Resting;
         if (fromNothing) Raylib.ClearBackground(RlColor.From(RenderSettings.fog ? RenderSettings.fogColor : camera.backgroundColor, 1f) with { A = 255 });
         var light = MainLight();
-        // The player's graphics switch: low detail lights surfaces per vertex, the costliest per-pixel work.
-        lit.highDetail = Game.Data.PlayerSettingsData.instance?.hgGraphicsOn ?? true;
         SetSceneUniforms(view, light);
 
         view.Begin();
@@ -411,7 +412,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             && Vector3.Distance(centre, view.position) + radius < RenderSettings.fogStartDistance;
 
     /// <summary>The surface a draw uses: the look's, with the distance fog off when it would add nothing.</summary>
-    private static Vector4 SurfaceOf(in SurfaceLook look, bool beforeFog) => beforeFog ? look.surface with { Z = 0f } : look.surface;
+    private static Vector4 SurfaceOf(in SurfaceLook look, bool beforeFog) => beforeFog ? SurfaceLook.BeforeFog(look.surface) : look.surface;
 
     private void DrawTransparent(in ViewSetup view)
     {

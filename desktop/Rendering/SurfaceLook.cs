@@ -23,9 +23,22 @@ public readonly struct SurfaceLook
 
     public bool transparent => color.a < 0.995f;
 
+    private static readonly Vector4 Lit = new(1, 0, 1, 1), Unlit = new(0, 0, 1, 0);
+
+    private static Vector4 Floor(float fogStart) => new(1, fogStart, 1, 0.2f);
+
+    /// <summary>
+    /// The surfaces the materials give, for the programs made ahead: lit, a floor with the ground's fog band, and
+    /// unlit (the sky is a backdrop of its own). Each is also drawn <see cref="BeforeFog"/>.
+    /// </summary>
+    public static readonly Vector4[] drawnKinds = [Lit, Floor(1f), Unlit];
+
+    /// <summary>The surface as drawn where the distance fog adds nothing (the whole thing nearer than the fog's start).</summary>
+    public static Vector4 BeforeFog(Vector4 surface) => surface with { Z = 0f };
+
     public static SurfaceLook Of(Material? m)
     {
-        if (m is null) return new SurfaceLook(Engine.Core.Color.white, new Vector4(1, 0, 1, 1), Vector4.Zero);
+        if (m is null) return new SurfaceLook(Engine.Core.Color.white, Lit, Vector4.Zero);
         var c = m.HasProperty(BaseColorId) ? m.GetColor(BaseColorId) : m.color;
         switch (m.shaderName)
         {
@@ -34,15 +47,15 @@ public readonly struct SurfaceLook
                 if (m.HasProperty(TintColorId)) c *= m.GetColor(TintColorId);
                 float start = m.HasProperty(FogYStartId) ? MathF.Abs(m.GetFloat(FogYStartId)) : 0f;
                 var fog = m.HasProperty(FogColorId) ? m.GetColor(FogColorId) : Engine.Core.Color.clear;
-                return new SurfaceLook(c, new Vector4(1, start, 1, 0.2f), new Vector4(fog.r, fog.g, fog.b, fog.a));
+                return new SurfaceLook(c, Floor(start), new Vector4(fog.r, fog.g, fog.b, fog.a));
             }
             case "Sky":
                 if (m.HasProperty(SkyTintId)) c *= m.GetColor(SkyTintId);
                 return new SurfaceLook(c, new Vector4(-1, 0, 0, 0), Vector4.Zero);
             case "Unlit":
-                return new SurfaceLook(c, new Vector4(0, 0, 1, 0), Vector4.Zero);
+                return new SurfaceLook(c, Unlit, Vector4.Zero);
             default:
-                return new SurfaceLook(c, new Vector4(1, 0, 1, 1), Vector4.Zero);
+                return new SurfaceLook(c, Lit, Vector4.Zero);
         }
     }
 }

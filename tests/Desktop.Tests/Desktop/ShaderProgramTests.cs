@@ -18,8 +18,6 @@ public class ShaderProgramTests
         try
         {
             using var lit = new LitShader();
-            while (lit.PrepareOne()) { }
-            Assert.Equal(8, lit.programCount); // lit and unlit, with and without each kind of fog
             foreach (bool high in new[] { true, false })
             {
                 lit.highDetail = high;
@@ -35,6 +33,49 @@ public class ShaderProgramTests
             // The low-detail ones exist for lit surfaces without the ground's fog band only (floors light per point at
             // both details): 3 × 2 × 2 high plus 2 low.
             Assert.Equal(14, lit.programCount);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static IEnumerable<Engine.Rendering.Material?> Materials()
+    {
+        yield return null;
+        yield return new Engine.Rendering.Material();
+        yield return new Engine.Rendering.Material { shaderName = "Unlit" };
+        var ground = new Engine.Rendering.Material { shaderName = "Ground" };
+        ground.SetFloat(SurfaceLook.FogYStartId, 30f);
+        yield return ground;
+        yield return new Engine.Rendering.Material { shaderName = "Ground" };
+    }
+
+    [SkippableFact]
+    public void The_programs_made_ahead_are_all_that_every_material_needs_at_each_detail()
+    {
+        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "programs made ahead");
+        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
+        try
+        {
+            foreach (bool high in new[] { true, false })
+            {
+                using var lit = new LitShader { highDetail = high };
+                while (lit.PrepareOne()) { }
+                // Lit, floor and unlit, each with the distance fog and where it adds nothing.
+                Assert.Equal(6, lit.programCount);
+                foreach (var material in Materials())
+                {
+                    var look = SurfaceLook.Of(material);
+                    lit.SetSurface(look.surface, look.groundFog);
+                    lit.SetSurface(SurfaceLook.BeforeFog(look.surface), look.groundFog);
+                }
+                Assert.True(lit.programCount == 6, $"a material needed a program not made ahead at {(high ? "high" : "low")} detail");
+                Assert.True(lit.isValid);
+            }
         }
         finally
         {
