@@ -187,7 +187,7 @@ public sealed unsafe class LitShader : IDisposable
     public bool PrepareOne()
     {
         foreach (var surface in SurfaceLook.drawnKinds)
-            if (BuildMissing(surface) || BuildMissing(SurfaceLook.BeforeFog(surface))) return true;
+            if (BuildMissing(surface) || SurfaceLook.AlsoBeforeFog(surface) && BuildMissing(SurfaceLook.BeforeFog(surface))) return true;
         return false;
     }
 

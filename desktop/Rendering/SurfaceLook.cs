@@ -29,9 +29,13 @@ public readonly struct SurfaceLook
 
     /// <summary>
     /// The surfaces the materials give, for the programs made ahead: lit, a floor with the ground's fog band, and
-    /// unlit (the sky is a backdrop of its own). Each is also drawn <see cref="BeforeFog"/>.
+    /// unlit (the sky is a backdrop of its own). Lit and unlit ones are also drawn <see cref="BeforeFog"/>; a floor
+    /// is as wide as the view and reaches into the fog, so it never is.
     /// </summary>
     public static readonly Vector4[] drawnKinds = [Lit, Floor(1f), Unlit];
+
+    /// <summary>Whether a surface of these kinds is also drawn <see cref="BeforeFog"/>.</summary>
+    public static bool AlsoBeforeFog(Vector4 surface) => surface.Y <= 0f;
 
     /// <summary>The surface as drawn where the distance fog adds nothing (the whole thing nearer than the fog's start).</summary>
     public static Vector4 BeforeFog(Vector4 surface) => surface with { Z = 0f };

@@ -65,15 +65,15 @@ public class ShaderProgramTests
             {
                 using var lit = new LitShader { highDetail = high };
                 while (lit.PrepareOne()) { }
-                // Lit, floor and unlit, each with the distance fog and where it adds nothing.
-                Assert.Equal(6, lit.programCount);
+                // Lit and unlit, with the distance fog and where it adds nothing, and the floor in the fog.
+                Assert.Equal(5, lit.programCount);
                 foreach (var material in Materials())
                 {
                     var look = SurfaceLook.Of(material);
                     lit.SetSurface(look.surface, look.groundFog);
-                    lit.SetSurface(SurfaceLook.BeforeFog(look.surface), look.groundFog);
+                    if (SurfaceLook.AlsoBeforeFog(look.surface)) lit.SetSurface(SurfaceLook.BeforeFog(look.surface), look.groundFog);
                 }
-                Assert.True(lit.programCount == 6, $"a material needed a program not made ahead at {(high ? "high" : "low")} detail");
+                Assert.True(lit.programCount == 5, $"a material needed a program not made ahead at {(high ? "high" : "low")} detail");
                 Assert.True(lit.isValid);
             }
         }
