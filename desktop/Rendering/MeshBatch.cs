@@ -14,32 +14,27 @@ public sealed unsafe class MeshBatch : IDisposable
     /// <summary>Most vertices one draw can hold: indices are 16-bit.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    private float[] positions, normals;
-    private byte[] colors;
-    private ushort[] indices;
+    private readonly BatchArrays arrays;
     private int vertexCount, indexCount;
 
     // The GPU side: buffers of the capacity they were made with, refilled in part for every draw.
     private Raylib_cs.Mesh gpu;
     private int gpuVertices, gpuIndices;
 
-    public MeshBatch(int initialVertices = 8192)
-    {
-        int v = Math.Clamp(initialVertices, 64, MaxVertices);
-        positions = new float[v * 3];
-        normals = new float[v * 3];
-        colors = new byte[v * 4];
-        indices = new ushort[v * 2];
-    }
+    /// <summary>A batch with arrays of its own.</summary>
+    public MeshBatch(int initialVertices = 8192) : this(new BatchArrays(initialVertices)) { }
+
+    /// <summary>A batch filling <paramref name="shared"/> arrays in turn with others (see <see cref="BatchArrays"/>).</summary>
+    public MeshBatch(BatchArrays shared) => arrays = shared;
 
     public int vertices => vertexCount;
     public int triangles => indexCount / 3;
     public bool isEmpty => indexCount == 0;
 
-    public ReadOnlySpan<float> positionData => positions.AsSpan(0, vertexCount * 3);
-    public ReadOnlySpan<float> normalData => normals.AsSpan(0, vertexCount * 3);
-    public ReadOnlySpan<byte> colorData => colors.AsSpan(0, vertexCount * 4);
-    public ReadOnlySpan<ushort> indexData => indices.AsSpan(0, indexCount);
+    public ReadOnlySpan<float> positionData => arrays.positions.AsSpan(0, vertexCount * 3);
+    public ReadOnlySpan<float> normalData => arrays.normals.AsSpan(0, vertexCount * 3);
+    public ReadOnlySpan<byte> colorData => arrays.colors.AsSpan(0, vertexCount * 4);
+    public ReadOnlySpan<ushort> indexData => arrays.indices.AsSpan(0, indexCount);
 
     /// <summary>True when <paramref name="data"/> fits beside what the batch holds already.</summary>
     public bool Fits(MeshData data) => vertexCount + data.vertexCount <= MaxVertices;
@@ -52,7 +47,11 @@ public sealed unsafe class MeshBatch : IDisposable
     {
         int n = data.vertexCount, k = data.indices.Count;
         if (n == 0 || k == 0 || vertexCount + n > MaxVertices) return;
-        EnsureRoom(vertexCount + n, indexCount + k);
+        if (vertexCount == 0) arrays.Take(this);
+        arrays.EnsureRoom(vertexCount + n, indexCount + k);
+        float[] positions = arrays.positions, normals = arrays.normals;
+        byte[] colors = arrays.colors;
+        ushort[] indices = arrays.indices;
         var normalMatrix = NormalMatrix(model);
         bool colored = data.colors.Count == n;
         for (int i = 0; i < n; i++)
@@ -98,47 +97,36 @@ public sealed unsafe class MeshBatch : IDisposable
         indexCount = 0;
     }
 
-    private void EnsureRoom(int vertexNeed, int indexNeed)
-    {
-        if (vertexNeed * 3 > positions.Length)
-        {
-            int v = positions.Length / 3;
-            while (v < vertexNeed) v = Math.Min(MaxVertices, v * 2);
-            Array.Resize(ref positions, v * 3);
-            Array.Resize(ref normals, v * 3);
-            Array.Resize(ref colors, v * 4);
-        }
-        if (indexNeed > indices.Length)
-        {
-            int k = indices.Length;
-            while (k < indexNeed) k *= 2;
-            Array.Resize(ref indices, k);
-        }
-    }
-
     /// <summary>Draws what was added with <paramref name="material"/> (its colour should be white) and empties the batch.</summary>
     public void Draw(Raylib_cs.Material material)
     {
         if (indexCount == 0) return;
         EnsureGpu();
-        fixed (float* p = positions) Raylib.UpdateMeshBuffer(gpu, PositionBuffer, p, vertexCount * 3 * sizeof(float), 0);
-        fixed (float* n = normals) Raylib.UpdateMeshBuffer(gpu, NormalBuffer, n, vertexCount * 3 * sizeof(float), 0);
-        fixed (byte* c = colors) Raylib.UpdateMeshBuffer(gpu, ColorBuffer, c, vertexCount * 4, 0);
-        fixed (ushort* i = indices) Raylib.UpdateMeshBuffer(gpu, IndexBuffer, i, indexCount * sizeof(ushort), 0);
+        fixed (float* p = arrays.positions) Raylib.UpdateMeshBuffer(gpu, PositionBuffer, p, vertexCount * 3 * sizeof(float), 0);
+        fixed (float* n = arrays.normals) Raylib.UpdateMeshBuffer(gpu, NormalBuffer, n, vertexCount * 3 * sizeof(float), 0);
+        fixed (byte* c = arrays.colors) Raylib.UpdateMeshBuffer(gpu, ColorBuffer, c, vertexCount * 4, 0);
+        fixed (ushort* i = arrays.indices) Raylib.UpdateMeshBuffer(gpu, IndexBuffer, i, indexCount * sizeof(ushort), 0);
         // The draw reads the triangle count: this batch's, not the buffers' capacity.
         gpu.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(gpu, material, Matrix4x4.Identity);
         Clear();
     }
 
+    // The smallest GPU buffers made, so batches that grow a little do not make theirs again and again.
+    private const int MinGpuVertices = 1024;
+
     // Raylib's buffer numbers of a mesh.
     private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
-    /// <summary>GPU buffers at least as large as the arrays, made (again) when the arrays outgrew them.</summary>
+    /// <summary>
+    /// GPU buffers that hold this batch, made (again) when it outgrew them: the next power of two of what it
+    /// holds, as the arrays grew when each batch had its own.
+    /// </summary>
     private void EnsureGpu()
     {
-        int v = positions.Length / 3, k = indices.Length - indices.Length % 3;
-        if (gpuVertices >= v && gpuIndices >= k) return;
+        if (gpuVertices >= vertexCount && gpuIndices >= indexCount) return;
+        int v = Math.Min(MaxVertices, Math.Max(gpuVertices, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinGpuVertices, vertexCount))));
+        int k = 3 * (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(gpuIndices / 3, indexCount / 3));
         if (gpuVertices > 0) Raylib.UnloadMesh(gpu);
         gpu = new Raylib_cs.Mesh(v, k / 3);
         gpu.AllocVertices();

@@ -37,6 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int transparentCount;
     private readonly HashSet<Engine.Rendering.Mesh> usedMeshes = new();
     private readonly List<MeshBatch> batches = new();
+    // Each batch is filled and drawn before the next is begun: they fill one set of arrays in turn.
+    private readonly BatchArrays batchArrays = new(8192);
     private int drawCalls, triangles;
 
     /// <summary>Opaque triangles handed to the rasteriser in the last frame drawn (each costs it set-up work on the drawing thread).</summary>
@@ -333,7 +335,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             if (batch is null)
             {
-                if (used == batches.Count) batches.Add(new MeshBatch());
+                if (used == batches.Count) batches.Add(new MeshBatch(batchArrays));
                 batch = batches[used++];
                 surface = lookSurface;
                 groundFog = look.groundFog;

@@ -68,3 +68,45 @@ public class MeshBatchTests
         Assert.True(batch.Fits(big));
     }
 }
+
+/// <summary>Batches filled in turn share one set of arrays.</summary>
+public class SharedBatchArraysTests
+{
+    private static MeshData Quad()
+    {
+        var d = new MeshData();
+        for (int i = 0; i < 4; i++) d.AddVertex(new Vector3(i, 0, i % 2), Vector3.UnitY, Vector2.Zero);
+        d.AddTriangle(0, 1, 2);
+        d.AddTriangle(2, 1, 3);
+        return d;
+    }
+
+    [Fact]
+    public void A_batch_begun_after_another_was_emptied_fills_the_same_arrays_with_its_own_meshes()
+    {
+        var shared = new BatchArrays(64);
+        var first = new MeshBatch(shared);
+        var second = new MeshBatch(shared);
+        for (int i = 0; i < 40; i++) first.Add(Quad(), Matrix4x4.CreateTranslation(100f, 0f, 0f), new Raylib_cs.Color(1, 2, 3, 255));
+        Assert.Equal(160, first.vertices);
+        first.Clear();
+        second.Add(Quad(), Matrix4x4.Identity, new Raylib_cs.Color(9, 9, 9, 255));
+        Assert.Equal([0, 1, 2, 2, 1, 3], second.indexData.ToArray().Select(i => (int)i));
+        Assert.Equal([3f, 0f, 1f], second.positionData.Slice(3 * 3, 3).ToArray());
+        // The arrays grew for the larger batch and were not made again for the smaller one.
+        Assert.True(shared.positions.Length >= 160 * 3);
+    }
+
+    [Fact]
+    public void A_batch_cannot_begin_while_another_still_holds_meshes_in_the_shared_arrays()
+    {
+        var shared = new BatchArrays(64);
+        var first = new MeshBatch(shared);
+        var second = new MeshBatch(shared);
+        first.Add(Quad(), Matrix4x4.Identity, new Raylib_cs.Color(1, 2, 3, 255));
+        Assert.Throws<InvalidOperationException>(() => second.Add(Quad(), Matrix4x4.Identity, new Raylib_cs.Color(1, 2, 3, 255)));
+        // The one filling may go on.
+        first.Add(Quad(), Matrix4x4.Identity, new Raylib_cs.Color(1, 2, 3, 255));
+        Assert.Equal(8, first.vertices);
+    }
+}
