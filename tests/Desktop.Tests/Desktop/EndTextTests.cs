@@ -11,28 +11,17 @@ public class EndTextTests
     [SkippableFact]
     public void Every_teams_end_text_fits_its_box_at_its_one_size_so_none_is_shrunk()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "end texts");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
-        try
-        {
-            using var fonts = new FontLibrary();
-            // On the 1080-unit canvas at scale 1, in the box the text gets: 85 % of the width.
-            float box = GoalTextBehaviour.EndWidthShare * 1080f;
-            var teams = ContentLoader.LoadTeams(ContentFiles.Read(ContentFiles.Teams));
-            foreach (var team in teams.teams)
-                foreach (var shout in new[] { "WIN!!", "WIN" })
-                {
-                    var text = GoalTextBehaviour.EndText(team.TeamNameLong, shout);
-                    var block = TextBlock.Fit(fonts, text, GoalTextBehaviour.EndFontSize, box, 460f, 1080f);
-                    Assert.True(block.size == GoalTextBehaviour.EndFontSize, $"\"{text.Replace('\n', '/')}\" shrinks to {block.size:0.0}");
-                }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = TestDisplay.HiddenWindow("end texts");
+        using var fonts = new FontLibrary();
+        // On the 1080-unit canvas at scale 1, in the box the text gets: 85 % of the width.
+        float box = GoalTextBehaviour.EndWidthShare * 1080f;
+        var teams = ContentLoader.LoadTeams(ContentFiles.Read(ContentFiles.Teams));
+        foreach (var team in teams.teams)
+            foreach (var shout in new[] { "WIN!!", "WIN" })
+            {
+                var text = GoalTextBehaviour.EndText(team.TeamNameLong, shout);
+                var block = TextBlock.Fit(fonts, text, GoalTextBehaviour.EndFontSize, box, 460f, 1080f);
+                Assert.True(block.size == GoalTextBehaviour.EndFontSize, $"\"{text.Replace('\n', '/')}\" shrinks to {block.size:0.0}");
+            }
     }
 }

@@ -125,13 +125,9 @@ public class CoveragePictureTests
     [SkippableFact]
     public unsafe void Text_drawn_from_the_coverage_picture_is_the_text_drawn_from_grey_and_alpha()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
+        using var window = TestDisplay.HiddenWindow("coverage picture");
         var glyphs = FontLibrary.Rasterise(FontLibrary.FindFont(FontLibrary.candidates, File.Exists));
         Skip.If(glyphs is null, "no interface font is installed");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "coverage picture");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
         try
         {
             Assert.Equal(PixelFormat.UncompressedGrayscale, glyphs!.atlas.Format);
@@ -163,7 +159,6 @@ public class CoveragePictureTests
         {
             Raylib.UnloadFontData(glyphs!.glyphs, glyphs.count);
             Raylib.MemFree(glyphs.recs);
-            Raylib.CloseWindow();
         }
     }
 }

@@ -99,43 +99,32 @@ public class MemoryReleaseTests
     [SkippableFact]
     public unsafe void Uploaded_meshes_keep_no_copy_of_their_vertices_and_still_draw()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "mesh copies");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
-        try
+        using var window = TestDisplay.HiddenWindow("mesh copies");
+        var square = GpuMeshes.Upload(RedSquare());
+        Assert.True(square.Vertices is null && square.Normals is null && square.TexCoords is null && square.Colors is null);
+        Assert.True(square.Indices is not null, "a mesh without indices would be drawn as a plain vertex list");
+        var material = Raylib.LoadMaterialDefault();
+        var batch = new MeshBatch(64);
+        foreach (bool batched in new[] { false, true })
         {
-            var square = GpuMeshes.Upload(RedSquare());
-            Assert.True(square.Vertices is null && square.Normals is null && square.TexCoords is null && square.Colors is null);
-            Assert.True(square.Indices is not null, "a mesh without indices would be drawn as a plain vertex list");
-            var material = Raylib.LoadMaterialDefault();
-            var batch = new MeshBatch(64);
-            foreach (bool batched in new[] { false, true })
+            var target = Raylib.LoadRenderTexture(16, 16);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.DisableBackfaceCulling();
+            if (batched)
             {
-                var target = Raylib.LoadRenderTexture(16, 16);
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Rlgl.DisableBackfaceCulling();
-                if (batched)
-                {
-                    batch.Add(RedSquare(), Matrix4x4.Identity, Raylib_cs.Color.White);
-                    batch.Draw(material);
-                }
-                else Raylib.DrawMesh(square, material, Matrix4x4.Identity);
-                Raylib.EndTextureMode();
-                var picture = Raylib.LoadImageFromTexture(target.Texture);
-                var middle = Raylib.GetImageColor(picture, 8, 8);
-                Raylib.UnloadImage(picture);
-                Raylib.UnloadRenderTexture(target);
-                Assert.True(middle.R > 200 && middle.G < 50, $"{(batched ? "a batch" : "an uploaded mesh")} drew {middle.R},{middle.G},{middle.B} where the square is");
+                batch.Add(RedSquare(), Matrix4x4.Identity, Raylib_cs.Color.White);
+                batch.Draw(material);
             }
-            batch.Dispose();
-            Raylib.UnloadMesh(square);
+            else Raylib.DrawMesh(square, material, Matrix4x4.Identity);
+            Raylib.EndTextureMode();
+            var picture = Raylib.LoadImageFromTexture(target.Texture);
+            var middle = Raylib.GetImageColor(picture, 8, 8);
+            Raylib.UnloadImage(picture);
+            Raylib.UnloadRenderTexture(target);
+            Assert.True(middle.R > 200 && middle.G < 50, $"{(batched ? "a batch" : "an uploaded mesh")} drew {middle.R},{middle.G},{middle.B} where the square is");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        batch.Dispose();
+        Raylib.UnloadMesh(square);
     }
 }

@@ -10,34 +10,23 @@ public class ShaderProgramTests
     [SkippableFact]
     public void Every_surface_program_compiles_and_links_at_both_detail_levels()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "shader programs");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
-        try
+        using var window = TestDisplay.HiddenWindow("shader programs");
+        using var lit = new LitShader();
+        foreach (bool high in new[] { true, false })
         {
-            using var lit = new LitShader();
-            foreach (bool high in new[] { true, false })
-            {
-                lit.highDetail = high;
-                foreach (float shading in new[] { 1f, 0f, -1f })
-                    foreach (float groundFog in new[] { 0f, 40f })
-                        foreach (float fog in new[] { 0f, 1f })
-                        {
-                            lit.SetSurface(new Vector4(shading, groundFog, fog, 1f), new Vector4(0.5f));
-                            Assert.True(lit.material.Shader.Id > 0);
-                        }
-            }
-            Assert.True(lit.isValid, "a surface program did not compile");
-            // The low-detail ones exist for lit surfaces without the ground's fog band only (floors light per point at
-            // both details): 3 × 2 × 2 high plus 2 low.
-            Assert.Equal(14, lit.programCount);
+            lit.highDetail = high;
+            foreach (float shading in new[] { 1f, 0f, -1f })
+                foreach (float groundFog in new[] { 0f, 40f })
+                    foreach (float fog in new[] { 0f, 1f })
+                    {
+                        lit.SetSurface(new Vector4(shading, groundFog, fog, 1f), new Vector4(0.5f));
+                        Assert.True(lit.material.Shader.Id > 0);
+                    }
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(lit.isValid, "a surface program did not compile");
+        // The low-detail ones exist for lit surfaces without the ground's fog band only (floors light per point at
+        // both details): 3 × 2 × 2 high plus 2 low.
+        Assert.Equal(14, lit.programCount);
     }
 
     private static IEnumerable<Engine.Rendering.Material?> Materials()
@@ -54,32 +43,21 @@ public class ShaderProgramTests
     [SkippableFact]
     public void The_programs_made_ahead_are_all_that_every_material_needs_at_each_detail()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "programs made ahead");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
-        try
+        using var window = TestDisplay.HiddenWindow("programs made ahead");
+        foreach (bool high in new[] { true, false })
         {
-            foreach (bool high in new[] { true, false })
+            using var lit = new LitShader { highDetail = high };
+            while (lit.PrepareOne()) { }
+            // Lit and unlit, with the distance fog and where it adds nothing, and the floor in the fog.
+            Assert.Equal(5, lit.programCount);
+            foreach (var material in Materials())
             {
-                using var lit = new LitShader { highDetail = high };
-                while (lit.PrepareOne()) { }
-                // Lit and unlit, with the distance fog and where it adds nothing, and the floor in the fog.
-                Assert.Equal(5, lit.programCount);
-                foreach (var material in Materials())
-                {
-                    var look = SurfaceLook.Of(material);
-                    lit.SetSurface(look.surface, look.groundFog);
-                    if (SurfaceLook.AlsoBeforeFog(look.surface)) lit.SetSurface(SurfaceLook.BeforeFog(look.surface), look.groundFog);
-                }
-                Assert.True(lit.programCount == 5, $"a material needed a program not made ahead at {(high ? "high" : "low")} detail");
-                Assert.True(lit.isValid);
+                var look = SurfaceLook.Of(material);
+                lit.SetSurface(look.surface, look.groundFog);
+                if (SurfaceLook.AlsoBeforeFog(look.surface)) lit.SetSurface(SurfaceLook.BeforeFog(look.surface), look.groundFog);
             }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
+            Assert.True(lit.programCount == 5, $"a material needed a program not made ahead at {(high ? "high" : "low")} detail");
+            Assert.True(lit.isValid);
         }
     }
 }

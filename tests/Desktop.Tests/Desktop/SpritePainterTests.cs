@@ -87,47 +87,36 @@ public class SpriteAtlasTests
     [SkippableFact]
     public void Pictures_past_the_first_page_go_to_smaller_pages_each_inside_its_page_and_none_overlapping()
     {
-        Skip.If(TestDisplay.missing, TestDisplay.skipReason);
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(64, 64, "sprite atlas");
-        Skip.IfNot(Raylib_cs.Raylib.IsWindowReady(), "no window could be opened");
-        try
-        {
-            using var painter = new SpritePainter(0);
-            using var atlas = new SpriteAtlas(new SpriteBook(), painter);
-            // Thirty squares of 400 fill the first page (five rows of five) and each of the last five takes a spill page;
-            // then one wider than a spill page, and one small enough to sit beside the first spill page's square.
-            var sizes = new List<(string name, int w, int h)>();
-            for (int i = 0; i < 30; i++) sizes.Add(($"square{i}", 400, 400));
-            sizes.Add(("wide", 1100, 200));
-            sizes.Add(("after", 300, 300));
-            foreach (var (name, w, h) in sizes) painter.Queue(name, new SpritePlan(w, h, _ => { }));
+        using var window = TestDisplay.HiddenWindow("sprite atlas");
+        using var painter = new SpritePainter(0);
+        using var atlas = new SpriteAtlas(new SpriteBook(), painter);
+        // Thirty squares of 400 fill the first page (five rows of five) and each of the last five takes a spill page;
+        // then one wider than a spill page, and one small enough to sit beside the first spill page's square.
+        var sizes = new List<(string name, int w, int h)>();
+        for (int i = 0; i < 30; i++) sizes.Add(($"square{i}", 400, 400));
+        sizes.Add(("wide", 1100, 200));
+        sizes.Add(("after", 300, 300));
+        foreach (var (name, w, h) in sizes) painter.Queue(name, new SpritePlan(w, h, _ => { }));
 
-            var placed = new List<(int page, Raylib_cs.Rectangle r)>();
-            foreach (var (name, w, h) in sizes)
-            {
-                Assert.True(atlas.TryGet(name, out var e), name);
-                var page = atlas.Page(e.page);
-                Assert.Equal((w, h), ((int)e.source.Width, (int)e.source.Height));
-                Assert.True(e.source.X >= 0 && e.source.Y >= 0 && e.source.X + w <= page.Width && e.source.Y + h <= page.Height,
-                    $"{name} at {e.source.X},{e.source.Y} leaves its page of {page.Width}");
-                foreach (var (p, r) in placed)
-                    Assert.False(p == e.page && r.X < e.source.X + w && e.source.X < r.X + r.Width && r.Y < e.source.Y + h && e.source.Y < r.Y + r.Height,
-                        $"{name} overlaps another picture on page {p}");
-                placed.Add((e.page, e.source));
-            }
-            Assert.Equal((SpriteAtlas.PageSize, SpriteAtlas.PageSize), (atlas.Page(0).Width, atlas.Page(0).Height));
-            Assert.Equal((SpriteAtlas.SpillPageWidth, SpriteAtlas.SpillPageHeight), (atlas.Page(1).Width, atlas.Page(1).Height));
-            Assert.True(atlas.TryGet("wide", out var wide));
-            Assert.Equal((1152, SpriteAtlas.SpillPageHeight), (atlas.Page(wide.page).Width, atlas.Page(wide.page).Height));
-            // A later picture goes back to the first spill page that has room, not only to the newest one.
-            Assert.True(atlas.TryGet("after", out var after));
-            Assert.Equal(1, after.page);
-        }
-        finally
+        var placed = new List<(int page, Raylib_cs.Rectangle r)>();
+        foreach (var (name, w, h) in sizes)
         {
-            Raylib_cs.Raylib.CloseWindow();
+            Assert.True(atlas.TryGet(name, out var e), name);
+            var page = atlas.Page(e.page);
+            Assert.Equal((w, h), ((int)e.source.Width, (int)e.source.Height));
+            Assert.True(e.source.X >= 0 && e.source.Y >= 0 && e.source.X + w <= page.Width && e.source.Y + h <= page.Height,
+                $"{name} at {e.source.X},{e.source.Y} leaves its page of {page.Width}");
+            foreach (var (p, r) in placed)
+                Assert.False(p == e.page && r.X < e.source.X + w && e.source.X < r.X + r.Width && r.Y < e.source.Y + h && e.source.Y < r.Y + r.Height,
+                    $"{name} overlaps another picture on page {p}");
+            placed.Add((e.page, e.source));
         }
+        Assert.Equal((SpriteAtlas.PageSize, SpriteAtlas.PageSize), (atlas.Page(0).Width, atlas.Page(0).Height));
+        Assert.Equal((SpriteAtlas.SpillPageWidth, SpriteAtlas.SpillPageHeight), (atlas.Page(1).Width, atlas.Page(1).Height));
+        Assert.True(atlas.TryGet("wide", out var wide));
+        Assert.Equal((1152, SpriteAtlas.SpillPageHeight), (atlas.Page(wide.page).Width, atlas.Page(wide.page).Height));
+        // A later picture goes back to the first spill page that has room, not only to the newest one.
+        Assert.True(atlas.TryGet("after", out var after));
+        Assert.Equal(1, after.page);
     }
 }

@@ -1,4 +1,5 @@
 using Desktop.Startup;
+using Raylib_cs;
 
 namespace Desktop.Tests;
 
@@ -14,4 +15,23 @@ internal static class TestDisplay
     public static string? skipReason => problem is null ? null : $"no display ({problem}); run under xvfb-run";
 
     public static bool missing => problem is not null;
+
+    /// <summary>
+    /// Opens a small hidden window, which a test needs for textures, programs and drawing; the test is skipped
+    /// where none can be opened. Disposing it closes the window.
+    /// </summary>
+    public static OpenWindow HiddenWindow(string title)
+    {
+        Skip.If(missing, skipReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, title);
+        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
+        return new OpenWindow();
+    }
+
+    public sealed class OpenWindow : IDisposable
+    {
+        public void Dispose() => Raylib.CloseWindow();
+    }
 }
