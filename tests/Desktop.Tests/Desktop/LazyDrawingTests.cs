@@ -129,8 +129,7 @@ public class LazyDrawingTests
         var lazy = new PictureAt(folder.File("lazy.png"), frame);
         var whole = new PictureAt(folder.File("whole.png"), frame);
         void Register() => SceneManager.Register("Fast", _ => Stage(highDetail: true, step: step, start: -step * (frame + 1)));
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("a"), seed = 1 }, Register, "Fast", lazy));
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("b"), seed = 1, drawAll = true }, Register, "Fast", whole));
+        RunLazyAndWhole(folder.File, 1, Register, "Fast", lazy, whole);
         Assert.True(Count(lazy.frameReport, "over the last frame in part") > 0, lazy.frameReport);
         AssertSamePictures(folder.File("lazy.png"), folder.File("whole.png"));
     }
@@ -149,8 +148,7 @@ public class LazyDrawingTests
             Stage(highDetail: true);
             GameObject.Find("Floor")!.AddComponent<Brighten>().perFrame = perFrame;
         });
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("a"), seed = 1 }, Register, "Drift", lazy));
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = folder.File("b"), seed = 1, drawAll = true }, Register, "Drift", whole));
+        RunLazyAndWhole(folder.File, 1, Register, "Drift", lazy, whole);
         Assert.True(Count(lazy.frameReport, "resting layers drawn") > 3, "the drifting floor was not drawn again in the layer: " + lazy.frameReport);
         var eye = new Vector3(0f, 0f, -10f);
         var a = At(PngFile.Read(folder.File("lazy.png")), new Vector3(3f, 3f, 1.9f), eye);
@@ -158,6 +156,16 @@ public class LazyDrawingTests
         // A drifting surface may show a few frames late (the layer is redrawn now and then, and made beside the
         // one shown): some 15 frames of drift at most, far less than where it stood when the floor began to rest.
         Assert.InRange(b.r - a.r, 0, (int)(15 * perFrame * 255) + 2);
+    }
+
+    /// <summary>
+    /// Runs the game twice with the same seed, from data folders <paramref name="dataDir"/> makes of "a" and "b":
+    /// drawn lazily as usual under <paramref name="lazy"/>, then every frame whole under <paramref name="whole"/>.
+    /// </summary>
+    private static void RunLazyAndWhole(Func<string, string> dataDir, int seed, Action register, string scene, DesktopScript lazy, DesktopScript whole)
+    {
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = dataDir("a"), seed = seed }, register, scene, lazy));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = dataDir("b"), seed = seed, drawAll = true }, register, scene, whole));
     }
 
     private static int Count(string report, string what)
@@ -182,8 +190,7 @@ public class LazyDrawingTests
         using var folder = new ScratchFolder("ricochet-lazy-match-");
         var lazy = new MatchPicture(folder.File("lazy.png"));
         var whole = new MatchPicture(folder.File("whole.png"));
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "a"), seed = 7 }, Game.Scenes.GameScenes.RegisterAll, "Loading", lazy));
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { dataDir = ReturningPlayer(folder, "b"), seed = 7, drawAll = true }, Game.Scenes.GameScenes.RegisterAll, "Loading", whole));
+        RunLazyAndWhole(name => ReturningPlayer(folder, name), 7, Game.Scenes.GameScenes.RegisterAll, "Loading", lazy, whole);
         // The picture must come from the cheap ways, or the comparison shows nothing.
         foreach (var way in new[] { "views smoothed in part", "over the last frame in part" })
         {
